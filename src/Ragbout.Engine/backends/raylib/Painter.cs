@@ -1,0 +1,363 @@
+using System.Numerics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Ragbout.Engine;
+
+/// <summary>
+/// Filled shapes in window pixels, emitted straight into raylib's batch as quads on the shapes
+/// texture, like raylib's own shape functions, so shapes and raylib calls share draw calls.
+/// Raylib culls clockwise triangles (as seen with y down), so every polygon is oriented by its
+/// signed area first and either winding draws.
+/// </summary>
+internal static class Painter
+{
+    static uint shapesTexture;
+    static Vector2 shapesUv;
+    static Vector2[] scratch = new Vector2[256];
+    static Vector2[] scratch2 = new Vector2[256];
+    // circles and sectors get their own buffer: polylines draw joints while walking the shared one
+    static readonly Vector2[] circleBuf = new Vector2[130];
+
+    /// <summary>Picks up raylib's shapes texture; call once the window exists.</summary>
+    public static void Init()
+    {
+        var t = GetShapesTexture();
+        var r = GetShapesTextureRectangle();
+        shapesTexture = t.Id;
+        shapesUv = t.Width > 0 && t.Height > 0 ? new Vector2(r.X / t.Width, r.Y / t.Height) : Vector2.Zero;
+    }
+
+    public static Color ToColor(Rgba c) => new(
+        (byte)(Math.Clamp(c.r, 0f, 1f) * 255f + 0.5f),
+        (byte)(Math.Clamp(c.g, 0f, 1f) * 255f + 0.5f),
+        (byte)(Math.Clamp(c.b, 0f, 1f) * 255f + 0.5f),
+        (byte)(Math.Clamp(c.a, 0f, 1f) * 255f + 0.5f));
+
+    static Vector2[] Scratch(int n)
+    {
+        if (scratch.Length < n) scratch = new Vector2[Math.Max(n, scratch.Length * 2)];
+        return scratch;
+    }
+
+    static Vector2[] Scratch2(int n)
+    {
+        if (scratch2.Length < n) scratch2 = new Vector2[Math.Max(n, scratch2.Length * 2)];
+        return scratch2;
+    }
+
+    /// <summary>Segments for an arc of <paramref name="degrees"/> at a radius of <paramref name="radiusPx"/> window pixels.</summary>
+    public static int Segments(float radiusPx, float degrees = 360f)
+    {
+        // about 5 px of arc per segment keeps edges round without wasting vertices on specks
+        float arc = MathF.Abs(radiusPx) * MathF.Abs(degrees) * MathEx.Deg2Rad;
+        int full = (int)MathF.Ceiling(arc / 5f);
+        int min = Math.Max(3, (int)MathF.Ceiling(12 * MathF.Abs(degrees) / 360f));
+        return Math.Clamp(full, min, 128);
+    }
+
+    // ---- raw emission -----------------------------------------------------------------------
+
+    static void Begin()
+    {
+        Rlgl.SetTexture(shapesTexture);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.TexCoord2f(shapesUv.X, shapesUv.Y);
+    }
+
+    static void End()
+    {
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    static void V(Vector2 p) => Rlgl.Vertex2f(p.X, p.Y);
+    static void C(Color c) => Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+
+    static float Cross(Vector2 a, Vector2 b, Vector2 c) => (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
+
+    /// <summary>Twice the signed area; raylib draws the order whose value is negative (counter-clockwise with y down).</summary>
+    static float SignedArea(ReadOnlySpan<Vector2> p)
+    {
+        float s = 0;
+        for (int i = 0, j = p.Length - 1; i < p.Length; j = i++) s += p[j].X * p[i].Y - p[i].X * p[j].Y;
+        return s;
+    }
+
+    public static void Triangle(Vector2 a, Vector2 b, Vector2 c, Color col)
+    {
+        if (Cross(a, b, c) > 0) (b, c) = (c, b);
+        Begin(); C(col); V(a); V(b); V(c); V(c); End();
+    }
+
+    /// <summary>A convex quad with a colour per corner (corners in order around it).</summary>
+    public static void Quad(Vector2 a, Vector2 b, Vector2 c, Vector2 d, Color ca, Color cb, Color cc, Color cd)
+    {
+        Begin();
+        if (Cross(a, b, c) + Cross(a, c, d) > 0) { C(ca); V(a); C(cd); V(d); C(cc); V(c); C(cb); V(b); }
+        else { C(ca); V(a); C(cb); V(b); C(cc); V(c); C(cd); V(d); }
+        End();
+    }
+
+    public static void Quad(Vector2 a, Vector2 b, Vector2 c, Vector2 d, Color col) => Quad(a, b, c, d, col, col, col, col);
+
+    /// <summary>A polygon drawn as a fan around its first vertex (convex, or star-shaped around that vertex).</summary>
+    public static void Fan(ReadOnlySpan<Vector2> p, Color col)
+    {
+        int n = p.Length;
+        if (n < 3 || col.A == 0) return;
+        bool reverse = SignedArea(p) > 0;
+        Begin();
+        C(col);
+        for (int i = 1; i < n - 1; i++)
+        {
+            var b = p[i]; var c = p[i + 1];
+            if (reverse) (b, c) = (c, b);
+            V(p[0]); V(b); V(c); V(c);
+        }
+        End();
+    }
+
+    // ---- window-pixel shapes ------------------------------------------------------------------
+
+    public static void Rect(float x, float y, float w, float h, Color col)
+    {
+        if (w <= 0 || h <= 0 || col.A == 0) return;
+        Quad(new(x, y), new(x, y + h), new(x + w, y + h), new(x + w, y), col);
+    }
+
+    public static void Circle(Vector2 centre, float radius, Color col)
+    {
+        if (radius <= 0 || col.A == 0) return;
+        int n = Segments(radius);
+        var pts = circleBuf;
+        for (int i = 0; i < n; i++)
+        {
+            float a = i * (MathF.Tau / n);
+            pts[i] = centre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius;
+        }
+        Fan(pts.AsSpan(0, n), col);
+    }
+
+    /// <summary>One thick segment whose width and colour change from end to end.</summary>
+    public static void Segment(Vector2 a, Vector2 b, float widthA, float widthB, Color ca, Color cb)
+    {
+        var d = b - a;
+        float len = d.Length();
+        if (len < 1e-4f) return;
+        var n = new Vector2(-d.Y, d.X) / len;
+        Quad(a + n * (widthA / 2), b + n * (widthB / 2), b - n * (widthB / 2), a - n * (widthA / 2), ca, cb, cb, ca);
+    }
+
+    public static void Segment(Vector2 a, Vector2 b, float width, Color col) => Segment(a, b, width, width, col, col);
+
+    /// <summary>A thick polyline with round joints (and round caps if asked).</summary>
+    public static void Polyline(ReadOnlySpan<Vector2> p, float width, Color col, bool roundCaps = true, bool closed = false)
+    {
+        int n = p.Length;
+        if (n < 2 || width <= 0 || col.A == 0) return;
+        for (int i = 0; i + 1 < n; i++) Segment(p[i], p[i + 1], width, col);
+        if (closed) Segment(p[^1], p[0], width, col);
+        if (width < 2.5f) return; // joints of hairlines are invisible
+        for (int i = 0; i < n; i++)
+        {
+            bool first = i == 0, lastPt = i == n - 1;
+            if (closed || (!first && !lastPt)) Joint(p[i], p[i] - p[first ? n - 1 : i - 1], p[lastPt ? 0 : i + 1] - p[i], width, col);
+            else if (roundCaps) Cap(p[i], first ? p[0] - p[1] : p[i] - p[i - 1], width, col);
+        }
+    }
+
+    /// <summary>
+    /// Rounds the outside of a bend with a wedge that meets both segments edge to edge, so a
+    /// see-through line is not darker where pieces would overlap.
+    /// </summary>
+    public static void Joint(Vector2 at, Vector2 dirIn, Vector2 dirOut, float width, Color col)
+    {
+        if (dirIn.LengthSquared() < 1e-8f || dirOut.LengthSquared() < 1e-8f) return;
+        var a = Vector2.Normalize(dirIn); var b = Vector2.Normalize(dirOut);
+        float turn = a.X * b.Y - a.Y * b.X;
+        float side = turn > 0 ? -1 : 1; // the outside of the bend
+        var na = new Vector2(-a.Y, a.X) * side; var nb = new Vector2(-b.Y, b.X) * side;
+        float from = MathF.Atan2(na.Y, na.X) * MathEx.Rad2Deg;
+        float delta = MathEx.WrapAngle(MathF.Atan2(nb.Y, nb.X) * MathEx.Rad2Deg - from);
+        Sector(Affine.Identity, at, width / 2, from, from + delta, col);
+    }
+
+    /// <summary>A half disc closing a line end, bulging towards <paramref name="outward"/>.</summary>
+    public static void Cap(Vector2 at, Vector2 outward, float width, Color col)
+    {
+        if (outward.LengthSquared() < 1e-8f) return;
+        float a = MathF.Atan2(outward.Y, outward.X) * MathEx.Rad2Deg;
+        Sector(Affine.Identity, at, width / 2, a - 90, a + 90, col);
+    }
+
+    /// <summary>An outline drawn as dashes of about <paramref name="dash"/> pixels.</summary>
+    public static void DashedLoop(ReadOnlySpan<Vector2> p, float width, float dash, Color col)
+    {
+        float carry = 0; bool on = true;
+        for (int i = 0; i < p.Length; i++)
+        {
+            var a = p[i]; var b = p[(i + 1) % p.Length];
+            float len = Vector2.Distance(a, b);
+            if (len < 1e-4f) continue;
+            var dir = (b - a) / len;
+            float t = 0;
+            while (t < len)
+            {
+                float step = MathF.Min(dash - carry, len - t);
+                if (on) Segment(a + dir * t, a + dir * (t + step), width, col);
+                t += step; carry += step;
+                if (carry >= dash) { carry = 0; on = !on; }
+            }
+        }
+    }
+
+    // ---- picture shapes through an affine map ---------------------------------------------
+
+    /// <summary>Draws a picture whose own coordinates map to window pixels through <paramref name="m"/>, tinted.</summary>
+    public static void Picture(Picture pic, in Affine m, Rgba tint)
+    {
+        var shapes = pic.Shapes;
+        for (int i = 0; i < shapes.Count; i++) Shape(shapes[i], m, tint);
+    }
+
+    public static void Shape(PictureShape s, in Affine m, Rgba tint)
+    {
+        var col = ToColor(s.Colour.Times(tint));
+        if (col.A == 0 && s.Kind != ShapeKind.Gradient) return;
+        var pts = s.Points;
+        switch (s.Kind)
+        {
+            case ShapeKind.Polygon:
+            {
+                var buf = Scratch(pts.Length);
+                for (int i = 0; i < pts.Length; i++) buf[i] = m.Apply(pts[i]);
+                Fan(buf.AsSpan(0, pts.Length), col);
+                break;
+            }
+            case ShapeKind.Circle:
+                Ellipse(m, pts[0], s.Value, col);
+                break;
+            case ShapeKind.Ring:
+                Ring(m, pts[0], s.Value - s.Thickness / 2, s.Value + s.Thickness / 2, col);
+                break;
+            case ShapeKind.Line:
+            {
+                if (pts.Length == 1) { Ellipse(m, pts[0], s.Thickness / 2, col); break; }
+                var buf = Scratch(pts.Length);
+                for (int i = 0; i < pts.Length; i++) buf[i] = m.Apply(pts[i]);
+                Polyline(buf.AsSpan(0, pts.Length), s.Thickness * m.LengthScale, col);
+                break;
+            }
+            case ShapeKind.Rect:
+            {
+                var h = pts[1] / 2;
+                var c = pts[0];
+                float r = s.Value * MathEx.Deg2Rad, cs = MathF.Cos(r), sn = MathF.Sin(r);
+                var ux = new Vector2(cs, sn) * h.X; var uy = new Vector2(-sn, cs) * h.Y;
+                Quad(m.Apply(c - ux - uy), m.Apply(c + ux - uy), m.Apply(c + ux + uy), m.Apply(c - ux + uy), col);
+                break;
+            }
+            case ShapeKind.RoundRect:
+                RoundRect(m, pts[0], pts[1], s.Value, col);
+                break;
+            case ShapeKind.Sector:
+                Sector(m, pts[0], s.Value, pts[1].X, pts[1].Y, col);
+                break;
+            case ShapeKind.Gradient:
+            {
+                var c = pts[0]; var h = pts[1] / 2;
+                var top = col; var bottom = ToColor(s.Colour2.Times(tint));
+                if (top.A == 0 && bottom.A == 0) return;
+                // picture y is up: the top edge is +y whatever the map does to it
+                Quad(m.Apply(c + new Vector2(-h.X, h.Y)), m.Apply(c + new Vector2(h.X, h.Y)),
+                     m.Apply(c + new Vector2(h.X, -h.Y)), m.Apply(c + new Vector2(-h.X, -h.Y)),
+                     top, top, bottom, bottom);
+                break;
+            }
+        }
+    }
+
+    /// <summary>A circle in picture space: an ellipse in the window when the map stretches.</summary>
+    public static void Ellipse(in Affine m, Vector2 centre, float radius, Color col)
+    {
+        if (radius <= 0) return;
+        int n = Segments(radius * MaxStretch(m));
+        var buf = Scratch(n);
+        for (int i = 0; i < n; i++)
+        {
+            float a = i * (MathF.Tau / n);
+            buf[i] = m.Apply(centre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius);
+        }
+        Fan(buf.AsSpan(0, n), col);
+    }
+
+    public static void Ring(in Affine m, Vector2 centre, float inner, float outer, Color col)
+    {
+        if (outer <= 0) return;
+        if (inner <= 0) { Ellipse(m, centre, outer, col); return; }
+        int n = Segments(outer * MaxStretch(m));
+        var o = Scratch(n); var i2 = Scratch2(n);
+        for (int i = 0; i < n; i++)
+        {
+            float a = i * (MathF.Tau / n);
+            var u = new Vector2(MathF.Cos(a), MathF.Sin(a));
+            o[i] = m.Apply(centre + u * outer);
+            i2[i] = m.Apply(centre + u * inner);
+        }
+        for (int i = 0; i < n; i++)
+        {
+            int j = (i + 1) % n;
+            Quad(o[i], o[j], i2[j], i2[i], col);
+        }
+    }
+
+    /// <summary>A pie slice from <paramref name="fromDeg"/> to <paramref name="toDeg"/> (counter-clockwise, 0 = +x) in picture space.</summary>
+    public static void Sector(in Affine m, Vector2 centre, float radius, float fromDeg, float toDeg, Color col)
+    {
+        float span = Math.Clamp(toDeg - fromDeg, -360f, 360f);
+        if (radius <= 0 || MathF.Abs(span) < 0.01f) return;
+        int segs = Segments(radius * MaxStretch(m), span);
+        var buf = circleBuf; // not the shared buffer: line joints draw sectors while a polyline walks it
+        buf[0] = m.Apply(centre);
+        for (int i = 0; i <= segs; i++)
+        {
+            float a = (fromDeg + span * i / segs) * MathEx.Deg2Rad;
+            buf[i + 1] = m.Apply(centre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius);
+        }
+        Fan(buf.AsSpan(0, segs + 2), col);
+    }
+
+    public static void RoundRect(in Affine m, Vector2 centre, Vector2 size, float radius, Color col)
+    {
+        var h = new Vector2(MathF.Abs(size.X), MathF.Abs(size.Y)) / 2;
+        float r = Math.Clamp(radius, 0, MathF.Min(h.X, h.Y));
+        if (r * MaxStretch(m) < 0.75f)
+        {
+            Quad(m.Apply(centre + new Vector2(-h.X, -h.Y)), m.Apply(centre + new Vector2(h.X, -h.Y)),
+                 m.Apply(centre + new Vector2(h.X, h.Y)), m.Apply(centre + new Vector2(-h.X, h.Y)), col);
+            return;
+        }
+        int k = Math.Max(2, Segments(r * MaxStretch(m), 90));
+        var buf = Scratch(4 * (k + 1));
+        int n = 0;
+        for (int corner = 0; corner < 4; corner++)
+        {
+            // corners counter-clockwise from bottom-right, each arc a quarter turn
+            var cc = centre + new Vector2(corner is 0 or 1 ? h.X - r : r - h.X, corner is 0 or 3 ? r - h.Y : h.Y - r);
+            float start = -90 + 90 * corner;
+            for (int i = 0; i <= k; i++)
+            {
+                float a = (start + 90f * i / k) * MathEx.Deg2Rad;
+                buf[n++] = m.Apply(cc + new Vector2(MathF.Cos(a), MathF.Sin(a)) * r);
+            }
+        }
+        Fan(buf.AsSpan(0, n), col);
+    }
+
+    static float MaxStretch(in Affine m)
+    {
+        float sx = MathF.Sqrt(m.A * m.A + m.B * m.B), sy = MathF.Sqrt(m.C * m.C + m.D * m.D);
+        return MathF.Max(sx, sy);
+    }
+}

@@ -1,0 +1,363 @@
+using System.Numerics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Ragbout.Engine;
+
+/// <summary>
+/// Draws a runtime into the letterboxed view of the window: camera background, world drawables in
+/// (drawing layer, order, scene order), screen widgets bottom-first, toasts, then the debug overlay.
+/// Everything is drawn at window resolution through coordinate maps (nothing is upscaled from a
+/// 1280×720 texture), clipped to the view so the bars stay black.
+/// </summary>
+internal sealed class RaylibRenderer
+{
+    static readonly Color NoCameraBackground = new(20, 22, 28, 255);
+    const float ToastTextPx = 22f, ToastHeightPx = 42f, ToastGapPx = 10f, ToastBottomPx = 70f;
+    const float ToastFadeIn = 0.2f, ToastFadeOut = 0.35f;
+    const float TextOutlineFraction = 0.07f;
+    const float PressedDarken = 0.85f, DisabledAlpha = 0.5f;
+
+    readonly struct DrawItem(WorldDrawable d, int layer, int order, int seq)
+    {
+        public readonly WorldDrawable D = d;
+        public readonly int Layer = layer, Order = order, Seq = seq;
+    }
+
+    // a cached delegate: sorting through an IComparer wraps it in a fresh delegate every call
+    static readonly Comparison<DrawItem> itemOrder = static (a, b) =>
+        a.Layer != b.Layer ? a.Layer.CompareTo(b.Layer) : a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Seq.CompareTo(b.Seq);
+
+    readonly List<DrawItem> items = new();
+    readonly HashSet<string> unknownPictures = new(StringComparer.Ordinal);
+    Vector2[] lineBuf = new Vector2[64];
+    Camera? camera;
+    int seq;
+    Viewport vp;
+    PixelRect viewPixels;
+    Affine world;
+    float frameSeconds;
+
+    public Viewport Viewport => vp;
+
+    /// <summary>Frame figures shown by the debug overlay (the window fills them in).</summary>
+    public long StepTicks;
+    public int StepsThisFrame;
+
+    public RaylibRenderer()
+    {
+        Painter.Init();
+        Fonts.Load();
+    }
+
+    /// <summary>Works out where the view sits in the window for this frame; call before input is read.</summary>
+    public void Layout() => vp = Viewport.Fit(GetScreenWidth(), GetScreenHeight());
+
+    /// <summary>Draws one frame (between BeginDrawing and EndDrawing). <paramref name="dt"/> advances particles.</summary>
+    public void Draw(Runtime rt, float dt)
+    {
+        frameSeconds = dt;
+        viewPixels = vp.Pixels;
+        ClearBackground(Color.Black);
+        BeginScissorMode(viewPixels.X, viewPixels.Y, viewPixels.W, viewPixels.H);
+
+        Gather(rt);
+        var bg = camera != null ? Painter.ToColor(camera.Background) : NoCameraBackground;
+        Painter.Rect(viewPixels.X, viewPixels.Y, viewPixels.W, viewPixels.H, bg);
+
+        if (camera != null)
+        {
+            world = vp.WorldToWindow(camera);
+            items.Sort(itemOrder);
+            for (int i = 0; i < items.Count; i++) DrawWorld(items[i].D);
+        }
+        DrawWidgets(rt);
+        DrawToasts(rt);
+        if (rt.Screen.DebugOverlay)
+            DebugOverlay.Draw(rt, camera != null ? world : null, vp, StepTicks, StepsThisFrame);
+
+        EndScissorMode();
+        items.Clear();
+    }
+
+    // ---- gathering --------------------------------------------------------------------------
+
+    void Gather(Runtime rt)
+    {
+        items.Clear();
+        camera = null;
+        seq = 0;
+        var roots = rt.Roots;
+        for (int i = 0; i < roots.Count; i++)
+            if (roots[i].inScene) Gather(roots[i]);
+    }
+
+    void Gather(SceneObject o)
+    {
+        if (!o.ActiveSelf || o.IsDestroyed) return;
+        var cs = o.components;
+        for (int i = 0; i < cs.Count; i++)
+        {
+            var c = cs[i];
+            if (c.destroyed || !c.Enabled) continue;
+            if (c is WorldDrawable d) items.Add(new DrawItem(d, d.DrawLayer, d.Order, seq++));
+            // same rule as Screen.MainCamera: the first enabled main camera in scene order
+            else if (camera == null && c is Camera cam && cam.IsMain) camera = cam;
+        }
+        var kids = o.Children;
+        for (int i = 0; i < kids.Count; i++) Gather(kids[i]);
+    }
+
+    // ---- world ------------------------------------------------------------------------------
+
+    void DrawWorld(WorldDrawable d)
+    {
+        switch (d)
+        {
+            case Sprite s: DrawSprite(s); break;
+            case DrawnLine l: DrawLine(l); break;
+            case TextMesh t: DrawTextMesh(t); break;
+            case ParticleEmitter p: DrawParticles(p); break;
+        }
+    }
+
+    bool OffView(Vector2 centrePx, float radiusPx) =>
+        centrePx.X + radiusPx < viewPixels.X || centrePx.X - radiusPx > viewPixels.X + viewPixels.W ||
+        centrePx.Y + radiusPx < viewPixels.Y || centrePx.Y - radiusPx > viewPixels.Y + viewPixels.H;
+
+    void DrawSprite(Sprite s)
+    {
+        if (s.Picture == null) return;
+        var pic = Pictures.Get(s.Picture);
+        if (pic == null) { Unknown(s.Picture, s.Object); return; }
+        if (pic.Width <= 0 || pic.Height <= 0) return;
+        var size = s.Size ?? new Vector2(pic.Width, pic.Height);
+        float sx = size.X / pic.Width * (s.FlipX ? -1 : 1), sy = size.Y / pic.Height * (s.FlipY ? -1 : 1);
+        var t = s.Transform;
+        var ls = t.LossyScale;
+        var obj = Affine.Pose(t.Position2, t.Rotation, new Vector2(ls.X, ls.Y));
+        var m = world.After(obj.After(new Affine(sx, 0, 0, sy, s.Offset.X, s.Offset.Y)));
+        // pictures keep to their box, so a circle round the box bounds the drawing
+        float reach = 0.5f * MathF.Sqrt(m.A * m.A + m.B * m.B) * pic.Width + 0.5f * MathF.Sqrt(m.C * m.C + m.D * m.D) * pic.Height;
+        if (OffView(m.Apply(Vector2.Zero), reach)) return;
+        Painter.Picture(pic, m, s.Colour);
+    }
+
+    void Unknown(string picture, SceneObject o)
+    {
+        if (unknownPictures.Add(picture)) Log.WarnOnce("picture-" + picture, $"'{o.Name}' names unknown picture '{picture}'; not drawn");
+    }
+
+    void DrawLine(DrawnLine l)
+    {
+        var pts = l.Points;
+        int n = pts.Count;
+        if (n == 0) return;
+        if (lineBuf.Length < n) lineBuf = new Vector2[Math.Max(n, lineBuf.Length * 2)];
+        var t = l.Transform;
+        for (int i = 0; i < n; i++) lineBuf[i] = world.Apply(l.WorldSpace ? pts[i] : t.TransformPoint(pts[i]));
+        float k = world.LengthScale;
+        if (n == 1)
+        {
+            Painter.Circle(lineBuf[0], l.StartWidth * k / 2, Painter.ToColor(l.StartColour));
+            return;
+        }
+        for (int i = 0; i + 1 < n; i++)
+        {
+            float t0 = i / (float)(n - 1), t1 = (i + 1) / (float)(n - 1);
+            Painter.Segment(lineBuf[i], lineBuf[i + 1],
+                MathEx.Lerp(l.StartWidth, l.EndWidth, t0) * k, MathEx.Lerp(l.StartWidth, l.EndWidth, t1) * k,
+                Painter.ToColor(Rgba.Lerp(l.StartColour, l.EndColour, t0)), Painter.ToColor(Rgba.Lerp(l.StartColour, l.EndColour, t1)));
+        }
+        for (int i = 0; i < n; i++)
+        {
+            float ti = i / (float)(n - 1);
+            float w = MathEx.Lerp(l.StartWidth, l.EndWidth, ti) * k;
+            if (w < 2.5f) continue;
+            var c = Painter.ToColor(Rgba.Lerp(l.StartColour, l.EndColour, ti));
+            if (i > 0 && i < n - 1) Painter.Joint(lineBuf[i], lineBuf[i] - lineBuf[i - 1], lineBuf[i + 1] - lineBuf[i], w, c);
+            else if (l.RoundCaps) Painter.Cap(lineBuf[i], i == 0 ? lineBuf[0] - lineBuf[1] : lineBuf[i] - lineBuf[i - 1], w, c);
+        }
+    }
+
+    void DrawTextMesh(TextMesh tm)
+    {
+        if (string.IsNullOrEmpty(tm.Text)) return;
+        var t = tm.Transform;
+        float size = tm.FontSize * MathF.Abs(t.LossyScale.Y) * world.LengthScale;
+        if (size < 1f) return;
+        var pivot = world.Apply(t.Position2);
+        var align = tm.Anchor switch { TextAnchor.Left => TextAlign.Left, TextAnchor.Right => TextAlign.Right, _ => TextAlign.Centre };
+        float rot = -t.Rotation; // counter-clockwise in the world is clockwise-negative for raylib
+        var col = Painter.ToColor(tm.Colour);
+        if (tm.Outline is Rgba o) Fonts.DrawOutlined(tm.Text, pivot, size, align, rot, col, Painter.ToColor(o), MathF.Max(1f, size * TextOutlineFraction), tm.Bold);
+        else Fonts.Draw(tm.Text, pivot, size, align, rot, col, tm.Bold);
+    }
+
+    void DrawParticles(ParticleEmitter e)
+    {
+        if (frameSeconds > 0) e.Advance(frameSeconds);
+        var ps = e.particles;
+        float k = world.LengthScale;
+        for (int i = 0; i < ps.Count; i++)
+        {
+            var p = ps[i];
+            float life = p.Life > 0 ? p.Age / p.Life : 1;
+            var c = Painter.ToColor(Rgba.Lerp(e.Colour, e.TrailColour, life));
+            if (c.A == 0) continue;
+            Painter.Circle(world.Apply(p.P), MathF.Max(0.75f, p.Size * k / 2), c);
+        }
+    }
+
+    // ---- screen widgets ---------------------------------------------------------------------
+
+    void DrawWidgets(Runtime rt)
+    {
+        var order = rt.Ui.DrawOrder;
+        for (int i = 0; i < order.Count; i++)
+        {
+            var o = order[i];
+            var rect = o.Get<UiRect>();
+            if (rect == null || !rect.Enabled) continue;
+            var img = o.Get<UiImage>();
+            var txt = o.Get<UiText>();
+            bool drawImg = img != null && img.Enabled, drawTxt = txt != null && txt.Enabled && !string.IsNullOrEmpty(txt.Text);
+            if (!drawImg && !drawTxt) continue;
+            var (min, size) = rect.ScreenRect();
+            if (size.X <= 0 || size.Y <= 0) continue;
+
+            float darken = 1f, alpha = 1f;
+            var button = o.Get<UiButton>();
+            if (button != null && button.Enabled)
+            {
+                if (!button.Interactable) alpha = DisabledAlpha;
+                else if (button.IsPressed) darken = PressedDarken;
+            }
+            if (drawImg) DrawImage(img!, min, size, Tint(img!.Colour, darken, alpha));
+            if (drawTxt) DrawUiText(txt!, o, min, size, Tint(txt!.Colour, darken, alpha));
+        }
+    }
+
+    static Rgba Tint(Rgba c, float darken, float alpha) => new(c.r * darken, c.g * darken, c.b * darken, c.a * alpha);
+
+    void DrawImage(UiImage img, Vector2 min, Vector2 size, Rgba colour)
+    {
+        float fill = MathEx.Clamp01(img.FillAmount);
+        if (fill <= 0 || colour.a <= 0) return;
+        Picture? pic = null;
+        if (img.Picture != null)
+        {
+            pic = Pictures.Get(img.Picture);
+            if (pic == null) { Unknown(img.Picture, img.Object); return; }
+            if (pic.Width <= 0 || pic.Height <= 0) return;
+            if (img.PreserveAspect)
+            {
+                float k = MathF.Min(size.X / pic.Width, size.Y / pic.Height);
+                var fit = new Vector2(pic.Width * k, pic.Height * k);
+                min += (size - fit) / 2;
+                size = fit;
+            }
+        }
+        var view = vp.ViewToWindow;
+        var centre = min + size / 2;
+        float corner = img.CornerRadius * Canvas.Scale;
+
+        if (img.Fill == FillMethod.Radial && fill < 1)
+        {
+            // a clock hand from twelve o'clock, clockwise (or back from the end)
+            float sweep = 360f * fill;
+            float from = img.FillFromEnd ? 90f : 90f - sweep, to = img.FillFromEnd ? 90f + sweep : 90f;
+            if (pic != null)
+            {
+                var ink = pic.Shapes.Count > 0 ? pic.Shapes[0].Colour : Rgba.White;
+                Painter.Sector(view, centre, MathF.Min(size.X, size.Y) / 2, from, to, Painter.ToColor(ink.Times(colour)));
+            }
+            else if (PushClip(min, size))
+            {
+                Painter.Sector(view, centre, size.Length() / 2 + 1, from, to, Painter.ToColor(colour));
+                PopClip();
+            }
+            return;
+        }
+
+        bool clipped = false;
+        if (fill < 1)
+        {
+            var subMin = min; var subSize = size;
+            if (img.Fill == FillMethod.Vertical)
+            {
+                subSize.Y = size.Y * fill;
+                if (img.FillFromEnd) subMin.Y = min.Y + size.Y - subSize.Y;
+            }
+            else
+            {
+                subSize.X = size.X * fill;
+                if (img.FillFromEnd) subMin.X = min.X + size.X - subSize.X;
+            }
+            if (pic == null && corner <= 0)
+            {
+                Painter.RoundRect(view, subMin + subSize / 2, subSize, 0, Painter.ToColor(colour));
+                return;
+            }
+            if (!PushClip(subMin, subSize)) return;
+            clipped = true;
+        }
+
+        if (pic != null)
+            Painter.Picture(pic, view.After(new Affine(size.X / pic.Width, 0, 0, size.Y / pic.Height, centre.X, centre.Y)), colour);
+        else
+            Painter.RoundRect(view, centre, size, corner, Painter.ToColor(colour));
+
+        if (clipped) PopClip();
+    }
+
+    /// <summary>Clips to a view rectangle (inside the view); false when nothing of it is visible.</summary>
+    bool PushClip(Vector2 min, Vector2 size)
+    {
+        var a = vp.ToWindow(min); var b = vp.ToWindow(min + size);
+        var r = PixelRect.FromEdges(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y)).Intersect(viewPixels);
+        if (r.IsEmpty) return false;
+        BeginScissorMode(r.X, r.Y, r.W, r.H);
+        return true;
+    }
+
+    void PopClip() => BeginScissorMode(viewPixels.X, viewPixels.Y, viewPixels.W, viewPixels.H);
+
+    void DrawUiText(UiText txt, SceneObject o, Vector2 min, Vector2 size, Rgba colour)
+    {
+        float scale = 1f;
+        for (var p = o; p != null && p.Get<Canvas>() == null; p = p.Parent) scale *= MathF.Abs(p.Transform.LocalScale.Y);
+        float px = txt.FontSize * Canvas.Scale * scale * vp.Scale;
+        if (px < 1f) return;
+        float x = txt.Align switch { TextAlign.Left => min.X, TextAlign.Right => min.X + size.X, _ => min.X + size.X / 2 };
+        var pivot = vp.ToWindow(new Vector2(x, min.Y + size.Y / 2));
+        var col = Painter.ToColor(colour);
+        if (txt.Outline is Rgba ol)
+            Fonts.DrawOutlined(txt.Text, pivot, px, txt.Align, 0, col, Painter.ToColor(ol.WithAlpha(ol.a * colour.a)), MathF.Max(1f, px * TextOutlineFraction), txt.Bold);
+        else Fonts.Draw(txt.Text, pivot, px, txt.Align, 0, col, txt.Bold);
+    }
+
+    // ---- toasts -----------------------------------------------------------------------------
+
+    void DrawToasts(Runtime rt)
+    {
+        var toasts = rt.Platform.Toasts.Active;
+        if (toasts.Count == 0) return;
+        var view = vp.ViewToWindow;
+        float textPx = ToastTextPx * vp.Scale;
+        for (int i = 0; i < toasts.Count; i++)
+        {
+            var t = toasts[i];
+            float a = MathEx.Clamp01(MathF.Min(t.Age / ToastFadeIn, t.Remaining / ToastFadeOut));
+            if (a <= 0) continue;
+            // the oldest sits lowest; later ones stack above it
+            float cy = ToastBottomPx + ToastHeightPx / 2 + i * (ToastHeightPx + ToastGapPx);
+            float w = Fonts.Measure(t.Text, textPx, false).X / vp.Scale + 2 * ToastHeightPx;
+            w = MathF.Min(w, Screen.Width - 40);
+            Painter.RoundRect(view, new Vector2(Screen.Width / 2, cy), new Vector2(w, ToastHeightPx), ToastHeightPx / 2,
+                Painter.ToColor(new Rgba(0.08f, 0.09f, 0.12f, 0.88f * a)));
+            Fonts.Draw(t.Text, vp.ToWindow(new Vector2(Screen.Width / 2, cy)), textPx, TextAlign.Centre, 0,
+                Painter.ToColor(new Rgba(1, 1, 1, a)), false);
+        }
+    }
+}

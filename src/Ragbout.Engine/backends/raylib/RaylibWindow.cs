@@ -1,0 +1,220 @@
+using System.Diagnostics;
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Ragbout.Engine;
+
+/// <summary>
+/// How the window runs. <paramref name="Steps"/>: run exactly that many physics steps, one per
+/// frame with a frame length of one step (so the picture matches a headless run), then exit.
+/// <paramref name="ScreenshotPath"/>: save the last frame (the whole window, bars included) there as PNG.
+/// <paramref name="OnFrame"/>: called after each frame's game logic, before drawing.
+/// <paramref name="TargetFps"/>: frame-rate cap, 0 for none.
+/// <paramref name="Antialias"/>: ask for 4× multisampling. Software GL (Xvfb's llvmpipe) draws no
+/// smoother with it but about half as fast, so automated runs may turn it off.
+/// </summary>
+public sealed record WindowOptions(int? Steps = null, string? ScreenshotPath = null, string Title = "Ragbout",
+    Action<Runtime>? OnFrame = null, int TargetFps = 60, bool Antialias = true);
+
+/// <summary>The desktop window: main loop, fixed physics steps, letterboxed drawing, hotkeys and the quit box.</summary>
+public static class RaylibWindow
+{
+    public const int StartWidth = 1280, StartHeight = 720;
+    /// <summary>Longest frame counted, so a stall (debugger, drag) does not fast-forward the fight.</summary>
+    public const float MaxFrameSeconds = 0.25f;
+    /// <summary>Steps run in one frame at most; time beyond that is dropped, never owed.</summary>
+    public const int MaxStepsPerFrame = 5;
+
+    [DllImport("libX11.so.6")] static extern IntPtr XOpenDisplay(IntPtr name);
+    [DllImport("libX11.so.6")] static extern int XCloseDisplay(IntPtr display);
+
+    /// <summary>Whether a window can open: InitWindow kills the process when there is no X display.</summary>
+    public static bool DisplayAvailable()
+    {
+        try
+        {
+            var d = XOpenDisplay(IntPtr.Zero);
+            if (d == IntPtr.Zero) return false;
+            XCloseDisplay(d);
+            return true;
+        }
+        catch (DllNotFoundException) { return false; }
+        catch (EntryPointNotFoundException) { return false; }
+    }
+
+    /// <summary>Opens the window and runs <paramref name="rt"/> until the player quits (or the steps are done). Returns the exit code.</summary>
+    public static int Run(Runtime rt, WindowOptions o)
+    {
+        SetTraceLogLevel(TraceLogLevel.Error);
+        SetConfigFlags(o.Antialias ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
+        InitWindow(StartWidth, StartHeight, o.Title);
+        SetExitKey(KeyboardKey.Null);
+        SetWindowMinSize(320, 180);
+        bool fixedSteps = o.Steps != null;
+        SetTargetFPS(o.TargetFps > 0 ? o.TargetFps : 0);
+
+        var renderer = new RaylibRenderer();
+        var quit = new QuitBox();
+        var pressed = new KeyboardKey[32];
+        double owed = 0;
+        int stepsLeft = Math.Max(0, o.Steps ?? 0);
+        int framesLeft = Math.Max(1, stepsLeft);
+        bool running = true;
+
+        try
+        {
+            while (running)
+            {
+                int np = 0;
+                for (int k = GetKeyPressed(); k != 0; k = GetKeyPressed())
+                    if (np < pressed.Length) pressed[np++] = (KeyboardKey)k;
+                var keys = pressed.AsSpan(0, np);
+
+                if (WindowShouldClose()) quit.Open();
+                if (Has(keys, KeyboardKey.F11)) ToggleBorderlessWindowed();
+                if (Has(keys, KeyboardKey.F3)) rt.Screen.DebugOverlay = !rt.Screen.DebugOverlay;
+
+                renderer.Layout();
+                if (quit.Shown)
+                {
+                    RaylibInput.Suspend(rt);
+                    switch (quit.Update(renderer.Viewport, keys))
+                    {
+                        case QuitBox.Answer.Yes: running = false; break;
+                        case QuitBox.Answer.No: RaylibInput.Suspend(rt); break;
+                    }
+                }
+                else RaylibInput.Poll(rt, renderer.Viewport, keys);
+
+                float real;
+                int steps = 0;
+                long t0 = Stopwatch.GetTimestamp();
+                if (fixedSteps)
+                {
+                    // one step a frame, each frame one step long: the same timeline as the headless host
+                    real = GameTime.StepSeconds;
+                    if (stepsLeft > 0) { if (rt.Time.TimeScale > 0) { rt.StepOnce(); steps = 1; } stepsLeft--; }
+                }
+                else
+                {
+                    real = MathF.Min(GetFrameTime(), MaxFrameSeconds);
+                    owed += real * rt.Time.TimeScale;
+                    while (owed >= GameTime.StepSeconds && steps < MaxStepsPerFrame)
+                    {
+                        rt.StepOnce();
+                        owed -= GameTime.StepSeconds;
+                        steps++;
+                    }
+                    if (owed >= GameTime.StepSeconds) owed %= GameTime.StepSeconds;
+                }
+                if (steps > 0) RaylibInput.StepRan();
+                long t1 = Stopwatch.GetTimestamp();
+                renderer.StepTicks = steps > 0 ? (t1 - t0) / steps : renderer.StepTicks;
+                renderer.StepsThisFrame = steps;
+
+                rt.FrameOnce(real);
+                o.OnFrame?.Invoke(rt);
+
+                bool last = fixedSteps && --framesLeft <= 0;
+                BeginDrawing();
+                renderer.Draw(rt, real * rt.Time.TimeScale);
+                if (quit.Shown) quit.Draw(renderer.Viewport);
+                if (last && o.ScreenshotPath != null) SaveFrame(o.ScreenshotPath);
+                EndDrawing();
+                if (last) running = false;
+            }
+        }
+        finally
+        {
+            Fonts.Unload();
+            CloseWindow();
+        }
+        return 0;
+    }
+
+    static bool Has(ReadOnlySpan<KeyboardKey> keys, KeyboardKey k)
+    {
+        foreach (var x in keys) if (x == k) return true;
+        return false;
+    }
+
+    /// <summary>Writes the window's frame as PNG. Reads the back buffer before the swap, after flushing the batch.</summary>
+    static void SaveFrame(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var img = LoadImageFromScreen();
+        try
+        {
+            var full = Path.GetFullPath(path);
+            var dir = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            if (!ExportImage(img, full)) Log.Error($"could not write the screenshot {full}");
+            else Log.Info($"screenshot saved: {full}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"could not write the screenshot {path}: {e.Message}");
+        }
+        finally { UnloadImage(img); }
+    }
+
+    /// <summary>The engine's own "Quit Ragbout?" box, shown over the game when the window is asked to close.</summary>
+    sealed class QuitBox
+    {
+        public enum Answer { None, Yes, No }
+
+        static readonly Vector2 PanelSize = new(440, 200), ButtonSize = new(150, 56);
+        const float ButtonY = 268f, TitleY = 392f;
+        static readonly Vector2 YesCentre = new(Screen.Width / 2 - 95, ButtonY), NoCentre = new(Screen.Width / 2 + 95, ButtonY);
+
+        public bool Shown { get; private set; }
+        bool armed; // a click counts only once the button that opened the box is up
+        Answer hover;
+
+        public void Open()
+        {
+            if (Shown) return;
+            Shown = true;
+            armed = !IsMouseButtonDown(MouseButton.Left);
+        }
+
+        public Answer Update(in Viewport vp, ReadOnlySpan<KeyboardKey> keys)
+        {
+            var answer = Answer.None;
+            foreach (var k in keys)
+            {
+                if (k is KeyboardKey.Y or KeyboardKey.Enter or KeyboardKey.KpEnter) answer = Answer.Yes;
+                else if (k is KeyboardKey.N or KeyboardKey.Escape) answer = Answer.No;
+            }
+            var m = vp.ToView(GetMousePosition());
+            hover = Inside(m, YesCentre) ? Answer.Yes : Inside(m, NoCentre) ? Answer.No : Answer.None;
+            if (!IsMouseButtonDown(MouseButton.Left)) armed = true;
+            else if (armed && IsMouseButtonPressed(MouseButton.Left) && hover != Answer.None) answer = hover;
+            if (answer != Answer.None) Shown = false;
+            return answer;
+        }
+
+        static bool Inside(Vector2 p, Vector2 centre) =>
+            MathF.Abs(p.X - centre.X) <= ButtonSize.X / 2 && MathF.Abs(p.Y - centre.Y) <= ButtonSize.Y / 2;
+
+        public void Draw(in Viewport vp)
+        {
+            var view = vp.ViewToWindow;
+            Painter.Rect(vp.X, vp.Y, vp.Width, vp.Height, new Color(0, 0, 0, 140));
+            Painter.RoundRect(view, Screen.Centre + new Vector2(0, 0), PanelSize + new Vector2(6, 6), 22, new Color(255, 255, 255, 60));
+            Painter.RoundRect(view, Screen.Centre, PanelSize, 20, new Color(24, 28, 36, 245));
+            Fonts.Draw("Quit Ragbout?", vp.ToWindow(new Vector2(Screen.Width / 2, TitleY)), 36 * vp.Scale, TextAlign.Centre, 0, Color.White, true);
+            Button(vp, YesCentre, "Yes", hover == Answer.Yes, new Color(214, 69, 65, 255));
+            Button(vp, NoCentre, "No", hover == Answer.No, new Color(70, 82, 100, 255));
+        }
+
+        static void Button(in Viewport vp, Vector2 centre, string label, bool hot, Color fill)
+        {
+            if (hot) fill = new Color((byte)Math.Min(255, fill.R + 30), (byte)Math.Min(255, fill.G + 30), (byte)Math.Min(255, fill.B + 30), fill.A);
+            Painter.RoundRect(vp.ViewToWindow, centre, ButtonSize, 14, fill);
+            Fonts.Draw(label, vp.ToWindow(centre), 28 * vp.Scale, TextAlign.Centre, 0, Color.White, true);
+        }
+    }
+}

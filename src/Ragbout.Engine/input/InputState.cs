@@ -1,0 +1,147 @@
+using System.Numerics;
+
+namespace Ragbout.Engine;
+
+public enum TouchPhase { Began, Moved, Stationary, Ended, Canceled }
+
+/// <summary>A finger on the screen. Positions are screen pixels of the 1280×720 view, origin bottom-left, y up.</summary>
+public readonly record struct Touch(int FingerId, TouchPhase Phase, Vector2 Position, Vector2 Delta);
+
+/// <summary>The two on-screen sticks that keyboard keys and gamepads can drive as virtual fingers.</summary>
+public enum StickSide { Left, Right }
+
+/// <summary>
+/// Touches sampled once per physics step. The mouse is finger 0. Keyboard sets and gamepads become
+/// virtual fingers (ids 10 and 11) pushed from the centre of the stick they drive, so stick code only
+/// ever sees touches.
+/// </summary>
+public sealed class InputState
+{
+    public const int MouseFinger = 0;
+    public static int VirtualFinger(StickSide s) => s == StickSide.Left ? 10 : 11;
+
+    // what the backend (or a test) says is down right now
+    readonly Dictionary<int, Vector2> raw = new();
+    readonly List<int> rawOrder = new();
+    // what the game sees this step
+    readonly List<Touch> touches = new();
+    readonly Dictionary<int, Vector2> previous = new();
+    readonly List<int> scratch = new();
+
+    readonly Vector2[] stickCentre = new Vector2[2];
+    readonly float[] stickRadius = new float[2];
+    readonly bool[] stickKnown = new bool[2];
+    readonly Vector2[] stickDrive = new Vector2[2];
+
+    bool backRequested, backThisStep;
+
+    public int TouchCount => touches.Count;
+    public Touch GetTouch(int index) => touches[index];
+    public IReadOnlyList<Touch> Touches => touches;
+
+    /// <summary>The primary pointer (mouse or first finger): pressed this step, held, released this step.</summary>
+    public bool PointerPressed { get; private set; }
+    public bool PointerHeld { get; private set; }
+    public bool PointerReleased { get; private set; }
+    public Vector2 PointerPosition { get; private set; }
+
+    /// <summary>Esc or a gamepad's back button, once per press.</summary>
+    public bool BackPressed => backThisStep;
+
+    // ---- fed by the backend -----------------------------------------------------------------
+
+    /// <summary>Reports a finger down at a screen position (call every frame while it stays down).</summary>
+    public void FingerDown(int id, Vector2 screen)
+    {
+        if (!raw.ContainsKey(id)) rawOrder.Add(id);
+        raw[id] = screen;
+    }
+
+    public void FingerUp(int id)
+    {
+        if (raw.Remove(id)) rawOrder.Remove(id);
+    }
+
+    public bool IsFingerDown(int id) => raw.ContainsKey(id);
+
+    public void RequestBack() => backRequested = true;
+
+    /// <summary>The game tells where a stick is so keys and gamepads can push a virtual finger on it.</summary>
+    public void RegisterStick(StickSide side, Vector2 centre, float radius)
+    {
+        stickCentre[(int)side] = centre; stickRadius[(int)side] = radius; stickKnown[(int)side] = true;
+    }
+
+    public bool StickRegistered(StickSide side) => stickKnown[(int)side];
+    public Vector2 StickCentre(StickSide side) => stickCentre[(int)side];
+    public float StickRadius(StickSide side) => stickRadius[(int)side];
+
+    /// <summary>
+    /// Drives a stick from keys or a gamepad: a direction of length up to 1 (zero lifts the virtual finger).
+    /// The finger lands on the stick's centre and slides out, like a thumb.
+    /// </summary>
+    public void DriveStick(StickSide side, Vector2 direction)
+    {
+        int i = (int)side;
+        stickDrive[i] = MathEx.ClampLength(direction, 1f);
+    }
+
+    // ---- per step -----------------------------------------------------------------------------
+
+    internal void BeginStep()
+    {
+        for (int s = 0; s < 2; s++)
+        {
+            int id = VirtualFinger((StickSide)s);
+            if (stickDrive[s] != Vector2.Zero && stickKnown[s])
+            {
+                // first step of a push: the finger lands on the centre, so the stick sees a press
+                var target = stickCentre[s] + stickDrive[s] * stickRadius[s];
+                FingerDown(id, raw.ContainsKey(id) ? target : stickCentre[s]);
+            }
+            else FingerUp(id);
+        }
+
+        touches.Clear();
+        // fingers that lifted since the last step end now
+        scratch.Clear();
+        foreach (var kv in previous) if (!raw.ContainsKey(kv.Key)) scratch.Add(kv.Key);
+        scratch.Sort();
+        foreach (var id in scratch)
+        {
+            touches.Add(new Touch(id, TouchPhase.Ended, previous[id], Vector2.Zero));
+            previous.Remove(id);
+        }
+        foreach (var id in rawOrder)
+        {
+            var pos = raw[id];
+            if (previous.TryGetValue(id, out var was))
+            {
+                var d = pos - was;
+                touches.Add(new Touch(id, d == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved, pos, d));
+            }
+            else touches.Add(new Touch(id, TouchPhase.Began, pos, Vector2.Zero));
+            previous[id] = pos;
+        }
+
+        bool primaryDown = raw.ContainsKey(MouseFinger);
+        PointerPressed = primaryDown && !PointerHeld;
+        PointerReleased = !primaryDown && PointerHeld;
+        PointerHeld = primaryDown;
+        if (primaryDown) PointerPosition = raw[MouseFinger];
+
+        backThisStep = backRequested;
+        backRequested = false;
+    }
+
+    /// <summary>Forgets everything (scene loads keep fingers, but tests and focus loss start clean).</summary>
+    public void Clear()
+    {
+        raw.Clear(); rawOrder.Clear(); previous.Clear(); touches.Clear();
+        Array.Clear(stickDrive);
+        PointerPressed = PointerHeld = PointerReleased = false;
+    }
+
+    /// <summary>Sticks are registered by the scene that shows them; a new scene starts without.</summary>
+    internal void ForgetSticks() { Array.Clear(stickKnown); Array.Clear(stickDrive); }
+}

@@ -1,0 +1,353 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Dynamics;
+using nkast.Aether.Physics2D.Dynamics.Joints;
+using AVec = nkast.Aether.Physics2D.Common.Vector2;
+
+namespace Ragbout.Engine;
+
+public enum BodyKind { Dynamic, Kinematic, Static }
+
+[Flags]
+public enum Freeze { None = 0, X = 1, Y = 2, Rotation = 4, Position = X | Y, All = X | Y | Rotation }
+
+public enum ForceMode { Force, Impulse }
+
+/// <summary>
+/// A rigid body. The object's transform follows the body after every step. Angles are degrees,
+/// angular velocity degrees per second. Mass defaults to 1 whatever the colliders' sizes, and stays
+/// what it is set to when colliders change. Drag follows v /= (1 + dt·drag) per step.
+/// </summary>
+public sealed class RigidBody2D : Component, IPoseFollower
+{
+    internal Body? body;
+    Physics? physics;
+
+    BodyKind kind = BodyKind.Dynamic;
+    float mass = 1f, drag, angularDrag = 0.05f;
+    internal float gravityScale = 1f;
+    Freeze constraints;
+    bool bullet, sleeping = true;
+    Vector2 velocity; float angularVelocity;
+    bool poseDirty;
+
+    internal override int ActivationOrder => 0;
+
+    /// <summary>The live Aether body (engine code and benchmarks only).</summary>
+    internal Body? Body => body;
+
+    public BodyKind Kind
+    {
+        get => kind;
+        set
+        {
+            kind = value;
+            if (body != null) { body.BodyType = ToAether(value); ApplyMass(); body.Awake = true; }
+        }
+    }
+
+    public float Mass
+    {
+        get => body != null && kind == BodyKind.Dynamic ? body.Mass : mass;
+        set { mass = MathF.Max(1e-4f, value); ApplyMass(); }
+    }
+
+    public float Drag
+    {
+        get => drag;
+        set { drag = value; if (body != null) body.LinearDamping = Damping(value); }
+    }
+
+    public float AngularDrag
+    {
+        get => angularDrag;
+        set { angularDrag = value; if (body != null) body.AngularDamping = Damping(value); }
+    }
+
+    public float GravityScale
+    {
+        get => gravityScale;
+        set { gravityScale = value; if (body != null) body.Awake = true; }
+    }
+
+    /// <summary>Continuous collision against other moving bodies (for fast projectiles).</summary>
+    public bool Bullet
+    {
+        get => bullet;
+        set { bullet = value; if (body != null) body.IsBullet = value; }
+    }
+
+    public bool SleepingAllowed
+    {
+        get => sleeping;
+        set { sleeping = value; if (body != null) body.SleepingAllowed = value; }
+    }
+
+    public Freeze Constraints
+    {
+        get => constraints;
+        set { if (constraints == value) return; constraints = value; if (body != null) ApplyLocks(); }
+    }
+
+    public Vector2 Velocity
+    {
+        get => body != null ? Physics.N(body.LinearVelocity) : velocity;
+        set
+        {
+            velocity = value;
+            if (body == null) return;
+            if ((constraints & Freeze.X) != 0) value.X = 0;
+            if ((constraints & Freeze.Y) != 0) value.Y = 0;
+            body.LinearVelocity = Physics.A(value);
+            body.Awake = true;
+        }
+    }
+
+    public float AngularVelocity
+    {
+        get => body != null ? body.AngularVelocity * MathEx.Rad2Deg : angularVelocity;
+        set
+        {
+            angularVelocity = value;
+            if (body == null || (constraints & Freeze.Rotation) != 0) return;
+            body.AngularVelocity = value * MathEx.Deg2Rad;
+            body.Awake = true;
+        }
+    }
+
+    /// <summary>World position of the body's origin (the object's position).</summary>
+    public Vector2 Position => body != null ? Physics.N(body.Position) : Transform.Position2;
+    public float Rotation => body != null ? body.Rotation * MathEx.Rad2Deg : Transform.Rotation;
+    public Vector2 WorldCenterOfMass => body != null ? Physics.N(body.WorldCenter) : Transform.Position2;
+    public bool IsAwake => body?.Awake ?? false;
+
+    // ---- forces -------------------------------------------------------------------------------
+
+    /// <summary>A force (or impulse) in world axes at the centre of mass.</summary>
+    public void AddForce(Vector2 f, ForceMode mode = ForceMode.Force)
+    {
+        if (body == null || kind != BodyKind.Dynamic) return;
+        if (mode == ForceMode.Force) body.ApplyForce(Physics.A(f), body.WorldCenter);
+        else body.ApplyLinearImpulse(Physics.A(f));
+    }
+
+    /// <summary>A force in the body's own axes.</summary>
+    public void AddRelativeForce(Vector2 local, ForceMode mode = ForceMode.Force)
+    {
+        if (body == null) return;
+        AddForce(Physics.N(body.GetWorldVector(Physics.A(local))), mode);
+    }
+
+    public void AddForceAtPosition(Vector2 f, Vector2 worldPoint, ForceMode mode = ForceMode.Force)
+    {
+        if (body == null || kind != BodyKind.Dynamic) return;
+        if (mode == ForceMode.Force) body.ApplyForce(Physics.A(f), Physics.A(worldPoint));
+        else body.ApplyLinearImpulse(Physics.A(f), Physics.A(worldPoint));
+    }
+
+    /// <summary>Torque in N·m (counter-clockwise positive); an impulse changes angular velocity by j / inertia.</summary>
+    public void AddTorque(float torque, ForceMode mode = ForceMode.Force)
+    {
+        if (body == null || kind != BodyKind.Dynamic) return;
+        if (mode == ForceMode.Force) body.ApplyTorque(torque); else body.ApplyAngularImpulse(torque);
+    }
+
+    // ---- kinematic moves ----------------------------------------------------------------------
+
+    internal bool moving, hasMovePos, hasMoveRot;
+    Vector2 movePos; float moveRot;
+    AVec savedVel; float savedAngVel; bool savedIgnoreGravity;
+
+    /// <summary>Carries the body to this position during the next step (unaffected by gravity and drag).</summary>
+    public void MovePosition(Vector2 position)
+    {
+        movePos = position; hasMovePos = true;
+        QueueMove();
+    }
+
+    /// <summary>Turns the body to this world rotation (degrees) during the next step.</summary>
+    public void MoveRotation(float degrees)
+    {
+        moveRot = degrees; hasMoveRot = true;
+        QueueMove();
+    }
+
+    void QueueMove()
+    {
+        if (body == null || moving) return;
+        moving = true;
+        physics!.movers.Add(this);
+    }
+
+    internal void BeginMove(float dt)
+    {
+        var b = body!;
+        float a = hasMoveRot ? moveRot * MathEx.Deg2Rad : b.Rotation + b.AngularVelocity * dt;
+        var p = hasMovePos ? Physics.A(movePos) : b.Position + b.LinearVelocity * dt;
+        var targetCom = p + Rot(b.LocalCenter, a); // the solver integrates the centre of mass, not the origin
+        savedVel = b.LinearVelocity; savedAngVel = b.AngularVelocity;
+        if (b.BodyType == BodyType.Dynamic)
+        {
+            savedIgnoreGravity = b.IgnoreGravity;
+            b.ResetDynamics();
+            b.LinearDamping = 0; b.AngularDamping = 0;
+        }
+        b.LinearVelocity = (targetCom - b.WorldCenter) * (1f / dt);
+        b.AngularVelocity = (a - b.Rotation) / dt;
+        b.Awake = true;
+    }
+
+    internal void EndMove()
+    {
+        var b = body!;
+        if (b.BodyType == BodyType.Dynamic)
+        {
+            b.IgnoreGravity = savedIgnoreGravity;
+            b.LinearDamping = Damping(drag); b.AngularDamping = Damping(angularDrag);
+        }
+        // the move's velocity only lasts the step: the body keeps what it had before
+        b.LinearVelocity = savedVel;
+        b.AngularVelocity = savedAngVel;
+        moving = hasMovePos = hasMoveRot = false;
+    }
+
+    static AVec Rot(AVec v, float a)
+    {
+        float c = MathF.Cos(a), s = MathF.Sin(a);
+        return new AVec(v.X * c - v.Y * s, v.X * s + v.Y * c);
+    }
+
+    // ---- lifecycle ----------------------------------------------------------------------------
+
+    internal override void EngineActivated()
+    {
+        physics = Runtime.Physics;
+        if (body == null)
+        {
+            var pos = Transform.Position2;
+            body = physics.world.CreateBody(Physics.A(pos), Transform.Rotation * MathEx.Deg2Rad, ToAether(kind));
+            body.Tag = this;
+            body.LinearDamping = Damping(drag);
+            body.AngularDamping = Damping(angularDrag);
+            body.IsBullet = bullet;
+            body.SleepingAllowed = sleeping;
+            body.LinearVelocity = Physics.A(velocity);
+            body.AngularVelocity = angularVelocity * MathEx.Deg2Rad;
+            physics.bodies.Add(this);
+            if (constraints != Freeze.None) ApplyLocks();
+        }
+        else
+        {
+            if (poseDirty) { body.SetTransform(Physics.A(Transform.Position2), Transform.Rotation * MathEx.Deg2Rad); poseDirty = false; }
+            body.Enabled = true;
+            if (constraints != Freeze.None) ApplyLocks();
+            body.Awake = true;
+        }
+    }
+
+    internal override void EngineDeactivated()
+    {
+        if (body == null) return;
+        RemoveLock();
+        body.Enabled = false;
+    }
+
+    internal override void EngineDestroyed()
+    {
+        if (body == null) return;
+        RemoveLock();
+        physics!.bodies.Remove(this);
+        physics.movers.Remove(this);
+        physics.world.Remove(body);
+        body = null;
+    }
+
+    void IPoseFollower.OwnerMoved()
+    {
+        if (body == null) return;
+        if (!body.Enabled) { poseDirty = true; return; }
+        body.SetTransform(Physics.A(Transform.Position2), Transform.Rotation * MathEx.Deg2Rad);
+        body.Awake = true;
+        if (lockJoint != null) { RemoveLock(); ApplyLocks(); }
+    }
+
+    internal void SyncTransform()
+    {
+        var b = body;
+        if (b == null || !b.Enabled || b.BodyType == BodyType.Static || !b.Awake) return;
+        Transform.SetWorldPoseFromBody(new Vector2(b.Position.X, b.Position.Y), b.Rotation * MathEx.Rad2Deg);
+    }
+
+    /// <summary>Colliders call this when they attach or detach so the set mass holds.</summary>
+    internal void ApplyMass()
+    {
+        var b = body;
+        if (b == null || b.BodyType != BodyType.Dynamic) return;
+        b.ResetMassData();
+        if (b.FixtureList.Count == 0) { b.Mass = mass; return; }
+        float current = b.Mass;
+        if (current <= 0) return;
+        float k = mass / current;
+        foreach (var f in b.FixtureList) f.Shape.Density *= k;
+        b.ResetMassData();
+    }
+
+    // ---- position locks (joints to the static ground body; rotation via FixedRotation) --------
+
+    Joint? lockJoint;
+    AVec lockPoint;
+
+    void ApplyLocks()
+    {
+        var b = body!;
+        RemoveLock();
+        b.FixedRotation = (constraints & Freeze.Rotation) != 0;
+        if ((constraints & Freeze.Rotation) != 0) b.AngularVelocity = 0;
+        var com = b.WorldCenter;
+        lockPoint = com;
+        bool fx = (constraints & Freeze.X) != 0, fy = (constraints & Freeze.Y) != 0;
+        if (fx && fy) lockJoint = new RevoluteJoint(physics!.ground, b, com, true);
+        else if (fx) lockJoint = new WheelJoint(physics!.ground, b, com, new AVec(0, 1), true);
+        else if (fy) lockJoint = new WheelJoint(physics!.ground, b, com, new AVec(1, 0), true);
+        var v = b.LinearVelocity;
+        if (fx) v.X = 0;
+        if (fy) v.Y = 0;
+        b.LinearVelocity = v;
+        if (lockJoint != null)
+        {
+            physics!.world.Add(lockJoint);
+            physics.lockedBodies.Add(this);
+        }
+        ApplyMass();
+        b.Awake = true;
+    }
+
+    void RemoveLock()
+    {
+        if (lockJoint == null) return;
+        physics!.world.Remove(lockJoint);
+        physics.lockedBodies.Remove(this);
+        lockJoint = null;
+    }
+
+    /// <summary>Puts a locked coordinate back exactly after the step (continuous collision ignores joints).</summary>
+    internal void SnapLocks()
+    {
+        var b = body;
+        if (b == null || lockJoint == null) return;
+        var com = b.WorldCenter;
+        bool fx = (constraints & Freeze.X) != 0, fy = (constraints & Freeze.Y) != 0;
+        float dx = fx ? lockPoint.X - com.X : 0, dy = fy ? lockPoint.Y - com.Y : 0;
+        if (dx == 0 && dy == 0) return;
+        var snapped = new AVec(b.Position.X + dx, b.Position.Y + dy);
+        b.SetTransformIgnoreContacts(ref snapped, b.Rotation);
+    }
+
+    static float Damping(float c) => c / (1f + GameTime.StepSeconds * c);
+
+    static BodyType ToAether(BodyKind k) => k switch
+    {
+        BodyKind.Kinematic => BodyType.Kinematic,
+        BodyKind.Static => BodyType.Static,
+        _ => BodyType.Dynamic,
+    };
+}

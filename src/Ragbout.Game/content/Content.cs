@@ -1,0 +1,28 @@
+using Ragbout.Engine;
+
+namespace Ragbout;
+
+/// <summary>Everything authored: the build list, pictures and sounds.</summary>
+public static class Content
+{
+    static bool loaded;
+    static readonly object gate = new();
+
+    /// <summary>The build list: the home scene first.</summary>
+    public static readonly (string Name, Action<Runtime> Build)[] BuildList =
+    [
+        (MenuScene.Name, MenuScene.Build),
+        (FightScene.Name, FightScene.Build),
+        (ShowcaseScene.Name, ShowcaseScene.Build),
+    ];
+
+    public static void EnsureLoaded()
+    {
+        lock (gate)
+        {
+            if (loaded) return;
+            ShowcaseArt.Register();
+            loaded = true;
+        }
+    }
+}

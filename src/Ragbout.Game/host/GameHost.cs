@@ -1,0 +1,17 @@
+using Ragbout.Engine;
+
+namespace Ragbout;
+
+/// <summary>The game's build list on a host: headless for tests and simulations, windowed for play.</summary>
+public static class GameHost
+{
+    /// <summary>Registers the build list (index 0 first) and the game's pictures and sounds.</summary>
+    public static void RegisterScenes(Runtime rt)
+    {
+        Content.EnsureLoaded();
+        foreach (var (name, build) in Content.BuildList) rt.AddScene(name, build);
+    }
+
+    public static Host Headless(int seed = 0, PreferenceStore? store = null, PlatformServices? platform = null) =>
+        Host.Headless(seed, store, RegisterScenes, platform);
+}

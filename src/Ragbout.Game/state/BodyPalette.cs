@@ -1,0 +1,17 @@
+using Ragbout.Engine;
+
+namespace Ragbout;
+
+/// <summary>The twenty body colours (0..14 reached by the menu's step buttons, 0..19 by the colour panel).</summary>
+public static class BodyPalette
+{
+    public static readonly Rgba[] Colours =
+    [
+        new(1, 1, 1), new(0.8f, 0.8f, 0.8f), new(0.1f, 0.2f, 0.5f), new(0.4f, 0, 0), new(0, 1, 1),
+        new(1, 0.7f, 0), new(0, 0, 0), new(1, 1, 0), new(0.5f, 1, 0.5f), new(1, 0.7f, 1),
+        new(1, 0, 0), new(0, 1, 0), new(0, 0, 1), new(0.5f, 0, 0.5f), new(1, 0, 1),
+        new(0.6f, 0, 0.6f), new(0.9f, 1, 0.9f), new(0.8f, 0, 0.8f), new(0.2f, 0, 0.2f), new(0.5f, 0.6f, 0.7f),
+    ];
+
+    public const int StepCount = 15;
+}

@@ -1,0 +1,56 @@
+using System.Globalization;
+
+namespace Ragbout.App;
+
+/// <summary>The command line: `ragbout [sim] [options]`.</summary>
+public sealed class Options
+{
+    public string? Command;
+    public bool Headless, Help, Watch;
+    public int? Steps;
+    public string? Screenshot;
+    public int Seed = 1;
+    public string? DataDir;
+    public string? Scene;
+    // simulation
+    public int Rounds = 10, Level = 9, WeaponBlue = 1, WeaponRed = 1, Arena = 0;
+
+    public const string Usage =
+        "usage: ragbout [--headless] [--steps N] [--screenshot FILE.png] [--seed N] [--data-dir DIR] [--scene NAME]\n" +
+        "       ragbout sim [--rounds N] [--level L] [--weapon-blue W] [--weapon-red W] [--arena A] [--seed S] [--watch]";
+
+    public static Options Parse(string[] args)
+    {
+        var o = new Options();
+        int i = 0;
+        if (args.Length > 0 && !args[0].StartsWith('-')) { o.Command = args[0]; i = 1; if (o.Command != "sim") throw new ArgumentException($"unknown command '{o.Command}'"); }
+        for (; i < args.Length; i++)
+        {
+            string a = args[i];
+            string Next() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{a} needs a value");
+            int NextInt()
+            {
+                var s = Next();
+                return int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : throw new ArgumentException($"{a} needs a whole number, not '{s}'");
+            }
+            switch (a)
+            {
+                case "--headless": o.Headless = true; break;
+                case "--watch": o.Watch = true; break;
+                case "-h": case "--help": o.Help = true; break;
+                case "--steps": o.Steps = NextInt(); if (o.Steps < 0) throw new ArgumentException("--steps must be 0 or more"); break;
+                case "--screenshot": o.Screenshot = Path.GetFullPath(Next()); break;
+                case "--seed": o.Seed = NextInt(); break;
+                case "--data-dir": o.DataDir = Next(); break;
+                case "--scene": o.Scene = Next(); break;
+                case "--rounds": o.Rounds = NextInt(); break;
+                case "--level": o.Level = NextInt(); break;
+                case "--weapon-blue": o.WeaponBlue = NextInt(); break;
+                case "--weapon-red": o.WeaponRed = NextInt(); break;
+                case "--arena": o.Arena = NextInt(); break;
+                default: throw new ArgumentException($"unknown option '{a}'");
+            }
+        }
+        return o;
+    }
+}

@@ -1,0 +1,62 @@
+using Ragbout;
+using Ragbout.Engine;
+
+namespace Ragbout.App;
+
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        Options o;
+        try { o = Options.Parse(args); }
+        catch (ArgumentException e)
+        {
+            Console.Error.WriteLine($"ragbout: {e.Message}");
+            Console.Error.WriteLine(Options.Usage);
+            return 64;
+        }
+        if (o.Help) { Console.WriteLine(Options.Usage); return 0; }
+        if (o.Command == "sim") return Simulation.Run(o);
+
+        PreferenceStore store;
+        try { store = o.DataDir == "memory" ? PreferenceStore.InMemory() : PreferenceStore.Open(DataDirectory.Resolve(o.DataDir)); }
+        catch (Exception e) { Console.Error.WriteLine($"ragbout: cannot open the data directory: {e.Message}"); return 74; }
+
+        if (o.Headless) return RunHeadless(o, store);
+
+        if (!RaylibWindow.DisplayAvailable())
+        {
+            Console.Error.WriteLine("ragbout: no display found (set DISPLAY, or run under xvfb-run, or use --headless)");
+            store.Dispose();
+            return 2;
+        }
+
+        IAudioBackend audio = new RaylibAudio();
+        var rt = new Runtime(o.Seed, store, new PlatformServices(), audio);
+        using (rt)
+        {
+            GameHost.RegisterScenes(rt);
+            LoadFirst(rt, o);
+            return RaylibWindow.Run(rt, new WindowOptions(Steps: o.Steps, ScreenshotPath: o.Screenshot));
+        }
+    }
+
+    /// <summary>The build list's first scene, or the one named by --scene.</summary>
+    static void LoadFirst(Runtime rt, Options o)
+    {
+        if (o.Scene != null) rt.LoadScene(o.Scene); else rt.LoadScene(0);
+    }
+
+    static int RunHeadless(Options o, PreferenceStore store)
+    {
+        var rt = new Runtime(o.Seed, store, new PlatformServices(), new SilentAudio());
+        using var host = new Host(rt);
+        GameHost.RegisterScenes(rt);
+        LoadFirst(rt, o);
+        int steps = o.Steps ?? 600;
+        host.Step(steps);
+        Console.WriteLine($"headless scene={rt.ActiveSceneName} steps={steps} bodies={rt.Physics.BodyCount} hash={StateHash.Of(rt):X16}");
+        if (o.Screenshot != null) Console.Error.WriteLine("ragbout: --screenshot needs a window; ignored with --headless");
+        return 0;
+    }
+}
