@@ -35,6 +35,23 @@ public class OverheadBenchmarks
 
 static class OverheadBench
 {
+    /// <summary>Bytes per step with Aether's continuous collision off: what is left is the engine's own.</summary>
+    static long OwnAllocation()
+    {
+        bool was = nkast.Aether.Physics2D.Settings.ContinuousPhysics;
+        nkast.Aether.Physics2D.Settings.ContinuousPhysics = false;
+        try
+        {
+            using var host = BenchScene.Engine();
+            for (int i = 0; i < 500; i++) host.Runtime.StepOnce();
+            const int steps = 2000;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < steps; i++) host.Runtime.StepOnce();
+            return (GC.GetAllocatedBytesForCurrentThread() - before) / steps;
+        }
+        finally { nkast.Aether.Physics2D.Settings.ContinuousPhysics = was; }
+    }
+
     public static int Run(string[] args)
     {
         var job = Job.Default.WithWarmupCount(3).WithIterationCount(15).WithInvocationCount(2000).WithUnrollFactor(1);
@@ -50,6 +67,7 @@ static class OverheadBench
         var line = string.Format(CultureInfo.InvariantCulture,
             "overhead raw_us={0:0.0} engine_us={1:0.0} ratio={2:0.00} raw_alloc_b={3} engine_alloc_b={4}",
             rawUs, engUs, engUs / rawUs, Alloc(nameof(OverheadBenchmarks.RawStep)), Alloc(nameof(OverheadBenchmarks.EngineStep)));
+        Console.WriteLine($"engine code alone (continuous collision off, which is where Aether allocates): alloc_b={OwnAllocation()}");
         Console.WriteLine(line);
         return 0;
     }

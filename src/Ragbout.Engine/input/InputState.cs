@@ -35,6 +35,13 @@ public sealed class InputState
 
     bool backRequested, backThisStep;
 
+    /// <summary>
+    /// One player at the keyboard: every key set and the first gamepad drive this stick (the game sets
+    /// it from its mode: the right stick, or the left one for a left-handed player). Null: two players,
+    /// each with a key set and a pad of their own.
+    /// </summary>
+    public StickSide? SharedKeysStick { get; set; } = StickSide.Right;
+
     public int TouchCount => touches.Count;
     public Touch GetTouch(int index) => touches[index];
     public IReadOnlyList<Touch> Touches => touches;

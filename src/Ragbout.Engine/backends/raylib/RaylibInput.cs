@@ -2,12 +2,13 @@
 // ----------------
 // Mouse     Left button is a finger on the touch screen: buttons, menus, and dragging a stick.
 // Keyboard  Blue stick (left): W A S D.   Red stick (right): arrow keys.
-//           With one player (the default) the arrow keys drive the blue stick too.
+//           With one player (InputState.SharedKeysStick set) both sets drive the human's stick:
+//           the right one, or the left one with the left-handed option.
 //           Holding keys pushes the stick that way (diagonals as strong as straight pushes);
 //           letting go of every key of a stick lifts it, which fires a pushed ability.
 //           Esc: back / pause.   F11: fullscreen on/off.   F3: debug overlay.
 // Gamepads  Pad 1: left analog stick or d-pad drives the blue stick; pad 2 the same for red
-//           (with one player only pad 1 is read, for blue). Dead zone 20 %. B or Back: back.
+//           (with one player only pad 1 is read, for the human's stick). Dead zone 20 %. B or Back: back.
 // Closing the window asks "Quit Ragbout?": Y or Enter quits, N or Esc stays.
 
 using System.Numerics;
@@ -23,9 +24,6 @@ namespace Ragbout.Engine;
 /// </summary>
 public static class RaylibInput
 {
-    /// <summary>One player at the keyboard: both key sets (and pad 1 only) drive the left stick. Set by the game.</summary>
-    public static bool OnePlayerKeys { get; set; } = true;
-
     /// <summary>Gamepad stick travel ignored around the centre, as a fraction of full travel.</summary>
     public const float DeadZone = 0.2f;
 
@@ -73,7 +71,9 @@ public static class RaylibInput
         var arrows = KeyDirection(IsKeyDown(KeyboardKey.Up), IsKeyDown(KeyboardKey.Left), IsKeyDown(KeyboardKey.Down), IsKeyDown(KeyboardKey.Right));
         var pad0 = PadDirection(0);
         Vector2 left, right;
-        if (OnePlayerKeys) { left = wasd + arrows + pad0; right = Vector2.Zero; }
+        var shared = input.SharedKeysStick;
+        if (shared == StickSide.Left) { left = wasd + arrows + pad0; right = Vector2.Zero; }
+        else if (shared == StickSide.Right) { right = wasd + arrows + pad0; left = Vector2.Zero; }
         else { left = wasd + pad0; right = arrows + PadDirection(1); }
         Drive(input, StickSide.Left, left);
         Drive(input, StickSide.Right, right);
@@ -81,7 +81,7 @@ public static class RaylibInput
         // back: Esc, or B / Back on a pad that is in play
         bool back = false;
         foreach (var k in pressed) if (k == KeyboardKey.Escape) back = true;
-        int pads = OnePlayerKeys ? 1 : 2;
+        int pads = shared != null ? 1 : 2;
         for (int p = 0; p < pads; p++)
             if (IsGamepadAvailable(p) && (IsGamepadButtonPressed(p, GamepadButton.RightFaceRight) || IsGamepadButtonPressed(p, GamepadButton.MiddleLeft)))
                 back = true;

@@ -9,11 +9,12 @@ namespace Ragbout.Engine;
 /// <summary>
 /// How the window runs. <paramref name="Steps"/>: run exactly that many physics steps, one per
 /// frame with a frame length of one step (so the picture matches a headless run), then exit.
-/// <paramref name="ScreenshotPath"/>: save the last frame (the whole window, bars included) there as PNG.
+/// <paramref name="ScreenshotPath"/>: save the last frame (the whole window, bars included) there as PNG,
+/// after the steps or when the player quits.
 /// <paramref name="OnFrame"/>: called after each frame's game logic, before drawing.
 /// <paramref name="TargetFps"/>: frame-rate cap, 0 for none.
-/// <paramref name="Antialias"/>: ask for 4× multisampling. Software GL (Xvfb's llvmpipe) draws no
-/// smoother with it but about half as fast, so automated runs may turn it off.
+/// <paramref name="Antialias"/>: ask for 4× multisampling when the machine has a GPU device; software GL
+/// (Xvfb's llvmpipe) draws no smoother with it and at about half the frame rate.
 /// </summary>
 public sealed record WindowOptions(int? Steps = null, string? ScreenshotPath = null, string Title = "Ragbout",
     Action<Runtime>? OnFrame = null, int TargetFps = 60, bool Antialias = true);
@@ -48,12 +49,13 @@ public static class RaylibWindow
     public static int Run(Runtime rt, WindowOptions o)
     {
         SetTraceLogLevel(TraceLogLevel.Error);
-        SetConfigFlags(o.Antialias ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
-        InitWindow(StartWidth, StartHeight, o.Title);
-        SetExitKey(KeyboardKey.Null);
-        SetWindowMinSize(320, 180);
+        // multisampling must be chosen before the window exists; without a GPU device Mesa rasterises
+        // on the CPU, where it smooths nothing and halves the frame rate
+        bool multisample = o.Antialias && GpuDevicePresent();
+        Open(o.Title, multisample);
+        if (multisample && SoftwareGl()) Log.Info("software OpenGL with multisampling: expect about half the frame rate (Antialias: false avoids it)");
         bool fixedSteps = o.Steps != null;
-        SetTargetFPS(o.TargetFps > 0 ? o.TargetFps : 0);
+        SetTargetFPS(Math.Max(0, o.TargetFps));
 
         var renderer = new RaylibRenderer();
         var quit = new QuitBox();
@@ -62,6 +64,7 @@ public static class RaylibWindow
         int stepsLeft = Math.Max(0, o.Steps ?? 0);
         int framesLeft = Math.Max(1, stepsLeft);
         bool running = true;
+        RaylibInput.Suspend(rt); // no finger or key left over from an earlier window in this process
 
         try
         {
@@ -80,11 +83,8 @@ public static class RaylibWindow
                 if (quit.Shown)
                 {
                     RaylibInput.Suspend(rt);
-                    switch (quit.Update(renderer.Viewport, keys))
-                    {
-                        case QuitBox.Answer.Yes: running = false; break;
-                        case QuitBox.Answer.No: RaylibInput.Suspend(rt); break;
-                    }
+                    // after "no" the mouse stays ignored until its button is up, so the click does not reach the game
+                    if (quit.Update(renderer.Viewport, keys) == QuitBox.Answer.Yes) running = false;
                 }
                 else RaylibInput.Poll(rt, renderer.Viewport, keys);
 
@@ -117,7 +117,8 @@ public static class RaylibWindow
                 rt.FrameOnce(real);
                 o.OnFrame?.Invoke(rt);
 
-                bool last = fixedSteps && --framesLeft <= 0;
+                // the last frame: the steps are done, or the player has just said yes to quitting
+                bool last = (fixedSteps && --framesLeft <= 0) || !running;
                 BeginDrawing();
                 renderer.Draw(rt, real * rt.Time.TimeScale);
                 if (quit.Shown) quit.Draw(renderer.Viewport);
@@ -132,6 +133,42 @@ public static class RaylibWindow
             CloseWindow();
         }
         return 0;
+    }
+
+    static void Open(string title, bool multisample)
+    {
+        SetConfigFlags(multisample ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
+        InitWindow(StartWidth, StartHeight, title);
+        SetExitKey(KeyboardKey.Null);
+        SetWindowMinSize(320, 180);
+    }
+
+    [DllImport("libGL.so.1")] static extern IntPtr glGetString(uint name);
+    const uint GlRenderer = 0x1F01;
+
+    /// <summary>A kernel GPU device (DRM node or NVIDIA's), without which GL falls back to software.</summary>
+    static bool GpuDevicePresent()
+    {
+        try
+        {
+            if (File.Exists("/dev/nvidia0")) return true;
+            return Directory.Exists("/dev/dri") && Directory.EnumerateFileSystemEntries("/dev/dri").Any();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return false; }
+    }
+
+    /// <summary>Whether the window's GL context is Mesa's CPU rasteriser (Xvfb, machines without a GPU driver).</summary>
+    static bool SoftwareGl()
+    {
+        try
+        {
+            var p = glGetString(GlRenderer);
+            var name = p == IntPtr.Zero ? "" : Marshal.PtrToStringAnsi(p) ?? "";
+            return name.Contains("llvmpipe", StringComparison.OrdinalIgnoreCase) || name.Contains("softpipe", StringComparison.OrdinalIgnoreCase)
+                || name.Contains("swrast", StringComparison.OrdinalIgnoreCase);
+        }
+        catch (DllNotFoundException) { return false; }
+        catch (EntryPointNotFoundException) { return false; }
     }
 
     static bool Has(ReadOnlySpan<KeyboardKey> keys, KeyboardKey k)
