@@ -21,8 +21,8 @@ public static class ShowcaseScene
     {
         r.Physics.Gravity = new Vector2(0, -20f);
 
-        var cam = r.Create("Main Camera").At(0, 8);
-        cam.Add<Camera>(c => { c.OrthographicSize = 9.5f; c.Background = Rgba.Hex("#9fd3f0"); });
+        var cam = r.Create("Main Camera").At(0, 8.5f);
+        cam.Add<Camera>(c => { c.OrthographicSize = 10f; c.Background = Rgba.Hex("#9fd3f0"); });
 
         var sky = r.Create("Sky").At(0, 8);
         sky.Add<Sprite>(s => { s.Picture = "sky"; s.Size = new Vector2(40, 22); s.DrawLayer = -10; });
@@ -36,18 +36,18 @@ public static class ShowcaseScene
             wall.Add<BoxCollider>(b => b.Size = new Vector2(1, 24));
         }
 
-        BuildChain(r, new Vector2(8, 15));
+        BuildChain(r, new Vector2(6.5f, 12.5f));
 
-        var fan = r.Create("Fan").At(-9, 1.2f);
+        var fan = r.Create("Fan").At(-2.5f, 1.2f);
         fan.Add<CircleCollider>(c => { c.Radius = FanRadius; c.IsTrigger = true; });
         var eff = fan.Add<PointEffector>(e => e.ForceMagnitude = 0);
         fan.Add<Sprite>(s => { s.Picture = "fan"; s.Size = new Vector2(FanRadius * 2, FanRadius * 2); s.DrawLayer = 5; });
         fan.Add<ParticleEmitter>(p => { p.Colour = new Rgba(1, 1, 1, 0.8f); p.TrailColour = new Rgba(0.6f, 0.9f, 1, 0); p.Rate = 0; p.Speed = 8; p.Spread = 120; p.DrawLayer = 6; });
 
-        var spawner = r.Create("Spawner").At(-6, 17);
+        var spawner = r.Create("Spawner").At(-3, 19);
         spawner.Add<ShowcaseSpawner>();
 
-        var label = r.Create("Label").At(8, 16.4f);
+        var label = r.Create("Label").At(9f, 15.2f);
         label.Add<TextMesh>(t => { t.Text = "hinge chain: limits + motor"; t.FontSize = 0.6f; t.Colour = Rgba.Hex("#1d2430"); t.Outline = null; });
 
         BuildCanvas(r, fan);
@@ -89,7 +89,7 @@ public static class ShowcaseScene
         title.Add<UiText>(t => { t.Text = "Ragbout engine"; t.FontSize = 84; t.Colour = Rgba.White; t.Outline = Rgba.Hex("#1d2430"); });
 
         var panel = r.Create("Panel", canvas);
-        panel.Add<UiRect>(u => u.At(new(0, 0), new(620, 250), new(30, 30), new(0, 0)));
+        panel.Add<UiRect>(u => u.At(new(0, 0), new(620, 300), new(30, 30), new(0, 0)));
         panel.Add<UiImage>(i => { i.Picture = "panel"; i.PreserveAspect = false; });
 
         var barBack = r.Create("Bar Back", panel);
@@ -99,11 +99,11 @@ public static class ShowcaseScene
         bar.Add<UiRect>(u => u.Stretch());
         bar.Add<UiImage>(i => { i.Picture = "bar"; i.PreserveAspect = false; i.FillAmount = 0; });
         var barText = r.Create("Bar Text", panel);
-        barText.Add<UiRect>(u => u.At(new(0.5f, 1f), new(560, 40), new(0, -115)));
+        barText.Add<UiRect>(u => u.At(new(0.5f, 1f), new(560, 40), new(0, -125)));
         barText.Add<UiText>(t => { t.Text = "fan charging"; t.FontSize = 32; });
 
         var button = r.Create("Drop Button", panel);
-        button.Add<UiRect>(u => u.At(new(0.5f, 0f), new(330, 96), new(0, 70)));
+        button.Add<UiRect>(u => u.At(new(0.5f, 0f), new(330, 96), new(0, 25), new(0.5f, 0f)));
         button.Add<UiImage>(i => { i.Picture = "button"; i.PreserveAspect = false; });
         button.Add<UiButton>();
         var bt = r.Create("Label", button);
