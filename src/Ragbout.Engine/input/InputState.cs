@@ -71,6 +71,16 @@ public sealed class InputState
 
     public bool IsFingerDown(int id) => raw.ContainsKey(id);
 
+    /// <summary>Lifts a finger without it counting as a release (a dialog took the input): the next step reports it cancelled.</summary>
+    public void CancelFinger(int id)
+    {
+        if (!raw.Remove(id)) return;
+        rawOrder.Remove(id);
+        if (!cancelled.Contains(id)) cancelled.Add(id);
+    }
+
+    readonly List<int> cancelled = new();
+
     public void RequestBack() => backRequested = true;
 
     /// <summary>The game tells where a stick is so keys and gamepads can push a virtual finger on it.</summary>
@@ -116,9 +126,10 @@ public sealed class InputState
         scratch.Sort();
         foreach (var id in scratch)
         {
-            touches.Add(new Touch(id, TouchPhase.Ended, previous[id], Vector2.Zero));
+            touches.Add(new Touch(id, cancelled.Contains(id) ? TouchPhase.Canceled : TouchPhase.Ended, previous[id], Vector2.Zero));
             previous.Remove(id);
         }
+        cancelled.Clear();
         foreach (var id in rawOrder)
         {
             var pos = raw[id];

@@ -57,6 +57,14 @@ public class UiTests
         host.Step();
         Assert.Empty(clicks);
         Assert.Equal(new[] { "down", "drag", "up" }, host.Find("Top")!.Get<PointerLog>()!.Lines);
+        host.Find("Top")!.Get<PointerLog>()!.Lines.Clear();
+
+        // a finger taken away by a dialog is cancelled, not released: no click either
+        host.Press(centre);
+        host.Step();
+        host.Runtime.Input.CancelFinger(InputState.MouseFinger);
+        host.Step();
+        Assert.Empty(clicks);
 
         host.Find("Top")!.Get<UiButton>()!.Interactable = false;
         host.TapWidget(host.Find("Top")!);

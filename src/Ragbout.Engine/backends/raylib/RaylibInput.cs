@@ -100,7 +100,7 @@ public static class RaylibInput
     internal static void Suspend(Runtime rt)
     {
         var input = rt.Input;
-        input.FingerUp(InputState.MouseFinger);
+        input.CancelFinger(InputState.MouseFinger);
         input.DriveStick(StickSide.Left, Vector2.Zero);
         input.DriveStick(StickSide.Right, Vector2.Zero);
         mouse = default;
