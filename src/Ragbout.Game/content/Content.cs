@@ -21,6 +21,7 @@ public static class Content
         lock (gate)
         {
             if (loaded) return;
+            GameArt.Register();
             ShowcaseArt.Register();
             loaded = true;
         }
