@@ -2,13 +2,71 @@ using Ragbout.Engine;
 
 namespace Ragbout;
 
-/// <summary>The home scene "Menu" (build index 0).</summary>
+/// <summary>
+/// The home scene "Menu" (build index 0): the game state, the camera and sound players, the
+/// customisation view (<see cref="MenuWorld"/>, <see cref="MenuFigures"/>) and the panel menu
+/// (<see cref="MenuCanvas"/>).
+/// </summary>
 public static class MenuScene
 {
     public const string Name = "Menu";
 
+    // the game state's scene values
+    /// <summary>Blue starts cyan and Red yellow: the side colours the fight uses for their symbols.</summary>
+    const int BlueStartColour = 4, RedStartColour = 7;
+    const int StartAiLevel = 3;
+    const int StartRedWeapon = 0; // the computer picks at random
+    /// <summary>Music sits well under the effects.</summary>
+    const float MusicDivisor = 3f;
+
+    static readonly Rgba SceneBackground = Rgba.Hex("#0b0e1f");
+
     public static void Build(Runtime r)
     {
-        // laid out by the menu content
+        MenuArt.EnsureRegistered();
+
+        // first, so that the arena draw of the panel scripts created after it decides the default arena
+        var stateObject = r.Create("GameManager");
+        var state = stateObject.Add<GameManager>(g =>
+        {
+            g.player1Skin = BlueStartColour;
+            g.skinColor = BodyPalette.Colours[BlueStartColour];
+            g.player2Skin = RedStartColour;
+            g.skinColor2 = BodyPalette.Colours[RedStartColour];
+            g.AiLevel = StartAiLevel;
+            g.weaponR = StartRedWeapon;
+            g.VolumeMax = 1f;
+        });
+
+        var cam = r.Create("Main Camera");
+        cam.Add<Camera>(c => { c.OrthographicSize = MenuWorld.CameraSize; c.Background = SceneBackground; });
+        cam.Add<SoundPlayer>();
+        cam.Add<Sound>();
+
+        var music = r.Create("Music");
+        music.Add<SoundPlayer>(s => { s.Clip = ClipLibrary.Get("menu_music"); s.PlayOnStart = true; });
+        music.Add<SoundMusic>(m => m.VolumexD = MusicDivisor);
+
+        var lockSounds = r.Create("SoundsLockBtn");
+        lockSounds.Add<SoundPlayer>();
+        lockSounds.Add<Sound>();
+        r.Create("click 4", lockSounds).Add<SoundPlayer>(s => s.Clip = ClipLibrary.Get("locked"));
+        r.Create("click 5", lockSounds).Add<SoundPlayer>(s => s.Clip = ClipLibrary.Get("buy"));
+
+        var world = MenuWorld.Build(r, state);
+
+        var skins = r.Create("SkinManager");
+        skins.Add<SkinManager>(m => { m.VerrouBleu = world.VerrouBleu; m.VerrouRouge = world.VerrouRouge; });
+
+        var arenaChoice = r.Create("Arena Choice").Add<ArenaChoice>(a => { a.caption = world.ArenaCaption; a.survivalBadge = world.SurvivalBadge; });
+
+        var canvas = MenuCanvas.Build(r, arenaChoice);
+
+        r.Create("AdsIds").Add<AdsIds>();
+
+        state.screen = canvas.Canvas2.Get<Canvas>();
+        state.home = world.Home;
+        state.SoundStop = world.SoundStop;
+        state.loadingBg = canvas.Loading;
     }
 }

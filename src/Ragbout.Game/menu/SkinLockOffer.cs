@@ -1,0 +1,55 @@
+using Ragbout.Engine;
+
+namespace Ragbout;
+
+/// <summary>
+/// The lock shown over a figure's accessory that is not owned: pressing it buys the accessory's
+/// skin for coins (through <see cref="GameManager.RewardUnlockSkin"/>), or shakes when coins are short.
+/// </summary>
+public sealed class SkinLockOffer : Behaviour
+{
+    public const string NotEnoughCoins = "Not enough coins";
+    public int price = MenuPrices.TrophyAccessory;
+
+    bool pressed;
+
+    public override void Step()
+    {
+        if (!Input.PointerPressed || Runtime.Ui.IsOverWidget(Input.PointerPosition)) return;
+        var cam = Find("Main Camera")?.Get<Camera>();
+        var box = Get<BoxCollider>();
+        if (cam == null || box == null) return;
+        if (box.Contains(cam.ScreenToWorld(Input.PointerPosition))) pressed = true;
+    }
+
+    // after every step's touch handling, so the game state knows which lock was pressed
+    public override void Frame()
+    {
+        if (!pressed) return;
+        pressed = false;
+        var gm = GameManager.instance;
+        if (gm == null) return;
+        int coins = Store.GetInt(ProgressKeys.Coin, 0);
+        var sound = Find("SoundsLockBtn")?.Get<SoundPlayer>();
+        if (coins < price)
+        {
+            sound?.PlayOnce(ClipLibrary.Get("locked"));
+            Runtime.Platform.Toasts.Show(NotEnoughCoins);
+            var shake = Get<ShakeAnimation>();
+            shake?.Stop();
+            shake?.Play();
+            CancelCalls(nameof(StopShake));
+            CallLater(nameof(StopShake), 1f);
+            return;
+        }
+        coins -= price;
+        Store.SetInt(ProgressKeys.Coin, coins);
+        var coinText = Find("CoinText")?.Get<UiText>();
+        if (coinText != null) coinText.Text = coins.ToString();
+        gm.RewardUnlockSkin();
+        sound?.PlayOnce(ClipLibrary.Get("buy"));
+        Object.SetActive(false);
+    }
+
+    public void StopShake() => Get<ShakeAnimation>()?.Stop();
+}

@@ -1,0 +1,16 @@
+using Ragbout.Engine;
+
+namespace Ragbout;
+
+/// <summary>The arena list: makes its first arena buttons clickable, up to <see cref="ItemsManager.bgMapcount"/>.</summary>
+public sealed class BgUnlockScript : Behaviour
+{
+    public override void Created()
+    {
+        for (int i = 0; i <= ItemsManager.bgMapcount && i < Object.ChildCount; i++)
+        {
+            var button = Object.GetChild(i).Get<UiButton>();
+            if (button != null) button.Interactable = true;
+        }
+    }
+}
