@@ -44,7 +44,11 @@ public sealed partial class Runtime : IDisposable
     readonly List<Behaviour> startQueue = new();
     readonly List<SceneObject> destroyQueue = new();
     int staging;
+    /// <summary>A load is under way (building, then its creation and start passes).</summary>
     bool loading;
+    /// <summary>The scene's builder is laying out objects: they enter the scene together afterwards.</summary>
+    bool building;
+    bool runningStarts;
     internal int tickDepth;
     SceneEntry? pendingLoad;
 
@@ -122,12 +126,13 @@ public sealed partial class Runtime : IDisposable
         Log.Info($"loading scene '{e.Name}'");
 
         loading = true;
+        building = true;
         staging++;
         var before = roots.Count;
         var survivors = roots.GetRange(0, before);
         try { e.Build(this); }
         catch (Exception ex) { Log.Error($"scene '{e.Name}' failed to build: {ex}"); }
-        finally { staging--; }
+        finally { staging--; building = false; }
 
         // the scene's objects enter together: every creation callback, then every start callback
         var fresh = new List<SceneObject>();
@@ -165,11 +170,11 @@ public sealed partial class Runtime : IDisposable
             o.Transform.Rotation = rotation;
         }
         finally { staging--; }
-        if (staging == 0 && !loading)
+        if (staging == 0 && !building)
         {
             o.Walk(x => x.inScene = true);
             ActivatePass([o]);
-            if (tickDepth == 0) RunStarts();
+            if (tickDepth == 0 && !loading) RunStarts();
         }
         return o;
     }
@@ -285,10 +290,10 @@ public sealed partial class Runtime : IDisposable
             if ((h & Behaviour.Hook.Frame) != 0) frameList.Add(b);
             if ((h & Behaviour.Hook.AfterFrame) != 0) afterFrameList.Add(b);
         }
-        if (o.ActiveInHierarchy && !loading)
+        if (o.ActiveInHierarchy && !building)
         {
             c.EngineActivated();
-            if (c is Behaviour bb) { CreateAndSwitchOn(bb); if (tickDepth == 0) RunStarts(); }
+            if (c is Behaviour bb) { CreateAndSwitchOn(bb); if (tickDepth == 0 && !loading) RunStarts(); }
         }
     }
 
@@ -308,7 +313,7 @@ public sealed partial class Runtime : IDisposable
 
     internal void ActiveChanged(SceneObject o, bool nowActive)
     {
-        if (loading && nowActive) return; // the load's own activation pass covers it
+        if (building && nowActive) return; // the load's own activation pass covers it
         if (nowActive) ActivatePass([o]);
         else DeactivatePass(o);
     }
@@ -373,14 +378,21 @@ public sealed partial class Runtime : IDisposable
 
     internal void RunStarts()
     {
-        for (int i = 0; i < startQueue.Count; i++)
+        // a start that activates or instantiates more objects queues them here; this pass takes them too
+        if (runningStarts) return;
+        runningStarts = true;
+        try
         {
-            var b = startQueue[i];
-            if (b.destroyed || b.started || !b.IsActiveAndEnabled) continue;
-            b.started = true;
-            Guard(b, "Started", static b => b.Started());
+            for (int i = 0; i < startQueue.Count; i++)
+            {
+                var b = startQueue[i];
+                if (b.destroyed || b.started || !b.IsActiveAndEnabled) continue;
+                b.started = true;
+                Guard(b, "Started", static b => b.Started());
+            }
+            startQueue.Clear();
         }
-        startQueue.Clear();
+        finally { runningStarts = false; }
     }
 
     static readonly Predicate<Behaviour> isDead = b => b.destroyed;

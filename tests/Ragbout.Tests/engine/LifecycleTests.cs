@@ -43,6 +43,43 @@ public class LifecycleTests
         Assert.Equal(new[] { "late:created", "late:on", "late:off", "late:on", "late:start", "late:step" }, lines);
     }
 
+    sealed class Waker : Behaviour
+    {
+        public Template? Spawn;
+        public override void Created() => Runtime.FindIncludingInactive("sleeper")?.SetActive(true);
+        public override void Started() { if (Spawn != null) Runtime.Instantiate(Spawn, System.Numerics.Vector2.Zero); }
+    }
+
+    [Fact]
+    public void Objects_woken_or_spawned_by_a_loading_scene_get_every_callback()
+    {
+        var lines = new List<string>();
+        var spawn = new Template("spawned", r =>
+        {
+            var o = r.Create("spawned");
+            o.Add<Journal>(j => { j.Lines = lines; j.Label = "spawned"; });
+            return o;
+        });
+        using var host = TestScenes.Load(r =>
+        {
+            var sleeper = r.Create("sleeper");
+            sleeper.Add<Journal>(j => { j.Lines = lines; j.Label = "sleeper"; });
+            sleeper.SetActive(false);
+            r.Create("waker").Add<Waker>(w => w.Spawn = spawn);
+            // comes after the waker, so its start is queued behind the waker's spawning one
+            r.Create("last").Add<Journal>(j => { j.Lines = lines; j.Label = "last"; });
+        });
+        foreach (var who in new[] { "sleeper", "spawned", "last" })
+        {
+            Assert.Contains($"{who}:created", lines);
+            Assert.Contains($"{who}:start", lines);
+        }
+        // every creation of the scene itself comes before any start
+        Assert.True(lines.IndexOf("last:created") < lines.IndexOf("sleeper:start"));
+        host.Step();
+        Assert.Contains("spawned:step", lines);
+    }
+
     [Fact]
     public void Activation_and_destruction_are_safe_from_inside_a_step()
     {
