@@ -6,6 +6,7 @@ public static class Program
     static readonly Dictionary<string, Func<string[], int>> benchmarks = new()
     {
         ["overhead"] = OverheadBench.Run,
+        ["duel"] = DuelBench.Run,
     };
 
     public static int Main(string[] args)

@@ -1,11 +1,236 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using Ragbout.Engine;
+
 namespace Ragbout.App;
 
-/// <summary>AI-against-AI rounds without a window (the fight scene brings the real one).</summary>
+/// <summary>
+/// Computer against computer: each round loads the menu (for the surviving game state), sets the
+/// choices, loads the fight and steps it until a deciding zone or an empty health bar ends it, or
+/// the time cap. Prints one line per round and a summary. With --watch the rounds play in the window.
+/// </summary>
 public static class Simulation
 {
+    public const float CapSeconds = 90f;
+    /// <summary>A torso leaning further than this from upright does not count as standing.</summary>
+    public const float UprightDegrees = 45f;
+    /// <summary>A body further than this from the origin has left the arena for good.</summary>
+    public const float EscapeDistance = 500f;
+    /// <summary>Seconds the window shows a decided round before the next one loads.</summary>
+    public const float WatchPause = 2.5f;
+
+    enum End { None, Zone, Health, Cap }
+
+    sealed class Round
+    {
+        public End End;
+        public int Winner; // 0 none, 1 blue, 2 red
+        public int Steps, UprightSteps, Nan, Escaped;
+        public double StepUsMedian;
+    }
+
     public static int Run(Options o)
     {
-        Console.Error.WriteLine("ragbout: the fight scene is not in this build yet");
-        return 3;
+        if (o.Rounds < 1) { Console.Error.WriteLine("ragbout: --rounds must be 1 or more"); return 64; }
+        if (o.Level is < 1 or > 9) { Console.Error.WriteLine("ragbout: --level must be 1 to 9"); return 64; }
+        if (o.Watch) return Watch(o);
+
+        var rounds = new List<Round>();
+        var allSteps = new List<double>();
+        for (int i = 0; i < o.Rounds; i++)
+        {
+            var round = PlayHeadless(o, o.Seed + i, allSteps);
+            rounds.Add(round);
+            Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
+                "round {0} winner={1} end={2} s={3:0.00} upright={4:0.000} nan={5} escaped={6} step_us={7:0.0}",
+                i + 1, WinnerName(round.Winner), round.End.ToString().ToLowerInvariant(), round.Steps * GameTime.StepSeconds,
+                round.Steps == 0 ? 0 : round.UprightSteps / (double)round.Steps, round.Nan, round.Escaped, round.StepUsMedian));
+        }
+        Console.WriteLine(Summary(rounds, allSteps));
+        return 0;
+    }
+
+    static string WinnerName(int w) => w == 1 ? "blue" : w == 2 ? "red" : "none";
+
+    static string Summary(List<Round> rounds, List<double> allSteps)
+    {
+        var decided = rounds.Where(r => r.End is End.Zone or End.Health).ToList();
+        var secs = decided.Select(r => r.Steps * (double)GameTime.StepSeconds).ToList();
+        long steps = rounds.Sum(r => (long)r.Steps), upright = rounds.Sum(r => (long)r.UprightSteps);
+        return string.Format(CultureInfo.InvariantCulture,
+            "sim rounds={0} decided={1} median_s={2:0.00} blue_wins={3} red_wins={4} upright={5:0.000} nan={6} escaped={7} step_us={8:0.0}",
+            rounds.Count, decided.Count, Median(secs), rounds.Count(r => r.Winner == 1), rounds.Count(r => r.Winner == 2),
+            steps == 0 ? 0 : upright / (double)steps, rounds.Sum(r => r.Nan), rounds.Sum(r => r.Escaped), Median(allSteps));
+    }
+
+    static double Median(List<double> v)
+    {
+        if (v.Count == 0) return 0;
+        var s = v.ToArray();
+        Array.Sort(s);
+        return s.Length % 2 == 1 ? s[s.Length / 2] : (s[s.Length / 2 - 1] + s[s.Length / 2]) / 2;
+    }
+
+    // ---- one round without a window -----------------------------------------------------------
+
+    static Round PlayHeadless(Options o, int seed, List<double> allSteps)
+    {
+        using var host = GameHost.Headless(seed);
+        var rt = host.Runtime;
+        var watcher = Prepare(rt, o);
+        var round = new Round();
+        var times = new double[(int)(CapSeconds / GameTime.StepSeconds)];
+        int cap = times.Length;
+        while (round.Steps < cap)
+        {
+            long t0 = Stopwatch.GetTimestamp();
+            rt.StepOnce();
+            long t1 = Stopwatch.GetTimestamp();
+            rt.FrameOnce(GameTime.StepSeconds);
+            times[round.Steps] = (t1 - t0) * 1e6 / Stopwatch.Frequency;
+            round.Steps++;
+            watcher.Sample(round);
+            var (end, winner) = watcher.Decided();
+            if (end != End.None) { round.End = end; round.Winner = winner; break; }
+        }
+        if (round.End == End.None) round.End = End.Cap;
+        var used = times.AsSpan(0, round.Steps).ToArray();
+        allSteps.AddRange(used);
+        round.StepUsMedian = Median(used.ToList());
+        return round;
+    }
+
+    /// <summary>Loads the menu, sets the game state, loads the fight and puts the computer on both sides.</summary>
+    static RoundWatcher Prepare(Runtime rt, Options o)
+    {
+        PlayerDirection.ComputerPlaysBlue = true;
+        rt.LoadScene("Menu");
+        var gmObj = rt.Find("GameManager");
+        if (gmObj == null)
+        {
+            gmObj = rt.Create("GameManager");
+            gmObj.Add<GameManager>();
+        }
+        gmObj.KeepAcrossLoads();
+        var gm = gmObj.Get<GameManager>()!;
+        gm.OnePlayer = true;
+        gm.Survival = false;
+        gm.TwoPlayerSurvival = false;
+        gm.LeftUser = false;
+        gm.HealthBar = true;
+        gm.AiLevel = o.Level;
+        gm.weaponB = o.WeaponBlue;
+        gm.weaponR = o.WeaponRed;
+        ItemsManager.selectMaps = o.Arena + 1;
+        rt.LoadScene(FightScene.Name);
+        TestArena.AddIfMissing(rt);
+        return new RoundWatcher(rt, gm);
+    }
+
+    /// <summary>Reads a running fight: how it stands, and whether and how it has been decided.</summary>
+    sealed class RoundWatcher
+    {
+        readonly Runtime rt;
+        readonly GameManager gm;
+        readonly int blueWins0, redWins0;
+        readonly SceneObject? resultPanel;
+        readonly UiImage? fillBlue, fillRed;
+        readonly Transform? torsoBlue, torsoRed;
+        readonly List<RigidBody2D> bodies;
+        readonly HashSet<RigidBody2D> nanSeen = new(), escapedSeen = new();
+
+        public RoundWatcher(Runtime rt, GameManager gm)
+        {
+            this.rt = rt;
+            this.gm = gm;
+            blueWins0 = gm.GaucheVictory;
+            redWins0 = gm.DroiteVictory;
+            var canvas2 = rt.FindIncludingInactive("Canvas2");
+            resultPanel = canvas2 != null && canvas2.ChildCount > 7 ? canvas2.GetChild(7) : null;
+            fillBlue = rt.FindIncludingInactive("FillPlayer")?.Get<UiImage>();
+            fillRed = rt.FindIncludingInactive("FillEnemy")?.Get<UiImage>();
+            torsoBlue = rt.Find("Corps")?.Transform;
+            torsoRed = rt.Find("Corps d")?.Transform;
+            bodies = rt.FindAllOfType<RigidBody2D>(includeInactive: true);
+        }
+
+        public void Sample(Round r)
+        {
+            if (torsoBlue != null && torsoRed != null
+                && MathF.Abs(MathEx.WrapAngle(torsoBlue.Rotation)) <= UprightDegrees
+                && MathF.Abs(MathEx.WrapAngle(torsoRed.Rotation)) <= UprightDegrees)
+                r.UprightSteps++;
+            // bodies are checked every half second: cheap, and a body that has gone stays gone
+            if (r.Steps % 25 != 0) return;
+            foreach (var b in bodies)
+            {
+                if (!b.IsActiveAndEnabled) continue;
+                var p = b.Position;
+                if (float.IsNaN(p.X) || float.IsNaN(p.Y) || float.IsNaN(b.Rotation)) { if (nanSeen.Add(b)) r.Nan++; }
+                else if (p.Length() > EscapeDistance && escapedSeen.Add(b)) r.Escaped++;
+            }
+        }
+
+        public (End, int) Decided()
+        {
+            if (gm.GaucheVictory > blueWins0) return (End.Zone, 1);
+            if (gm.DroiteVictory > redWins0) return (End.Zone, 2);
+            var zone = TestArena.Winner(rt);
+            if (zone != 0) return (End.Zone, zone);
+            bool blueEmpty = fillBlue != null && fillBlue.FillAmount <= 0, redEmpty = fillRed != null && fillRed.FillAmount <= 0;
+            if (redEmpty && !blueEmpty) return (End.Health, 1);
+            if (blueEmpty && !redEmpty) return (End.Health, 2);
+            if (resultPanel != null && resultPanel.ActiveSelf) return (End.Health, blueEmpty ? 2 : redEmpty ? 1 : 0);
+            return (End.None, 0);
+        }
+    }
+
+    // ---- in the window --------------------------------------------------------------------------
+
+    static int Watch(Options o)
+    {
+        if (!RaylibWindow.DisplayAvailable())
+        {
+            Console.Error.WriteLine("ragbout: no display found (set DISPLAY, or run under xvfb-run, or drop --watch)");
+            return 2;
+        }
+        var rt = new Runtime(o.Seed, PreferenceStore.InMemory(), new PlatformServices(), new RaylibAudio());
+        using (rt)
+        {
+            GameHost.RegisterScenes(rt);
+            var watcher = Prepare(rt, o);
+            int played = 0;
+            double decidedAt = -1;
+            int loads = rt.LoadCount;
+            long roundStart = rt.Time.StepCount;
+            void OnFrame(Runtime r)
+            {
+                if (r.LoadCount != loads)
+                {
+                    loads = r.LoadCount;
+                    TestArena.AddIfMissing(r);
+                    watcher = new RoundWatcher(r, r.Find("GameManager")!.Get<GameManager>()!);
+                    decidedAt = -1;
+                    roundStart = r.Time.StepCount;
+                }
+                if (decidedAt < 0)
+                {
+                    var (end, winner) = watcher.Decided();
+                    double seconds = (r.Time.StepCount - roundStart) * GameTime.StepSeconds;
+                    bool capped = seconds > CapSeconds;
+                    if (end == End.None && !capped) return;
+                    decidedAt = r.Time.RealNow;
+                    played++;
+                    Console.WriteLine($"round {played} winner={WinnerName(winner)} end={(capped && end == End.None ? "cap" : end.ToString().ToLowerInvariant())} s={seconds:0.00}");
+                }
+                else if (r.Time.RealNow - decidedAt > WatchPause && played < o.Rounds)
+                {
+                    ItemsManager.selectMaps = o.Arena + 1;
+                    r.LoadScene(FightScene.Name);
+                }
+            }
+            return RaylibWindow.Run(rt, new WindowOptions(Steps: o.Steps, ScreenshotPath: o.Screenshot, Title: "Ragbout: computer against computer", OnFrame: OnFrame));
+        }
     }
 }

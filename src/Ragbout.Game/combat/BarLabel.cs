@@ -1,0 +1,18 @@
+using Ragbout.Engine;
+
+namespace Ragbout;
+
+/// <summary>The name over a health bar: the player, or the computer and its level.</summary>
+public sealed class BarLabel : Behaviour
+{
+    public bool red;
+
+    public override void Started()
+    {
+        var t = Get<UiText>();
+        var gm = Find("GameManager")?.Get<GameManager>();
+        if (t == null) return;
+        if (!red) t.Text = gm != null && gm.OnePlayer ? "YOU" : "PLAYER 1";
+        else t.Text = gm != null && gm.OnePlayer ? "AI LV " + gm.AiLevel : "PLAYER 2";
+    }
+}

@@ -1,0 +1,183 @@
+using System.Numerics;
+using Ragbout.Engine;
+
+namespace Ragbout;
+
+/// <summary>
+/// A striking part of a weapon. On first touch it takes health from the other fighter by the body part
+/// struck (head, weak point, limb), pushes the struck body harder the faster the part moves, knocks a
+/// clashing weapon away and stuns the arm that drives it, and plays a hit sound with a hit effect.
+/// A short count gates damage, a longer one pushes, sounds and effects, so one swing lands once.
+/// </summary>
+public sealed class CollisionWeapon : Behaviour
+{
+    public bool AttackOnlyEnnemy;
+    public bool BlueObject;
+    public bool RedObject;
+    public SceneObject? collision;
+    public RigidBody2D? rbAutreCollider;
+    public RigidBody2D? Membre;
+    public float chocpowerWeapon;
+    public float chocpowerTete;
+    public float chocpowerMember;
+    public float chocpowerSmallMember;
+    public float TimeReCollision = 30;
+    public PlayerDirection? DirPlayer;
+    public SceneObject? PlayerBout;
+    public RigidBody2D? CorpsDeAutreStick;
+    public float attenuation;
+    public barre? AutreJoueur;
+    public float DAMAGE;
+    public int TimeCollision;
+    public SoundPlayer? source;
+    public AudioClip? CoupArme, CoupArme2, CoupArme3;
+    public AudioClip? CoupStickman1, CoupStickman2, CoupStickman3;
+    public GameManager? gManag;
+    public SceneObject? Manager;
+    public SceneObject? Camera;
+
+    /// <summary>One health display is empty: no damage, push or sound is dealt while it is set.</summary>
+    public static bool isPlayerdead;
+
+    public const float HeadDivisor = 1.2f, WeakPointDivisor = 1.5f, LimbFactor = 0.5f;
+    public const float MaxStrength = 200f;
+    public const int PushCooldown = 10, DamageCooldown = 5;
+
+    UiImage? fillPlayer, fillEnemy;
+    PlayerDirection? boutSteering;
+
+    static CollisionWeapon() => Runtime.HostStarting += _ => isPlayerdead = false;
+
+    public override void Started() => TakeSceneLinks();
+
+    public override void SwitchedOn()
+    {
+        if (linked) TakeSceneLinks();
+        TimeReCollision = -1;
+        TimeCollision = -1;
+    }
+
+    bool linked;
+
+    void TakeSceneLinks()
+    {
+        linked = true;
+        Membre = GetInParent<RigidBody2D>();
+        // the camera's player where it has one, else the fight's shared "SoundEffect"
+        source ??= Find("Main Camera")?.Get<SoundPlayer>() ?? Find("SoundEffect")?.Get<SoundPlayer>();
+        Manager = Find("GameManager");
+        gManag = Manager?.Get<GameManager>();
+        fillPlayer ??= Find("FillPlayer")?.Get<UiImage>();
+        fillEnemy ??= Find("FillEnemy")?.Get<UiImage>();
+        // the other fighter's bar, when the scene left it to the tags of the bars
+        if (AutreJoueur == null)
+        {
+            if (BlueObject) AutreJoueur = Runtime.FindWithTag("EnemyHealth")?.Get<barre>() ?? FindBar("EnemyHealth");
+            else if (RedObject) AutreJoueur = Runtime.FindWithTag("PlayerHealth")?.Get<barre>() ?? FindBar("PlayerHealth");
+        }
+        boutSteering = PlayerBout?.Get<PlayerDirection>();
+    }
+
+    barre? FindBar(string tag)
+    {
+        var all = Runtime.FindAllWithTag(tag, includeInactive: true);
+        return all.Count > 0 ? all[0].Get<barre>() : null;
+    }
+
+    public override void Step()
+    {
+        if (source != null && gManag != null) source.Volume = gManag.Volume;
+        TimeReCollision -= 1;
+        TimeCollision -= 1;
+    }
+
+    public override void ContactBegan(Contact c)
+    {
+        if (!linked) TakeSceneLinks();
+        int otherLayer = c.OtherLayer;
+        if (AttackOnlyEnnemy && !(BlueObject && otherLayer == 11 || RedObject && otherLayer == 8)) return;
+
+        float v = Membre != null ? Membre.Velocity.Length() : 0f;
+        string tag = c.OtherTag;
+
+        if (TimeCollision < 0)
+        {
+            isPlayerdead = (fillPlayer != null && fillPlayer.FillAmount <= 0) || (fillEnemy != null && fillEnemy.FillAmount <= 0);
+            if (!isPlayerdead && AutreJoueur != null)
+            {
+                if (tag == "pointfaible") AutreJoueur.Hp -= DAMAGE / WeakPointDivisor;
+                else if (tag == "membre") AutreJoueur.Hp -= DAMAGE * LimbFactor;
+                else if (tag == "tete") AutreJoueur.Hp -= DAMAGE / HeadDivisor;
+            }
+        }
+
+        if (TimeReCollision >= 0) return;
+
+        float s = MathF.Min(10 * v, MaxStrength);
+        var target = c.OtherBody;
+        if (!isPlayerdead)
+        {
+            var self = Transform.Position2;
+            int n = c.PointCount;
+            for (int i = 0; i < n; i++)
+            {
+                var p = c.GetPoint(i);
+                var d = p - self;
+                switch (tag)
+                {
+                    case "arme":
+                        if (boutSteering != null) boutSteering.stunBras = s / 2;
+                        s = MathF.Min(s + 30, 80);
+                        Effect(s, 15, p);
+                        Push(target, MathEx.Normalized(d) * s * chocpowerWeapon);
+                        Play(CoupArme, CoupArme2, CoupArme3);
+                        break;
+                    case "pointfaible":
+                        Play(CoupStickman1, CoupStickman2, CoupStickman3);
+                        s = (s + 125) / 3;
+                        Effect(s, 5, p);
+                        Push(target, d * s * chocpowerSmallMember);
+                        break;
+                    case "membre":
+                        Play(CoupStickman1, CoupStickman2, CoupStickman3);
+                        s = MathF.Min((s + 30) / 3, 40);
+                        Effect(s, 5, p);
+                        Push(target, d * s * chocpowerMember);
+                        if (gManag == null || !gManag.TwoPlayerSurvival) CorpsDeAutreStick?.AddForce(d * s * chocpowerMember * 1.5f);
+                        break;
+                    case "tete":
+                        Play(CoupStickman1, CoupStickman2, CoupStickman3);
+                        s = (s + 150) / 3;
+                        Effect(s, 5, p);
+                        Push(target, d * s * chocpowerTete);
+                        break;
+                }
+            }
+        }
+
+        TimeReCollision = PushCooldown;
+        TimeCollision = DamageCooldown;
+    }
+
+    void Push(RigidBody2D? target, Vector2 force)
+    {
+        if (target == null) return;
+        rbAutreCollider = target;
+        target.AddForce(force);
+    }
+
+    void Effect(float s, float threshold, Vector2 p)
+    {
+        if (s <= threshold || collision == null || collision.ActiveSelf) return;
+        // moved first so the restarted effect bursts where the blow landed
+        collision.Transform.Position = new Vector3(p, collision.Transform.Position.Z);
+        collision.SetActive(false);
+        collision.SetActive(true);
+    }
+
+    void Play(AudioClip? a, AudioClip? b, AudioClip? c)
+    {
+        int k = Random.Range(0, 3);
+        source?.PlayOnce(k == 0 ? a : k == 1 ? b : c);
+    }
+}

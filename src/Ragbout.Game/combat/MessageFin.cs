@@ -1,0 +1,39 @@
+using Ragbout.Engine;
+
+namespace Ragbout;
+
+/// <summary>
+/// The winner message ("EndMessage"): its text shows with its sprite, and once it has been up a moment
+/// a tap, or a longer wait, starts the next round.
+/// </summary>
+public sealed class MessageFin : Behaviour
+{
+    public Sprite? sprite;
+    public TextMesh? texte, consigne;
+    /// <summary>The rating sign: while it asks, taps answer it and the message waits.</summary>
+    public SceneObject? rate;
+    public int shownSteps;
+
+    /// <summary>Taps before this are the fight's own, not an answer to the message.</summary>
+    public const int TapAfter = 50;
+    public const int AutoNextAfter = 250;
+
+    public override void Step()
+    {
+        bool shown = sprite != null && sprite.Enabled;
+        if (texte != null) texte.Enabled = shown;
+        if (consigne != null) consigne.Enabled = shown && shownSteps >= TapAfter;
+        if (!shown) { shownSteps = 0; return; }
+        if (rate != null && rate.ActiveSelf) return;
+        shownSteps++;
+        bool tapped = false;
+        var touches = Input.Touches;
+        for (int i = 0; i < touches.Count; i++)
+        {
+            // keys and pads steer through virtual fingers: a held key is no answer
+            int id = touches[i].FingerId;
+            if (touches[i].Phase == TouchPhase.Began && id != InputState.VirtualFinger(StickSide.Left) && id != InputState.VirtualFinger(StickSide.Right)) tapped = true;
+        }
+        if ((tapped && shownSteps >= TapAfter) || shownSteps == AutoNextAfter) Runtime.LoadScene(WinorLosePannel.NextScene);
+    }
+}

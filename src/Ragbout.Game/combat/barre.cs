@@ -1,0 +1,214 @@
+using System.Globalization;
+using System.Numerics;
+using Ragbout.Engine;
+
+namespace Ragbout;
+
+/// <summary>
+/// A fighter's health, 1 full to 0 empty, drawn twice: as this object's bar, which shrinks toward its
+/// left end, and as the fill image its tag picks ("FillPlayer" or "FillEnemy"), which turns red below a
+/// quarter. When health runs out it ends a duel fought with health bars (the result panel), or a
+/// survival run (the score and the best score).
+/// </summary>
+public sealed class barre : Behaviour
+{
+    public float Hp = 1f;
+    public float HpMemo;
+    public float HeightBarre;
+    public SceneObject? EndMessage;
+    public SceneObject? WinLosePannel;
+    public bool STOP;
+    public int timeToReset = 1;
+    public int chanceAds;
+    public bool RewardActif, AdRewardEnable;
+    public TextMesh? score;
+    public TextMesh? highScore;
+    public float TimeRecord;
+    public bool SurvivalModeOff;
+    public barre? AutreJoueurVie;
+    public bool playerOne;
+    public int TimeDisappeair;
+    public Sprite? TexteVert, TexteRouge;
+    public GameManager? OptionPlay;
+    public TextMesh? scoreText, bestScoreText;
+    public bool RewardDisplay;
+    public Behaviour? survivalSystem;
+
+    /// <summary>Below this share the fill turns red, and stays red for the scene.</summary>
+    public const float DangerShare = 0.25f;
+    public const int LabelSteps = 100;
+    public const int ResultPanelChild = 7;
+
+    UiImage? fill;
+    Sprite? endSprite;
+
+    public override void Started()
+    {
+        OptionPlay = Find("GameManager")?.Get<GameManager>();
+        if (!SurvivalModeOff && highScore != null) highScore.Text = "Best Score : " + Store.GetFloat(ProgressKeys.HighScore, 0f).ToString(CultureInfo.InvariantCulture);
+        SetFill("FillEnemy", Hp);
+        SetFill("FillPlayer", Hp);
+        TimeDisappeair = LabelSteps;
+        HeightBarre = Transform.LocalScale.Y;
+        EndMessage = Find("EndMessage");
+        endSprite = EndMessage?.Get<Sprite>();
+        WinLosePannel = Find("Canvas2");
+        fill = Tag == "EnemyHealth" ? Find("FillEnemy")?.Get<UiImage>() : Tag == "PlayerHealth" ? Find("FillPlayer")?.Get<UiImage>() : null;
+        HpMemo = Hp;
+    }
+
+    void SetFill(string name, float value)
+    {
+        var img = Find(name)?.Get<UiImage>();
+        if (img != null) img.FillAmount = value;
+    }
+
+    public override void Step()
+    {
+        if (RewardDisplay) Continue();
+
+        bool changed = Hp != HpMemo;
+        if (changed) TimeDisappeair = LabelSteps;
+        if (changed || TimeDisappeair >= 1)
+        {
+            TimeDisappeair--;
+            if (TexteRouge != null && TexteRouge.Colour.a < 1) HideLabels();
+        }
+        else if (TexteRouge != null && TexteRouge.Colour.a > 0) HideLabels();
+        HpMemo = Hp;
+
+        if (timeToReset >= 2) timeToReset--;
+
+        if (Hp <= 0)
+        {
+            Hp = 0;
+            if (!STOP) Emptied();
+            var touches = Input.Touches;
+            for (int i = 0; i < touches.Count; i++)
+                if (touches[i].Phase == TouchPhase.Began) finPartie(new Vector3(touches[i].Position, 0));
+        }
+
+        if (!SurvivalModeOff && score != null) score.Text = MathF.Round(TimeRecord).ToString(CultureInfo.InvariantCulture);
+
+        Transform.LocalPosition = new Vector3(Hp * 0.5f - 0.5f, 0, 0);
+        Transform.LocalScale = new Vector3(Hp, HeightBarre, 0);
+
+        if (fill != null)
+        {
+            fill.FillAmount = Hp;
+            if (fill.FillAmount < DangerShare) fill.Colour = Rgba.Red;
+        }
+    }
+
+    void HideLabels()
+    {
+        if (TexteVert != null) TexteVert.Colour = TexteVert.Colour.WithAlpha(0);
+        if (TexteRouge != null) TexteRouge.Colour = TexteRouge.Colour.WithAlpha(0);
+    }
+
+    void Emptied()
+    {
+        Freeze("Tete");
+        if (OptionPlay != null && OptionPlay.TwoPlayerSurvival)
+        {
+            Freeze("Tete (3)");
+            HideScore();
+            float best = AutreJoueurVie != null ? AutreJoueurVie.TimeRecord : TimeRecord;
+            if (best > Store.GetFloat(ProgressKeys.HighScore, 0f)) Store.SetFloat(ProgressKeys.HighScore, best);
+            OptionPlay.AddSkinRandom();
+            RunEnd(best);
+            STOP = true;
+            if (!SurvivalModeOff) SingleSurvivalEnd();
+            return;
+        }
+        if (SurvivalModeOff)
+        {
+            Freeze("Tete (3)");
+            if (endSprite == null || !endSprite.Enabled || !EndMessage!.ActiveInHierarchy)
+            {
+                foreach (var zone in Runtime.FindAllOfType<endgame>(includeInactive: true))
+                    foreach (var col in zone.Object.GetAll<Collider>()) col.Enabled = false;
+                if (endSprite != null) endSprite.Enabled = false;
+                WinorLosePannel.isWin = playerOne;
+                if (WinLosePannel != null && WinLosePannel.ChildCount > ResultPanelChild) WinLosePannel.GetChild(ResultPanelChild).SetActive(true);
+                Log.Info(playerOne ? "health out: round to the first fighter" : "health out: round to the second fighter");
+            }
+            STOP = true;
+            return;
+        }
+        SingleSurvivalEnd();
+    }
+
+    void SingleSurvivalEnd()
+    {
+        STOP = true;
+        timeToReset = 0;
+        HideScore();
+        if (TimeRecord > Store.GetFloat(ProgressKeys.HighScore, 0f)) Store.SetFloat(ProgressKeys.HighScore, TimeRecord);
+        OptionPlay?.AddSkinRandom();
+        RunEnd(TimeRecord);
+    }
+
+    void HideScore()
+    {
+        if (score != null) score.Colour = score.Colour.WithAlpha(0);
+    }
+
+    void Freeze(string head)
+    {
+        var rb = Find(head)?.Get<RigidBody2D>();
+        if (rb != null) rb.Constraints = Engine.Freeze.All;
+    }
+
+    /// <summary>The run's end screen for a score value.</summary>
+    void RunEnd(float v)
+    {
+        scoreText = Find("Text Score")?.Get<TextMesh>();
+        if (scoreText != null) scoreText.Text = "Score : " + v.ToString(CultureInfo.InvariantCulture);
+        bestScoreText = Find("Best Text Score")?.Get<TextMesh>();
+        if (bestScoreText != null) bestScoreText.Text = "Best Score : " + Store.GetFloat(ProgressKeys.HighScore, 0f).ToString(CultureInfo.InvariantCulture);
+        var sprites = Runtime.FindAllOfType<Sprite>(includeInactive: true);
+        foreach (var s in sprites)
+        {
+            if (s.Object.Name == "Replay Survival") s.Object.SetActive(true);
+            else if (s.Object.Name == "Watch Video" && ContinuesLeft() >= 1) { s.Object.SetActive(true); TakeContinue(); }
+        }
+        foreach (var o in Runtime.FindAllWithTag("efface")) o.SetActive(false);
+        foreach (var part in Runtime.FindAllOfType<skinad>(includeInactive: true))
+        {
+            var rb = part.Get<RigidBody2D>();
+            if (rb != null) rb.Constraints = Engine.Freeze.All;
+        }
+    }
+
+    // the survival course counts the continues it still offers; it comes with the survival arena
+    int ContinuesLeft() => 0;
+    void TakeContinue() { }
+
+    void Continue()
+    {
+        RewardDisplay = false;
+        if (score != null) score.Colour = score.Colour.WithAlpha(1);
+        if (scoreText != null) scoreText.Text = "";
+        if (bestScoreText != null) bestScoreText.Text = "";
+        foreach (var o in Runtime.FindAllWithTag("Untagged", includeInactive: true))
+            if (o.Name is "Watch Video" or "Replay Survival") o.SetActive(false);
+        foreach (var part in Runtime.FindAllOfType<skinad>(includeInactive: true))
+        {
+            var rb = part.Get<RigidBody2D>();
+            if (rb != null) rb.Constraints = Engine.Freeze.None;
+        }
+        foreach (var o in Runtime.FindAllWithTag("efface")) o.SetActive(false);
+        foreach (var b in Runtime.FindAllOfType<barre>(includeInactive: true)) { b.Hp = 1; b.HpMemo = 1; b.STOP = false; }
+    }
+
+    /// <summary>A tap on the run's end screen: "Replay Survival" reloads the scene.</summary>
+    public void finPartie(Vector3 pos)
+    {
+        var cam = Find("Main Camera")?.Get<Camera>();
+        if (cam == null) return;
+        var hit = Physics.OverlapPoint(cam.ScreenToWorld(new Vector2(pos.X, pos.Y)));
+        if (hit == null) return;
+        if (hit.Object.Name == "Replay Survival") Runtime.LoadScene(Runtime.ActiveSceneName);
+    }
+}

@@ -1,0 +1,176 @@
+using System.Numerics;
+using Ragbout.Engine;
+
+namespace Ragbout;
+
+/// <summary>
+/// A deciding zone. The first fighter body part (or boot) to touch it loses the round for its side: every
+/// zone goes dead, both heads freeze, the series score counts the round, and the result shows — the
+/// result panel for a solid zone, the winner message for a trigger zone.
+/// </summary>
+public sealed class endgame : Behaviour
+{
+    public GameManager? GameManag;
+    public SceneObject? EndMessage;
+    public SceneObject? RateButton;
+    public SceneObject? RateButtonnew;
+    public BoxCollider? Yes, No;
+    public SceneObject? RightJoy, LeftJoy;
+    public SceneObject? WinLosePannel;
+    public RigidBody2D? rbjoueur1, rbjoueur2;
+    public bool STOP;
+    public int timeToReset = 1;
+    public bool doubleObject;
+    public bool Bomb;
+
+    /// <summary>The store page the rating prompt opens.</summary>
+    public const string StoreLink = "market://details?id=com.ragbout.game";
+    public const int ResultPanelChild = 7;
+    public const int ResetSteps = 200;
+    /// <summary>Overlays of the scene transition go away this many steps before the countdown ends.</summary>
+    public const int OverlaysOffAt = 40;
+    public const int SolidRatingAfter = 6, TriggerRatingAfter = 14;
+
+    const int BlueBody = 8, RedBody = 11, BlueBoot = 18, RedBoot = 19, Ghost = 20;
+
+    public override void Started()
+    {
+        GameManag = Find("GameManager")?.Get<GameManager>();
+        RightJoy = Find("Right Joystick");
+        LeftJoy = Find("Left Joystick");
+        EndMessage = Find("EndMessage");
+        WinLosePannel = Find("Canvas2");
+        var rate = Find("RateUsPanel");
+        RateButtonnew = rate != null && rate.ChildCount > 0 ? rate.GetChild(0) : null;
+        rbjoueur1 = Find("Tete")?.Get<RigidBody2D>();
+        rbjoueur2 = Find("Tete (3)")?.Get<RigidBody2D>();
+        // a zone of an arena template takes the fight's rating sign when its scene left it empty
+        if (IsTriggerZone() && RateButton == null)
+        {
+            RateButton = Runtime.FindIncludingInactive("RateButton");
+            Yes ??= RateButton?.Child("Yes")?.Get<BoxCollider>();
+            No ??= RateButton?.Child("No")?.Get<BoxCollider>();
+        }
+    }
+
+    bool IsTriggerZone()
+    {
+        var c = Get<Collider>();
+        return c != null && c.IsTrigger;
+    }
+
+    public override void ContactBegan(Contact c) => Decide(c.OtherObject, trigger: false);
+
+    public override void TriggerBegan(Collider other) => Decide(other.Object, trigger: true);
+
+    void Decide(SceneObject other, bool trigger)
+    {
+        if (STOP) return;
+        int layer = other.Layer;
+        bool slice = other.Name == "Slice Teleportation";
+        bool boot = other.Get<Boot>() != null;
+        if ((layer == RedBody && !slice) || (boot && layer != BlueBoot)) Win(first: true, trigger);
+        if ((layer == BlueBody && !slice) || (boot && layer != RedBoot)) Win(first: false, trigger);
+        if (trigger && Bomb && layer == Ghost && other.Parent != null)
+        {
+            if (other.Parent.Name == "Perso") Win(first: false, trigger);
+            else if (other.Parent.Name == "Perso 2") Win(first: true, trigger);
+        }
+    }
+
+    void Win(bool first, bool trigger)
+    {
+        foreach (var zone in Runtime.FindAllOfType<endgame>(includeInactive: true))
+            foreach (var col in zone.Object.GetAll<Collider>()) col.Enabled = false;
+
+        var message = EndMessage?.Get<Sprite>();
+        if (!trigger)
+        {
+            if (message != null) message.Enabled = false;
+            WinorLosePannel.isWin = first;
+            if (WinLosePannel != null && WinLosePannel.ChildCount > ResultPanelChild) WinLosePannel.GetChild(ResultPanelChild).SetActive(true);
+        }
+        else if (message != null) message.Enabled = true;
+        var head = (first ? rbjoueur1 : rbjoueur2)?.Get<Sprite>();
+        if (message != null && head != null) message.Colour = new Rgba(head.Colour.r, head.Colour.g, head.Colour.b, 1);
+
+        STOP = true;
+        if (rbjoueur1 != null) rbjoueur1.Constraints = Freeze.All;
+        if (rbjoueur2 != null) rbjoueur2.Constraints = Freeze.All;
+        timeToReset = ResetSteps;
+
+        if (GameManag != null)
+        {
+            GameManag.nombreParty++;
+            if (first) GameManag.GaucheVictory++;
+            else GameManag.DroiteVictory++;
+            GameManag.AddSkinRandom();
+        }
+        Log.Info(first ? "round to the first fighter" : "round to the second fighter");
+
+        if (first && Store.GetInt(ProgressKeys.hasRated, 0) == 0 && GameManag != null)
+        {
+            if (!trigger)
+            {
+                if (GameManag.nombreParty > SolidRatingAfter)
+                {
+                    RateButtonnew?.SetActive(true);
+                    RightJoy?.SetActive(false);
+                }
+            }
+            else if (GameManag.nombreParty > TriggerRatingAfter)
+            {
+                if (Yes != null) Yes.Enabled = true;
+                if (No != null) No.Enabled = true;
+                if (RateButton != null)
+                {
+                    RateButton.SetActive(true);
+                    var s = RateButton.Get<Sprite>();
+                    if (s != null) s.Enabled = true;
+                }
+                RightJoy?.SetActive(false);
+                LeftJoy?.SetActive(false);
+            }
+        }
+    }
+
+    public override void Step()
+    {
+        if (timeToReset < 2) return;
+        timeToReset--;
+        var touches = Input.Touches;
+        for (int i = 0; i < touches.Count; i++)
+            if (touches[i].Phase == TouchPhase.Began) checkTouch(new Vector3(touches[i].Position, 0));
+        if (timeToReset == OverlaysOffAt)
+            foreach (var t in Runtime.FindAllOfType<TransisionScene>(includeInactive: true)) t.Object.SetActive(false);
+    }
+
+    /// <summary>One screen position during the countdown: the answers of the rating prompt.</summary>
+    public void checkTouch(Vector3 pos)
+    {
+        var cam = Find("Main Camera")?.Get<Camera>();
+        if (cam == null) return;
+        var hit = Physics.OverlapPoint(cam.ScreenToWorld(new Vector2(pos.X, pos.Y)));
+        if (hit == null) return;
+        string name = hit.Object.Name;
+        if (name == "Yes")
+        {
+            Store.SetInt(ProgressKeys.hasRated, 1);
+            Runtime.Platform.OpenAddress(StoreLink);
+        }
+        else if (name == "No")
+        {
+            Store.SetInt(ProgressKeys.hasRated, 1);
+            if (Yes != null) Yes.Enabled = false;
+            if (No != null) No.Enabled = false;
+            if (RateButton != null)
+            {
+                var s = RateButton.Get<Sprite>();
+                if (s != null) s.Enabled = false;
+                RateButton.SetActive(false);
+            }
+            RightJoy?.SetActive(true);
+            LeftJoy?.SetActive(true);
+        }
+    }
+}

@@ -1,0 +1,375 @@
+using System.Numerics;
+using Ragbout.Engine;
+using G = Ragbout.ArenaArt.Ground;
+using H = Ragbout.ArenaArt.Hazard;
+
+namespace Ragbout;
+
+/// <summary>
+/// The arena templates. Every arena keeps a flat stretch at y = 0 from x = −20 to 20 where the fighters
+/// start (15 units either side of the middle), walkable ground tagged "sol" on the ground layer, walls
+/// tagged "mur", and deciding zones (<see cref="endgame"/>) where a fighter pressed against them loses:
+/// solid ones open the result panel, falls through a trigger show the winner message. Under every pit a
+/// last floor catches what falls once the zones have gone dead.
+/// </summary>
+public static class Arenas
+{
+    public const int GroundLayer = 10;
+    /// <summary>Zones sit on the default layer, which meets every fighter layer, the ghost layer too.</summary>
+    public const int ZoneLayer = 0;
+    public const float GroundFriction = 0.8f, IceFriction = 0.04f;
+    public const int BackLayer = -40, GroundDraw = 0, ZoneDraw = 2, FrontLayer = 20;
+
+    public static readonly Template Map1 = new("Map1", Dojo);
+    public static readonly Template Map2 = new("Map2", SkyBridge);
+    public static readonly Template Map3 = new("Map3", SunnyCliffs);
+    public static readonly Template Map4 = new("Map4", ForestPit);
+    public static readonly Template Map5 = new("Map5", FloatingIsles);
+    public static readonly Template Map6 = new("Map6", MoonBase);
+    public static readonly Template Map7 = new("Map7", IceRink);
+    public static readonly Template Map8 = new("Map8", JungleTemple);
+
+    // ---- building blocks ------------------------------------------------------------------------
+
+    static SceneObject Root(Runtime r, string name) => r.Create(name);
+
+    /// <summary>A static block: its collider and its picture, both w × h, centred at (x, y).</summary>
+    static SceneObject Block(Runtime r, SceneObject parent, string name, float x, float y, float w, float h, G style,
+        string tag = "sol", float friction = GroundFriction, float rotation = 0, bool drawn = true)
+    {
+        var o = r.Create(name, parent).At(x, y).Rotated(rotation).OnLayer(GroundLayer).Tagged(tag);
+        o.Add<BoxCollider>(c => { c.Size = new Vector2(w, h); c.Friction = friction; });
+        if (drawn) o.Add<Sprite>(s => { s.Picture = ArenaArt.Block(style, w, h); s.DrawLayer = GroundDraw; });
+        return o;
+    }
+
+    static SceneObject Wall(Runtime r, SceneObject parent, string name, float x, float y, float w, float h, G style, bool drawn = true) =>
+        Block(r, parent, name, x, y, w, h, style, "mur", GroundFriction, 0, drawn);
+
+    /// <summary>A deciding zone: a box that ends the round for whichever fighter touches it.</summary>
+    static SceneObject Zone(Runtime r, SceneObject parent, string name, float x, float y, float w, float h, H look, bool trigger = false, bool drawn = true)
+    {
+        var o = r.Create(name, parent).At(x, y).OnLayer(ZoneLayer);
+        o.Add<BoxCollider>(c => { c.Size = new Vector2(w, h); c.IsTrigger = trigger; });
+        o.Add<endgame>();
+        if (drawn) o.Add<Sprite>(s => { s.Picture = ArenaArt.Zone(look, w, h); s.DrawLayer = ZoneDraw; });
+        return o;
+    }
+
+    static SceneObject Prop(Runtime r, SceneObject parent, string picture, float x, float y, int layer = BackLayer, float rotation = 0, float scale = 1)
+    {
+        var o = r.Create(picture, parent).At(x, y).Rotated(rotation).Scaled(scale);
+        o.Add<Sprite>(s => { s.Picture = picture; s.DrawLayer = layer; });
+        return o;
+    }
+
+    static Rgba Hex(string h) => Rgba.Hex(h);
+    static Vector2 V(float x, float y) => new(x, y);
+
+    // ---- Map1: the dojo — wooden floor, paper walls, spiked pits on both sides ---------------------
+
+    static SceneObject Dojo(Runtime r)
+    {
+        var root = Root(r, "Map1");
+        Block(r, root, "Plancher", 0, -2, 60, 4, G.Wood);
+        string under = ArenaArt.Once("dojo_under", 54, 10, sk =>
+        {
+            sk.FlatRect(Hex("#3a2414"), V(0, 0), V(54, 10));
+            for (int i = 0; i < 6; i++) sk.FlatRect(Hex("#4a2e1a"), V(-22.5f + i * 9, 0), V(1.2f, 10));
+        });
+        Prop(r, root, under, 0, -9, GroundDraw - 1);
+        Block(r, root, "Pilier Gauche", -28.5f, -7, 3, 6, G.Wood, "mur");
+        Block(r, root, "Pilier Droit", 28.5f, -7, 3, 6, G.Wood, "mur");
+        Block(r, root, "Fosse Gauche", -38.5f, -11, 17, 2, G.Stone);
+        Block(r, root, "Fosse Droite", 38.5f, -11, 17, 2, G.Stone);
+        Zone(r, root, "Piques Gauche", -38.5f, -9.2f, 16.6f, 1.6f, H.Spikes);
+        Zone(r, root, "Piques Droite", 38.5f, -9.2f, 16.6f, 1.6f, H.Spikes);
+        Wall(r, root, "Mur Gauche", -48, 2, 2, 28, G.Wood);
+        Wall(r, root, "Mur Droit", 48, 2, 2, 28, G.Wood);
+        Block(r, root, "Fond", 0, -20, 110, 12, G.Stone);
+
+        string back = ArenaArt.Once("dojo_wall", 60, 18, s =>
+        {
+            s.Rect(Hex("#6e3f1f"), V(0, 0), V(59, 17));
+            for (int i = 0; i < 6; i++)
+            {
+                float x = -24.5f + i * 9.8f;
+                s.FlatRect(Hex("#f6ecd6"), V(x, 1), V(8.4f, 12));
+                for (int k = 1; k < 3; k++) s.FlatLine(Hex("#8a5530"), 0.18f, V(x - 4.2f + k * 2.8f, -5), V(x - 4.2f + k * 2.8f, 7));
+                for (int k = 1; k < 4; k++) s.FlatLine(Hex("#8a5530"), 0.18f, V(x - 4.2f, -5 + k * 3), V(x + 4.2f, -5 + k * 3));
+            }
+            s.FlatRect(Hex("#4a2a14"), V(0, 8), V(59, 1.2f));
+            s.FlatRect(Hex("#4a2a14"), V(0, -6.5f), V(59, 1.6f));
+            s.Circle(Teintes.Red, V(0, 3), 2.6f);
+            s.FlatCircle(Hex("#f6ecd6"), V(0, 3), 1.1f);
+        });
+        Prop(r, root, back, 0, 9);
+        string lantern = ArenaArt.Once("dojo_lantern", 2.2f, 4, s =>
+        {
+            s.Line(Teintes.Dark, 0.12f, V(0, 2), V(0, 1.2f));
+            s.RoundRect(Teintes.Red, V(0, 0), V(1.8f, 2.4f), 0.8f);
+            s.FlatLine(Teintes.RedDark, 0.12f, V(-0.8f, 0.4f), V(0.8f, 0.4f));
+            s.FlatLine(Teintes.RedDark, 0.12f, V(-0.8f, -0.4f), V(0.8f, -0.4f));
+            s.RoundRect(Teintes.Dark, V(0, -1.35f), V(1.0f, 0.35f), 0.1f);
+            s.ShineDot(V(-0.4f, 0.6f), 0.2f);
+        });
+        Prop(r, root, lantern, -16, 15.5f, BackLayer + 1);
+        Prop(r, root, lantern, 16, 15.5f, BackLayer + 1);
+        return root;
+    }
+
+    // ---- Map2: the sky bridge — a long rope bridge over nothing ------------------------------------
+
+    static SceneObject SkyBridge(Runtime r)
+    {
+        var root = Root(r, "Map2");
+        Block(r, root, "Pont", 0, -0.6f, 68, 1.2f, G.Plank);
+        string rail = ArenaArt.Once("bridge_rail", 70, 4.4f, s =>
+        {
+            for (int i = 0; i <= 10; i++)
+            {
+                float x = -34 + i * 6.8f;
+                s.RoundRect(Teintes.WoodDark, V(x, -0.6f), V(0.5f, 3.2f), 0.2f);
+            }
+            s.FlatLine(Hex("#d9b98a"), 0.18f, [.. Geo.Curve(V(-34, 0.8f), V(0, -0.6f), V(34, 0.8f), 24)]);
+            s.FlatLine(Hex("#d9b98a"), 0.14f, [.. Geo.Curve(V(-34, -0.6f), V(0, -1.6f), V(34, -0.6f), 24)]);
+        });
+        Prop(r, root, rail, 0, 1.6f, BackLayer + 30);
+        string tower = ArenaArt.Once("bridge_tower", 6, 12, s =>
+        {
+            s.Rect(Hex("#9aa3ae"), V(0, -1), V(5, 10));
+            s.Poly(Teintes.RedDark, V(-3, 4), V(3, 4), V(0, 6));
+            s.FlatRect(Teintes.Dark, V(0, 0), V(1.4f, 2.4f));
+        });
+        Prop(r, root, tower, -37.5f, 4, BackLayer + 2);
+        Prop(r, root, tower, 37.5f, 4, BackLayer + 2);
+        Zone(r, root, "Chute", 0, -26, 120, 6, H.Spikes, trigger: true, drawn: false);
+        Block(r, root, "Fond", 0, -34, 120, 4, G.Stone, drawn: false);
+        string below = ArenaArt.Once("sky_below", 100, 8, s =>
+        {
+            for (int i = 0; i < 9; i++) s.Circle(Teintes.White, V(-44 + i * 11, 0.5f * ((i % 3) - 1)), 4.2f + (i % 2));
+            s.FlatRect(Teintes.White, V(0, -2), V(96, 4));
+        });
+        Prop(r, root, below, 0, -17, BackLayer + 3);
+        return root;
+    }
+
+    // ---- Map3: sunny cliffs — two cliffs with a spiked ravine between them ---------------------------
+
+    static SceneObject SunnyCliffs(Runtime r)
+    {
+        var root = Root(r, "Map3");
+        // the ravine is narrow enough to fight across and deep enough that a fall into it is final
+        Block(r, root, "Falaise Gauche", -24.75f, -15, 44.5f, 30, G.Rock);
+        Block(r, root, "Falaise Droite", 24.75f, -15, 44.5f, 30, G.Rock);
+        Zone(r, root, "Piques", 0, -15, 4.8f, 1.8f, H.Spikes);
+        Block(r, root, "Fond Ravin", 0, -17, 5, 2, G.Stone);
+        Wall(r, root, "Mur Gauche", -48, 4, 2, 24, G.Rock, drawn: false);
+        Wall(r, root, "Mur Droit", 48, 4, 2, 24, G.Rock, drawn: false);
+        string hills = ArenaArt.Once("cliff_hills", 120, 16, s =>
+        {
+            s.Ellipse(Hex("#7fc98a"), V(-40, -3), 24, 9);
+            s.Ellipse(Hex("#6cb878"), V(8, -4), 30, 8);
+            s.Ellipse(Hex("#7fc98a"), V(44, -3), 20, 10);
+        });
+        Prop(r, root, hills, 0, -1, BackLayer - 5);
+        string tree = Tree();
+        Prop(r, root, tree, -36, 4.6f, BackLayer + 5);
+        Prop(r, root, tree, 38, 4.6f, BackLayer + 5, scale: 0.85f);
+        return root;
+    }
+
+    static string Tree() => ArenaArt.Once("scenery_tree", 8, 11, s =>
+    {
+        s.RoundRect(Teintes.WoodDark, V(0, -2.5f), V(1.2f, 6), 0.4f);
+        using (s.Group())
+        {
+            s.Circle(Teintes.Green, V(0, 2.2f), 3.2f);
+            s.Circle(Teintes.Green, V(-2.2f, 0.8f), 2.1f);
+            s.Circle(Teintes.Green, V(2.3f, 0.9f), 2.2f);
+        }
+        s.FlatCircle(Hex("#6fdc7f"), V(-0.9f, 3.2f), 1.0f);
+    });
+
+    // ---- Map4: the forest pit — a grassy basin with thorn bushes on both rims ----------------------
+
+    static SceneObject ForestPit(Runtime r)
+    {
+        var root = Root(r, "Map4");
+        // under each slope, earth down to the bottom, drawn behind the slope's own block
+        string fill = ArenaArt.Once("forest_fill", 12, 28, sk =>
+            sk.FlatPoly(Hex("#7a4e2d"), V(-5, 13), V(5, 7), V(5, -14), V(-5, -14)));
+        Prop(r, root, fill, -31, -6, GroundDraw - 1);
+        Prop(r, root, fill, 31, -6, GroundDraw - 1, scale: 1).Get<Sprite>()!.FlipX = true;
+        // the slopes rise 6 over 10 to the rims; each block hangs half its thickness below its top face
+        float ang = MathF.Atan2(6, 10), len = MathF.Sqrt(136);
+        float dx = 3 * MathF.Sin(ang), dy = 3 * MathF.Cos(ang);
+        Block(r, root, "Pente Gauche", -31 - dx, 3 - dy, len + 1, 6, G.Grass, rotation: -ang * MathEx.Rad2Deg);
+        Block(r, root, "Pente Droite", 31 + dx, 3 - dy, len + 1, 6, G.Grass, rotation: ang * MathEx.Rad2Deg);
+        Block(r, root, "Fond Herbe", 0, -10, 52, 20, G.Grass);
+        Block(r, root, "Bord Gauche", -42, -7, 12, 26, G.Grass);
+        Block(r, root, "Bord Droit", 42, -7, 12, 26, G.Grass);
+        Zone(r, root, "Ronces Gauche", -42, 7.3f, 11, 2.6f, H.Thorns);
+        Zone(r, root, "Ronces Droite", 42, 7.3f, 11, 2.6f, H.Thorns);
+        Wall(r, root, "Mur Gauche", -48.5f, 12, 1, 20, G.Grass, drawn: false);
+        Wall(r, root, "Mur Droit", 48.5f, 12, 1, 20, G.Grass, drawn: false);
+        Block(r, root, "Sous-sol", 0, -12, 110, 12, G.Grass, drawn: false);
+        string trees = ArenaArt.Once("forest_trees", 110, 26, s =>
+        {
+            for (int i = 0; i < 9; i++)
+            {
+                float x = -50 + i * 12.5f, h = 14 + (i % 3) * 3;
+                s.Rect(Hex("#4a3a2a"), V(x, -13 + h / 2), V(1.4f, h));
+                s.Circle(Hex("#2f7a45"), V(x, -13 + h + 1), 4.5f + (i % 2));
+            }
+        });
+        Prop(r, root, trees, 0, 10, BackLayer - 2);
+        string bush = ArenaArt.Once("forest_bush", 6, 3, s =>
+        {
+            using (s.Group()) { s.Circle(Teintes.Green, V(-1.5f, -0.3f), 1.2f); s.Circle(Teintes.Green, V(0.3f, 0.2f), 1.4f); s.Circle(Teintes.Green, V(1.8f, -0.4f), 1.0f); }
+        });
+        Prop(r, root, bush, -10, 0.9f, BackLayer + 10);
+        Prop(r, root, bush, 12, 0.9f, BackLayer + 10, scale: 0.8f);
+        return root;
+    }
+
+    // ---- Map5: floating isles — three islands over the void ---------------------------------------
+
+    static SceneObject FloatingIsles(Runtime r)
+    {
+        var root = Root(r, "Map5");
+        Block(r, root, "Ile Gauche", -22.5f, -1.5f, 25, 3, G.Island);
+        Block(r, root, "Ile Centre", 0, 1.5f, 12, 3, G.Island);
+        Block(r, root, "Ile Droite", 22.5f, -1.5f, 25, 3, G.Island);
+        Zone(r, root, "Chute", 0, -24, 120, 6, H.Spikes, trigger: true, drawn: false);
+        Block(r, root, "Fond", 0, -32, 120, 4, G.Stone, drawn: false);
+        string far = ArenaArt.Once("isles_far", 100, 14, s =>
+        {
+            s.Ellipse(new Rgba(0.55f, 0.62f, 0.85f), V(-38, 2), 7, 1.6f);
+            s.Poly(new Rgba(0.48f, 0.55f, 0.78f), V(-45, 1.8f), V(-31, 1.8f), V(-38, -4));
+            s.Ellipse(new Rgba(0.55f, 0.62f, 0.85f), V(36, -1), 5, 1.2f);
+            s.Poly(new Rgba(0.48f, 0.55f, 0.78f), V(31, -1.2f), V(41, -1.2f), V(36, -5.5f));
+        });
+        Prop(r, root, far, 0, 14, BackLayer - 6);
+        string palm = ArenaArt.Once("isles_palm", 7, 8, s =>
+        {
+            s.Taper(Teintes.Wood, [V(0, -4), V(0.4f, -1), V(0.2f, 2.5f)], 0.6f, 0.4f);
+            for (int i = 0; i < 5; i++)
+            {
+                float a = (30 + i * 30) * MathEx.Deg2Rad;
+                s.Taper(Teintes.Green, [V(0.2f, 2.5f), V(0.2f + MathF.Cos(a) * 1.8f, 2.5f + MathF.Sin(a) * 1.3f), V(0.2f + MathF.Cos(a) * 3.1f, 2.5f + MathF.Sin(a) * 0.2f - 0.6f)], 0.7f, 0.1f);
+            }
+        });
+        Prop(r, root, palm, -28, 4, BackLayer + 5);
+        Prop(r, root, palm, 27, 4, BackLayer + 5, scale: 0.9f);
+        return root;
+    }
+
+    // ---- Map6: the moon base — lunar floor, low walls, electric fences at both ends ----------------
+
+    static SceneObject MoonBase(Runtime r)
+    {
+        var root = Root(r, "Map6");
+        Block(r, root, "Sol Lunaire", 0, -8, 92, 16, G.Moon);
+        Wall(r, root, "Muret Gauche", -34, 1.25f, 2, 2.5f, G.Stone);
+        Wall(r, root, "Muret Droit", 34, 1.25f, 2, 2.5f, G.Stone);
+        Zone(r, root, "Barriere Gauche", -41, 6, 1.6f, 12, H.Fence);
+        Zone(r, root, "Barriere Droite", 41, 6, 1.6f, 12, H.Fence);
+        Wall(r, root, "Mur Gauche", -47, 10, 2, 20, G.Moon, drawn: false);
+        Wall(r, root, "Mur Droit", 47, 10, 2, 20, G.Moon, drawn: false);
+        string domes = ArenaArt.Once("moon_domes", 90, 14, s =>
+        {
+            s.Sector(Hex("#dde2ea"), V(-22, -6), 7, 0, 180);
+            s.FlatSector(new Rgba(0.55f, 0.82f, 1, 0.75f), V(-22, -6), 6, 0, 180);
+            s.FlatSector(new Rgba(1, 1, 1, 0.35f), V(-22, -6), 4.6f, 110, 150);
+            for (int i = 1; i < 4; i++) s.FlatLine(Hex("#dde2ea"), 0.18f, V(-22, -6), V(-22 + 6 * MathF.Cos(i * 45 * MathEx.Deg2Rad), -6 + 6 * MathF.Sin(i * 45 * MathEx.Deg2Rad)));
+            s.Sector(Hex("#dde2ea"), V(25, -6), 5, 0, 180);
+            s.Rect(Teintes.Iron, V(4, -1), V(0.5f, 10));
+            s.Circle(Teintes.Red, V(4, 4.2f), 0.6f);
+            s.Line(Teintes.Iron, 0.3f, V(-15, -5.5f), V(20, -5.5f));
+        });
+        Prop(r, root, domes, 0, 7, BackLayer);
+        string earth = ArenaArt.Once("moon_earth", 8, 8, s =>
+        {
+            s.Circle(Teintes.Blue, V(0, 0), 3.5f);
+            s.FlatEllipse(Teintes.Green, V(-1, 0.8f), 1.6f, 1.0f, 20);
+            s.FlatEllipse(Teintes.Green, V(1.3f, -1.2f), 1.2f, 0.8f, -30);
+            s.FlatCircle(new Rgba(1, 1, 1, 0.3f), V(-1.2f, 1.4f), 0.8f);
+        });
+        Prop(r, root, earth, -33, 21, BackLayer - 8);
+        string stars = ArenaArt.Once("moon_stars", 120, 50, s =>
+        {
+            for (int i = 0; i < 60; i++)
+            {
+                float x = -58 + (i * 37 % 116), y = -20 + (i * 53 % 45);
+                s.FlatCircle(new Rgba(1, 1, 1, 0.5f + 0.4f * (i % 2)), V(x, y), 0.12f + 0.08f * (i % 3));
+            }
+        });
+        Prop(r, root, stars, 0, 25, BackLayer - 9);
+        return root;
+    }
+
+    // ---- Map7: the ice rink — slippery floor between two spiked boards -----------------------------
+
+    static SceneObject IceRink(Runtime r)
+    {
+        var root = Root(r, "Map7");
+        Block(r, root, "Glace", 0, -6, 80, 12, G.Ice, friction: IceFriction);
+        Zone(r, root, "Piques Gauche", -38.6f, 5, 1.6f, 10, H.Fence);
+        Zone(r, root, "Piques Droite", 38.6f, 5, 1.6f, 10, H.Fence);
+        Wall(r, root, "Mur Gauche", -45, 6, 10, 24, G.Stone);
+        Wall(r, root, "Mur Droit", 45, 6, 10, 24, G.Stone);
+        string peaks = ArenaArt.Once("ice_peaks", 120, 24, s =>
+        {
+            s.Poly(Hex("#9fb4d6"), V(-60, -12), V(-22, -12), V(-40, 10));
+            s.FlatPoly(Teintes.White, V(-44.4f, 4.6f), V(-35.6f, 4.6f), V(-40, 10));
+            s.Poly(Hex("#b4c6e4"), V(-30, -12), V(20, -12), V(-4, 11));
+            s.FlatPoly(Teintes.White, V(-9.2f, 6.2f), V(1.2f, 6.2f), V(-4, 11));
+            s.Poly(Hex("#9fb4d6"), V(12, -12), V(60, -12), V(36, 8));
+            s.FlatPoly(Teintes.White, V(31.2f, 4), V(40.8f, 4), V(36, 8));
+        });
+        Prop(r, root, peaks, 0, 10, BackLayer - 4);
+        return root;
+    }
+
+    // ---- Map8: the jungle temple — stone steps down to spike traps, vines -------------------------
+
+    static SceneObject JungleTemple(Runtime r)
+    {
+        var root = Root(r, "Map8");
+        Block(r, root, "Terrasse", 0, -5.25f, 44, 10.5f, G.Temple);
+        Block(r, root, "Marche Gauche", -26, -4.5f, 8, 3, G.Temple);
+        Block(r, root, "Marche Droite", 26, -4.5f, 8, 3, G.Temple);
+        Block(r, root, "Marche Basse Gauche", -34, -8.25f, 8, 4.5f, G.Temple);
+        Block(r, root, "Marche Basse Droite", 34, -8.25f, 8, 4.5f, G.Temple);
+        Zone(r, root, "Piege Gauche", -42.5f, -9.8f, 9, 1.6f, H.Spikes);
+        Zone(r, root, "Piege Droit", 42.5f, -9.8f, 9, 1.6f, H.Spikes);
+        Block(r, root, "Fond Piege", 0, -18, 110, 15, G.Temple);
+        Wall(r, root, "Mur Gauche", -48, 0, 2, 26, G.Temple);
+        Wall(r, root, "Mur Droit", 48, 0, 2, 26, G.Temple);
+        Block(r, root, "Socle Gauche", -26, -8.25f, 8, 4.5f, G.Temple);
+        Block(r, root, "Socle Droit", 26, -8.25f, 8, 4.5f, G.Temple);
+        string temple = ArenaArt.Once("temple_back", 70, 28, s =>
+        {
+            var stone = new Rgba(0.35f, 0.42f, 0.3f);
+            s.Rect(stone, V(0, -10), V(64, 6));
+            s.Rect(stone, V(0, -4), V(50, 6));
+            s.Rect(stone, V(0, 2), V(36, 6));
+            s.Rect(stone, V(0, 8), V(22, 6));
+            s.FlatRect(Teintes.Dark, V(0, 7.5f), V(5, 4.5f));
+            for (int i = 0; i < 6; i++) s.FlatLine(Teintes.GreenDark, 0.35f, [.. Geo.Curve(V(-26 + i * 10.5f, 13), V(-25 + i * 10.5f, 6), V(-26.5f + i * 10.5f, -1 - (i % 3) * 2), 8)]);
+        });
+        Prop(r, root, temple, 0, 12, BackLayer);
+        string vines = ArenaArt.Once("temple_vines", 100, 10, s =>
+        {
+            for (int i = 0; i < 8; i++)
+            {
+                float x = -46 + i * 13;
+                s.Line(Teintes.Green, 0.3f, [.. Geo.Curve(V(x, 5), V(x + 1.5f, 0), V(x - 0.5f, -3 - (i % 3) * 1.5f), 8)]);
+                s.FlatEllipse(Hex("#6fdc7f"), V(x + 0.8f, 0.5f), 0.7f, 0.35f, 30);
+            }
+        });
+        Prop(r, root, vines, 0, 25, BackLayer + 20);
+        return root;
+    }
+}

@@ -1,0 +1,238 @@
+using System.Numerics;
+using Ragbout.Engine;
+using W = Ragbout.WeaponTuning;
+
+namespace Ragbout;
+
+/// <summary>
+/// Every weapon slot of one fighter: each weapon of the weapon table is built on the fighter's hand,
+/// held there by a hinge (and a wrist that keeps it on the line of the forearm), tagged "arme", on the
+/// fighter's weapon layer (the boot on its boot layer), and hidden until the weapon choice shows it.
+/// </summary>
+public static class WeaponRack
+{
+    /// <summary>Weapons draw with the fighter, just under the hand so the fist closes over the grip.</summary>
+    public const int DrawLayer = 10, WeaponOrder = 8, DetailOrder = 9;
+    /// <summary>Frames a hit effect stays up (its star pops and fades meanwhile).</summary>
+    public const int HitEffectSteps = 14;
+    public const float WeaponAngularDrag = 0.6f;
+
+    public static readonly Rgba GaugeBlue = new(0.45f, 0.95f, 1f), GaugeRed = new(1f, 0.85f, 0.3f);
+
+    public static void Build(Runtime r, FighterParts owner, FighterParts opponent)
+    {
+        WeaponArt.Register();
+        bool red = owner.Red;
+        var impact = HitEffect(r, red ? "Impact Rouge" : "Impact Bleu");
+        var handRb = owner.Hand.Get<RigidBody2D>();
+        var forearm = owner.Hand.Get<HingeJoint>()?.ConnectedBody;
+        var steering = owner.ArmTip.Get<PlayerDirection>();
+        var opponentSteering = opponent.ArmTip;
+        var opponentTorso = opponent.Torso.Get<RigidBody2D>();
+
+        var table = weaponChoose.Table;
+        for (int k = 1; k <= table.Length; k++)
+        {
+            var names = red ? table[k - 1].Red : table[k - 1].Blue;
+            string main = names[0];
+            foreach (var n in names) if (n.Length < main.Length) main = n;
+            var weapon = Weapon(r, owner, k, main, handRb, forearm, steering, impact, opponentSteering, opponentTorso);
+            foreach (var n in names)
+                if (n != main) SecondPart(r, weapon, owner, k, n);
+        }
+    }
+
+    static SceneObject HitEffect(Runtime r, string name)
+    {
+        var o = r.Create(name).At(0, 0, -1);
+        var star = o.Add<Sprite>(s => { s.Picture = WeaponArt.HitStar; s.DrawLayer = 30; });
+        var sparks = o.Add<ParticleEmitter>(p =>
+        {
+            p.Colour = new Rgba(1, 0.95f, 0.6f); p.TrailColour = new Rgba(1, 0.5f, 0.1f, 0);
+            p.Speed = 14; p.Lifetime = 0.25f; p.Size = 0.3f; p.Gravity = -20; p.DrawLayer = 30;
+        });
+        o.Add<HitFlash>(h => { h.star = star; h.sparks = sparks; });
+        o.Add<DestroyInTime>(d => d.timeToDesactive = HitEffectSteps);
+        o.SetActive(false);
+        return o;
+    }
+
+    static SceneObject Weapon(Runtime r, FighterParts owner, int index, string name, RigidBody2D? handRb, RigidBody2D? forearm,
+        PlayerDirection? steering, SceneObject impact, SceneObject opponentTip, RigidBody2D? opponentTorso)
+    {
+        var design = W.Of(index);
+        bool red = owner.Red;
+        float ySign = red ? -1 : 1;
+        int layer = design.Kind == W.Kind.Boot ? (red ? RagdollTuning.RedBoot : RagdollTuning.BlueBoot) : owner.PartsLayer;
+
+        var grip = owner.Hand.Transform.TransformPoint(owner.GripPoint);
+        float rotation = (forearm?.Transform.Rotation ?? owner.Hand.Transform.Rotation) + 90f;
+        var o = r.Create(name, owner.WeaponHolder).Tagged("arme").OnLayer(layer);
+        o.Transform.Position = new Vector3(grip, 0);
+        o.Transform.Rotation = rotation;
+
+        var rb = o.Add<RigidBody2D>(b => { b.Mass = design.Mass; b.AngularDrag = WeaponAngularDrag; });
+        foreach (var s in design.Shapes)
+        {
+            var c = new Vector2(s.Centre.X, s.Centre.Y * ySign);
+            if (s.Circle) o.Add<CircleCollider>(col => { col.Radius = s.Size.X; col.Offset = c; });
+            else o.Add<BoxCollider>(col => { col.Size = s.Size; col.Offset = c; });
+        }
+        var art = WeaponArt.Of(index);
+        o.Add<Sprite>(sp =>
+        {
+            sp.Picture = art.Picture; sp.Offset = new Vector2(art.Offset.X, art.Offset.Y * ySign); sp.FlipY = red;
+            sp.DrawLayer = DrawLayer; sp.Order = WeaponOrder;
+        });
+        o.Add<HingeJoint>(h => { h.ConnectedBody = handRb; h.Anchor = Vector2.Zero; });
+
+        // the wrist: critically damped-ish about the forearm line, sized to the weapon's inertia
+        float reach = design.Reach;
+        float inertia = design.Mass * reach * reach / 3f;
+        var wrist = o.Add<WeaponGrip>(g =>
+        {
+            g.rb = rb; g.bras = forearm; g.angle = 90f;
+            g.raideur = inertia * W.WristRate * W.WristRate * MathEx.Deg2Rad;
+            g.amorti = 2 * W.WristDamping * inertia * W.WristRate * MathEx.Deg2Rad;
+            g.reach = reach;
+        });
+
+        var hit = o.Add<CollisionWeapon>(cw => Arm(cw, design, red, impact, opponentTip, opponentTorso));
+        o.Add<WeaponSlot>(ws => { ws.index = index; ws.slot = name; ws.Red = red; });
+
+        switch (design.Kind)
+        {
+            case W.Kind.Sword:
+                o.Add<Sword>(sw =>
+                {
+                    Common(sw, owner, steering, "dash");
+                    // the dash carries the hand, which the arm steering otherwise holds where the stick left it
+                    sw.rbSword = handRb; sw.speed2 = W.SwordDash;
+                    sw.Gaz = Trail(r, o, new Vector2(2.3f, 0), red);
+                });
+                break;
+            case W.Kind.Hammer:
+                var area = KnockBack.Create(r, o, "KnockBack", Hammer.KnockBackForce, Hammer.KnockBackRadius, 1u << (red ? RagdollTuning.BlueBody : RagdollTuning.RedBody), layer);
+                area.Object.At(3.3f, 0);
+                o.Add<Hammer>(h =>
+                {
+                    Common(h, owner, steering, "spin");
+                    h.rbSword = rb; h.speed2 = W.HammerSpin; h.maniment = W.HammerSwing;
+                    h.KnockBack = area.effector; h.KnockBackTaille = area.KnockBackTaille;
+                    h.poignet = wrist;
+                    h.Gaz = Trail(r, o, new Vector2(3.3f, 0), red);
+                });
+                break;
+            case W.Kind.Boot:
+                o.Add<Boot>(b =>
+                {
+                    b.PlayerOneOrTwo = red; b.DirPlayer = steering; b.isBlue = !red;
+                    b.PowerAbility = ClipLibrary.Get("blast");
+                    b.source = null;
+                });
+                break;
+            case W.Kind.Flail:
+                FlailBall(r, o, rb, owner, design, red, impact, opponentTip, opponentTorso);
+                break;
+        }
+        o.SetActive(false);
+        return o;
+    }
+
+    static void Common(ChargeGaugeWeapon w, FighterParts owner, PlayerDirection? steering, string ability)
+    {
+        w.PlayerOneOrTwo = owner.Red;
+        w.DirPlayer = steering;
+        w.PowerAbility = ClipLibrary.Get(ability);
+        w.Jambe1 = owner.LegLeft;
+        w.Jambe2 = owner.LegRight;
+    }
+
+    static void Arm(CollisionWeapon cw, W.Design design, bool red, SceneObject impact, SceneObject opponentTip, RigidBody2D? opponentTorso)
+    {
+        cw.BlueObject = !red;
+        cw.RedObject = red;
+        cw.DAMAGE = design.Damage;
+        cw.chocpowerWeapon = W.PushWeapon * design.Weight;
+        cw.chocpowerTete = W.PushHead * design.Weight;
+        cw.chocpowerMember = W.PushLimb * design.Weight;
+        cw.chocpowerSmallMember = W.PushWeakPoint * design.Weight;
+        cw.collision = impact;
+        cw.PlayerBout = opponentTip;
+        cw.CorpsDeAutreStick = opponentTorso;
+        var clang = ClipLibrary.Get("clang");
+        cw.CoupArme = clang; cw.CoupArme2 = clang; cw.CoupArme3 = ClipLibrary.Get("hit");
+        bool heavy = design.Weight >= 1.3f;
+        cw.CoupStickman1 = ClipLibrary.Get(heavy ? "hit_heavy" : "hit");
+        cw.CoupStickman2 = ClipLibrary.Get("hit_heavy");
+        cw.CoupStickman3 = ClipLibrary.Get(heavy ? "thud" : "hit");
+    }
+
+    // the ability's visual: a streak and sparks riding with the weapon while the ability runs
+    static SceneObject Trail(Runtime r, SceneObject weapon, Vector2 at, bool red)
+    {
+        var g = r.Create("Gaz", weapon).At(at.X, at.Y);
+        g.Add<Sprite>(s => { s.Picture = WeaponArt.DashTrail; s.Colour = (red ? GaugeRed : GaugeBlue).WithAlpha(0.8f); s.DrawLayer = DrawLayer; s.Order = WeaponOrder - 1; });
+        g.Add<ParticleEmitter>(p =>
+        {
+            p.Colour = red ? GaugeRed : GaugeBlue; p.TrailColour = new Rgba(1, 1, 1, 0);
+            p.Rate = 60; p.Speed = 3; p.Lifetime = 0.35f; p.Size = 0.35f; p.Gravity = 0; p.PlayOnStart = true;
+            p.DrawLayer = DrawLayer;
+        });
+        g.SetActive(false);
+        return g;
+    }
+
+    static void SecondPart(Runtime r, SceneObject weapon, FighterParts owner, int index, string name)
+    {
+        bool red = owner.Red;
+        float ySign = red ? -1 : 1;
+        var o = r.Create(name, weapon).Tagged("arme").OnLayer(weapon.Layer);
+        o.Add<WeaponSlot>(ws => { ws.index = index; ws.slot = name; ws.Red = red; });
+        var gauge = weapon.Get<ChargeGaugeWeapon>();
+        if (gauge != null)
+        {
+            // the gauge runs up the weapon from the guard as it fills (its own −y is the weapon's +x)
+            float from = gauge is Hammer ? 0.6f : 0.62f;
+            o.At(from, 0).Rotated(90);
+            var line = o.Add<DrawnLine>(l =>
+            {
+                l.WorldSpace = false;
+                l.SetPosition(0, Vector2.Zero);
+                l.SetPosition(1, Vector2.Zero);
+                l.StartWidth = gauge is Hammer ? 0.16f : 0.12f;
+                l.EndWidth = l.StartWidth;
+                l.StartColour = red ? GaugeRed : GaugeBlue;
+                l.EndColour = Rgba.White;
+                l.DrawLayer = DrawLayer; l.Order = DetailOrder;
+            });
+            gauge.SwordCharge = line;
+        }
+        else
+        {
+            // where the ability's ready symbol sits: just past the grip
+            o.At(0.45f, 0.45f * ySign);
+            o.Add<Sprite>(s => { s.Picture = WeaponArt.ReadySymbol; s.Colour = red ? CooldownWeapon.ReadyRed : CooldownWeapon.ReadyBlue; s.DrawLayer = DrawLayer; s.Order = DetailOrder; });
+        }
+        o.SetActive(false);
+    }
+
+    static void FlailBall(Runtime r, SceneObject handle, RigidBody2D handleRb, FighterParts owner, W.Design design, bool red,
+        SceneObject impact, SceneObject opponentTip, RigidBody2D? opponentTorso)
+    {
+        var ball = r.Create("Boule", handle).Tagged("arme").OnLayer(handle.Layer).At(W.FlailChainEnd.X + W.FlailChain, 0);
+        ball.Add<RigidBody2D>(b => { b.Mass = W.FlailBallMass; b.AngularDrag = WeaponAngularDrag; });
+        ball.Add<CircleCollider>(c => c.Radius = W.FlailBallRadius);
+        ball.Add<Sprite>(s => { s.Picture = WeaponArt.FlailBall; s.DrawLayer = DrawLayer; s.Order = WeaponOrder; });
+        ball.Add<DistanceJoint>(j => { j.ConnectedBody = handleRb; j.ConnectedAnchor = W.FlailChainEnd; j.MaxDistanceOnly = true; j.Distance = W.FlailChain; });
+        ball.Add<CollisionWeapon>(cw => Arm(cw, design, red, impact, opponentTip, opponentTorso));
+        var chain = r.Create("Chaine", handle);
+        var line = chain.Add<DrawnLine>(l =>
+        {
+            l.SetPosition(0, Vector2.Zero); l.SetPosition(1, Vector2.Zero);
+            l.StartWidth = 0.14f; l.EndWidth = 0.14f; l.StartColour = Teintes.Iron; l.EndColour = Teintes.SteelDark;
+            l.DrawLayer = DrawLayer; l.Order = WeaponOrder - 1;
+        });
+        chain.Add<FlailChain>(f => { f.manche = handle; f.bout = W.FlailChainEnd; f.boule = ball; f.chaine = line; });
+    }
+}

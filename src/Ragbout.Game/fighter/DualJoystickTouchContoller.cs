@@ -1,0 +1,70 @@
+using Ragbout.Engine;
+
+namespace Ragbout;
+
+/// <summary>Shows, places and hides both sticks as fingers begin and end on each half of the screen.</summary>
+public sealed class DualJoystickTouchContoller : Behaviour
+{
+    public UiImage? leftJoystickBackgroundImage;
+    public UiImage? rightJoystickBackgroundImage;
+    public bool leftJoystickAlwaysVisible;
+    public bool rightJoystickAlwaysVisible;
+    public UiImage? leftJoystickHandleImage;
+    public UiImage? rightJoystickHandleImage;
+    public LeftJoystick? leftJoystick;
+    public RightJoystick? rightJoystick;
+    public int leftSideFingerID;
+    public int rightSideFingerID;
+
+    StickRouter left = new(), right = new();
+    bool ready;
+
+    public override void Started()
+    {
+        // one player: every key set and the first pad steer the human's stick
+        var gm = Find("GameManager")?.Get<GameManager>();
+        Input.SharedKeysStick = gm != null && !gm.OnePlayer ? null : gm != null && gm.LeftUser ? StickSide.Left : StickSide.Right;
+
+        leftJoystick = leftJoystickBackgroundImage?.Object.Get<LeftJoystick>();
+        if (leftJoystick == null) { Log.Error("There is no LeftJoystick script attached to the Left Joystick game object."); return; }
+        leftJoystickBackgroundImage!.Enabled = leftJoystickAlwaysVisible;
+        leftJoystickHandleImage = FirstChildImage(leftJoystick.Object);
+        if (leftJoystickHandleImage == null) Log.Error("There is no left joystick handle image attached to this script.");
+        else leftJoystickHandleImage.Enabled = leftJoystickAlwaysVisible;
+
+        rightJoystick = rightJoystickBackgroundImage?.Object.Get<RightJoystick>();
+        if (rightJoystick == null) { Log.Error("There is no RightJoystick script attached to Right Joystick game object."); return; }
+        rightJoystickBackgroundImage!.Enabled = rightJoystickAlwaysVisible;
+        rightJoystickHandleImage = FirstChildImage(rightJoystick.Object);
+        if (rightJoystickHandleImage == null) Log.Error("There is no right joystick handle attached to this script.");
+        else rightJoystickHandleImage.Enabled = rightJoystickAlwaysVisible;
+
+        left.Init(leftJoystick, leftJoystickBackgroundImage, leftJoystickHandleImage, leftJoystickAlwaysVisible);
+        right.Init(rightJoystick, rightJoystickBackgroundImage, rightJoystickHandleImage, rightJoystickAlwaysVisible);
+        ready = true;
+    }
+
+    internal static UiImage? FirstChildImage(SceneObject o) => o.ChildCount > 0 ? o.GetChild(0).Get<UiImage>() : null;
+
+    public override void Step()
+    {
+        if (!ready) return;
+        const int halfW = (int)Screen.Width / 2;
+        for (int i = 0; i < Input.TouchCount; i++)
+        {
+            var t = Input.GetTouch(i);
+            if (t.Phase == TouchPhase.Began)
+            {
+                if (t.Position.X < halfW) { leftSideFingerID = t.FingerId; left.Began(t, rightHalf: false); }
+                if (t.Position.X > halfW) { rightSideFingerID = t.FingerId; right.Began(t, rightHalf: true); }
+            }
+            else if (t.Phase == TouchPhase.Ended)
+            {
+                if (t.FingerId == leftSideFingerID) left.Hide(leftJoystickAlwaysVisible);
+                if (t.FingerId == rightSideFingerID) right.Hide(rightJoystickAlwaysVisible);
+            }
+            left.Route(t);
+            right.Route(t);
+        }
+    }
+}

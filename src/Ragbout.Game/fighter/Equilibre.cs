@@ -1,0 +1,36 @@
+using System.Numerics;
+using Ragbout.Engine;
+
+namespace Ragbout;
+
+/// <summary>Turns a torso part back toward upright on every step, unless a blow has stunned it.</summary>
+public sealed class Equilibre : Behaviour
+{
+    public RigidBody2D? rb2D;
+    public float revSpeed = 50f;
+    public float stun;
+    public float rot;
+    public Equilibre? equil;
+    public RigidBody2D? rg;
+    public Vector2 jump;
+    public float Epel;
+
+    public const float Righting = -5000f;
+
+    public override void Started()
+    {
+        rb2D = Get<RigidBody2D>();
+        equil = this;
+    }
+
+    public override void Step()
+    {
+        if (stun < 1)
+        {
+            if (rb2D != null) BodyTurn.To(rb2D, rb2D.Rotation + revSpeed * Time.FixedDeltaTime, Time.FixedDeltaTime);
+        }
+        else stun = (stun - 1) / 1.1f;
+        rot = Transform.RotationQuaternionZ;
+        revSpeed = rot * Righting;
+    }
+}

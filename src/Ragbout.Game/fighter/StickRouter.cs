@@ -1,0 +1,80 @@
+using Ragbout.Engine;
+
+namespace Ragbout;
+
+/// <summary>
+/// One side of a touch controller. It places and shows its stick under a new finger on its half and
+/// hides it when that finger lifts; then it hands the finger's presses, drags and release to the
+/// stick itself (the widget events of a step are dispatched before the controller has moved the
+/// stick under the finger, and keyboard fingers never reach widgets), so a stick hears a finger
+/// exactly when it began on the placed disc.
+/// </summary>
+internal struct StickRouter
+{
+    public VirtualJoystick? Stick;
+    public UiImage? Background, Handle;
+    int captured;
+
+    public StickRouter() => captured = -1;
+
+    public void Init(VirtualJoystick? stick, UiImage? background, UiImage? handle, bool alwaysVisible)
+    {
+        Stick = stick; Background = background; Handle = handle; captured = -1;
+        if (Background != null) Background.Enabled = alwaysVisible;
+        if (Handle != null) Handle.Enabled = alwaysVisible;
+    }
+
+    /// <summary>A finger began on this side: place and show the stick, and capture the finger if it lies on the disc.</summary>
+    public void Began(in Touch t, bool rightHalf)
+    {
+        var s = Stick;
+        if (s == null || Background == null) return;
+        if (s.joystickStaysInFixedPosition)
+        {
+            if (!s.Covers(t.Position)) return;
+        }
+        else
+        {
+            const int W = (int)Screen.Width, H = (int)Screen.Height;
+            var size = s.BackgroundSize;
+            float x = rightHalf
+                ? Math.Clamp(t.Position.X + size.X / 2, size.X + W / 2, W)
+                : Math.Clamp(t.Position.X + size.X / 2, size.X, W / 2);
+            float y = Math.Clamp(t.Position.Y - size.Y / 2, 0, H - size.Y);
+            s.SetBackgroundPosition(new(x, y));
+        }
+        Show();
+        if (s.IsActiveAndEnabled && s.Covers(t.Position))
+        {
+            captured = t.FingerId;
+            s.PointerDown(new PointerEvent(t.FingerId, t.Position, t.Delta));
+        }
+    }
+
+    void Show()
+    {
+        Background!.Enabled = true;
+        var knob = Stick!.Object.ChildCount > 0 ? Stick.Object.GetChild(0).Get<UiImage>() : null;
+        if (knob != null) knob.Enabled = true;
+    }
+
+    public void Hide(bool alwaysVisible)
+    {
+        if (Background != null) Background.Enabled = alwaysVisible;
+        if (Handle != null) Handle.Enabled = alwaysVisible;
+    }
+
+    /// <summary>Hands the captured finger's movement and release to the stick.</summary>
+    public void Route(in Touch t)
+    {
+        if (t.FingerId != captured || Stick == null) return;
+        if (t.Phase == TouchPhase.Began) return;
+        if (t.Phase is TouchPhase.Ended or TouchPhase.Canceled)
+        {
+            captured = -1;
+            if (Stick.IsActiveAndEnabled) Stick.PointerUp(new PointerEvent(t.FingerId, t.Position, t.Delta));
+        }
+        else if (t.Phase == TouchPhase.Moved && Stick.IsActiveAndEnabled)
+            Stick.PointerDrag(new PointerEvent(t.FingerId, t.Position, t.Delta));
+    }
+}

@@ -1,0 +1,58 @@
+using System.Numerics;
+using Ragbout.Engine;
+
+namespace Ragbout;
+
+/// <summary>
+/// The step-cooldown gate: every step counts <see cref="Cooldown"/> down, applies the swing with the
+/// direction kept from the previous step, reads the stick, and fires on a release while ready. The
+/// ready symbol shows the side colour while the ability may fire.
+/// </summary>
+public abstract class CooldownWeapon : WeaponBase
+{
+    public int Cooldown;
+    public Vector2 Power;
+    public RigidBody2D? rb;
+    public Sprite? symboleUlt;
+    public bool isBlue;
+
+    public static readonly Rgba ReadyBlue = new(0, 1, 1), ReadyRed = new(1, 1, 0);
+
+    protected Rgba ReadyColour => isBlue ? ReadyBlue : ReadyRed;
+
+    public override void Created()
+    {
+        base.Created();
+        if (symboleUlt != null) symboleUlt.Colour = ReadyColour;
+    }
+
+    public override void Step()
+    {
+        timeFirsAtt++;
+        Cooldown--;
+        Swing();
+        var raw = ReadRaw();
+        // while cooling, the stick is read but neither aims nor releases
+        if (Cooldown <= 0)
+        {
+            if (raw != Vector2.Zero) Power = MathEx.Normalized(raw);
+            Recognise(raw);
+        }
+        if (directionChosen)
+        {
+            directionChosen = false;
+            Fire();
+        }
+        if (Cooldown <= 0 && symboleUlt != null) symboleUlt.Colour = ReadyColour;
+        Cooling();
+    }
+
+    /// <summary>The swing force on the weapon's body, with the direction of the previous step.</summary>
+    protected virtual void Swing() => rb?.AddForce(direction * maniment * Time.FixedDeltaTime);
+
+    /// <summary>The ability: sets <see cref="Cooldown"/> to the weapon's period.</summary>
+    protected abstract void Fire();
+
+    /// <summary>What runs during the cooling, after the firing test.</summary>
+    protected virtual void Cooling() { }
+}

@@ -1,0 +1,76 @@
+using System.Numerics;
+using Ragbout.Engine;
+
+namespace Ragbout;
+
+/// <summary>
+/// What every weapon script shares: the set-up when the weapon object first runs, the stick (or the
+/// computer's steering) turned into a weapon direction, and the push-and-release that fires an ability.
+/// A release is a push in any direction followed by the finger lifting; the knob brought back to the
+/// centre under a finger does not count.
+/// </summary>
+public abstract class WeaponBase : Behaviour
+{
+    public bool PlayerOneOrTwo;
+    public LeftJoystick? leftJoystick;
+    public RightJoystick? rightJoystick;
+    /// <summary>
+    /// The computer-steered fighter's steering script. Red finds "bout2"; Blue's is set by the scene so a
+    /// computer-steered Blue (the simulation) reads its decisions the same way.
+    /// </summary>
+    public PlayerDirection? DirPlayer;
+    public GameManager? SkinChoose;
+    public GameManager? gManag;
+    public SceneObject? Manager;
+    public SoundPlayer? source;
+    public AudioClip? PowerAbility;
+    public Vector2 direction;
+    public bool JoystickOnZero;
+    public int timeFirsAtt;
+    public bool PowerhitReady;
+    public bool directionChosen;
+    public float maniment;
+
+    /// <summary>No ability before the weapon has run this many steps.</summary>
+    public const int FirstAbilityStep = 100;
+    /// <summary>A push counts once the normalised direction's squared length passes this.</summary>
+    public const float PushThreshold = 0.2f;
+
+    public override void Created()
+    {
+        source ??= Find("SoundEffect")?.Get<SoundPlayer>();
+        Manager = Find("GameManager");
+        gManag = Manager?.Get<GameManager>();
+        SkinChoose = gManag;
+        if (PlayerOneOrTwo) DirPlayer = Find("bout2")?.Get<PlayerDirection>() ?? DirPlayer;
+        leftJoystick ??= Runtime.FindOfType<LeftJoystick>(includeInactive: true);
+        rightJoystick ??= Runtime.FindOfType<RightJoystick>(includeInactive: true);
+    }
+
+    /// <summary>This step's raw direction: the stick value, or the computer's steering divided by 4.</summary>
+    protected Vector2 ReadRaw()
+    {
+        if (DirPlayer != null && DirPlayer.AI)
+            return DirPlayer.direction / 4f; // JoystickOnZero keeps its value
+        VirtualJoystick? stick;
+        if (PlayerOneOrTwo) stick = rightJoystick;
+        else if (SkinChoose != null && SkinChoose.OnePlayer && !SkinChoose.LeftUser) stick = rightJoystick;
+        else stick = leftJoystick;
+        if (stick == null) { JoystickOnZero = false; return Vector2.Zero; }
+        var v = stick.GetInputDirection();
+        JoystickOnZero = stick.IsTouching;
+        return new Vector2(v.X, v.Y);
+    }
+
+    /// <summary>Normalises the raw direction and recognises a push followed by a release.</summary>
+    protected void Recognise(Vector2 raw)
+    {
+        direction = MathEx.Normalized(raw);
+        if (direction.LengthSquared() > PushThreshold && timeFirsAtt > FirstAbilityStep) PowerhitReady = true;
+        if (direction == Vector2.Zero && PowerhitReady && !JoystickOnZero)
+        {
+            PowerhitReady = false;
+            directionChosen = true;
+        }
+    }
+}

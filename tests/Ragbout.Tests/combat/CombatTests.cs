@@ -1,0 +1,195 @@
+using System.Numerics;
+using Ragbout.Engine;
+using Ragbout.Tests.Setup;
+
+namespace Ragbout.Tests.Combat;
+
+/// <summary>Weapon hits, the deciding zones and the health-bar end, in real fights.</summary>
+public class CombatTests
+{
+    /// <summary>Moves a fighter so that one of its parts sits on the middle of the other fighter's blade.</summary>
+    static void PartOnBlade(DuelFixture f, string part, bool redStruck = true)
+    {
+        var blade = f.Weapon<Sword>(red: !redStruck).Object;
+        var mid = blade.Transform.TransformPoint(new Vector2(2.6f, 0));
+        var p = f.Find(part).Transform.Position2;
+        f.Find(redStruck ? "Perso 2" : "Perso").Transform.Position += new Vector3(mid - p, 0);
+    }
+
+    [Theory]
+    [InlineData("Tete (3)", 1.2f)]
+    [InlineData("Corps d", 1.5f)]
+    [InlineData("Pied d", 2f)]
+    public void A_blow_takes_the_weapon_s_damage_over_the_part_s_divisor_and_stuns_both_torsos(string part, float divisor)
+    {
+        using var f = new DuelFixture();
+        var hit = f.Weapon<Sword>(red: false).Get<CollisionWeapon>()!;
+        var bar = f.Bar("EnemyHealth");
+        // only the struck part meets the blade: Red's arms and its own sword stand aside
+        foreach (var n in new[] { "Bras d", "Avant Bras d", "bout2", "Bras 2 d", "Avant Bras 2 d", "Armes d" })
+            if (n != part) f.Find(n).SetActive(false);
+        f.Host.Step();
+        PartOnBlade(f, part);
+        f.Host.StepUntil(() => bar.Hp < 1, 5);
+        Assert.Equal(1 - hit.DAMAGE / divisor, bar.Hp, 5);
+        Assert.True(f.Find("Corps d").Get<Equilibre>()!.stun >= 50);
+        Assert.True(f.Find("Corps 2 d").Get<Equilibre>()!.stun >= 50);
+        Assert.Contains(f.Rt.Audio.Played, p => p.Clip is "hit" or "hit_heavy" or "thud");
+        // one swing lands once: the damage gate holds for five steps
+        f.Host.Step(3);
+        Assert.Equal(1 - hit.DAMAGE / divisor, bar.Hp, 5);
+    }
+
+    /// <summary>Drops one of the fighter's parts onto the left spikes of the dojo.</summary>
+    static void OntoSpikes(DuelFixture f, bool red, string zone)
+    {
+        var spikes = f.Find(zone).Transform.Position2;
+        var foot = f.Find(red ? "Pied d" : "Pied").Transform.Position2;
+        f.Find(red ? "Perso 2" : "Perso").Transform.Position += new Vector3(spikes + new Vector2(0, 1.6f) - foot, 0);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_body_part_on_a_solid_zone_counts_the_round_for_the_other_side_and_opens_the_result_panel(bool redTouches)
+    {
+        using var f = new DuelFixture(arena: 0, health: false);
+        f.WaitForRelease();
+        Assert.False(f.ResultPanel.ActiveSelf);
+        OntoSpikes(f, redTouches, "Piques Gauche");
+        Assert.True(f.Host.StepUntil(() => f.ResultPanel.ActiveSelf, 60));
+        Assert.Equal(redTouches, WinorLosePannel.isWin);
+        Assert.Equal((1, redTouches ? 1 : 0, redTouches ? 0 : 1), (f.Game.nombreParty, f.Game.GaucheVictory, f.Game.DroiteVictory));
+        Assert.Equal(Freeze.All, f.Find("Tete").Get<RigidBody2D>()!.Constraints);
+        Assert.Equal(Freeze.All, f.Find("Tete (3)").Get<RigidBody2D>()!.Constraints);
+        f.Host.Step();
+        Assert.Equal("RING OUT", f.ResultPanel.FindDeep("Cause")!.Get<UiText>()!.Text);
+        Assert.Equal(redTouches ? "1  -  0" : "0  -  1", f.ResultPanel.FindDeep("Score")!.Get<UiText>()!.Text);
+
+        // every zone is dead now: the other fighter on the other spikes decides nothing
+        OntoSpikes(f, !redTouches, "Piques Droite");
+        f.Host.Step(30);
+        Assert.Equal(1, f.Game.nombreParty);
+        Assert.Equal(redTouches, WinorLosePannel.isWin);
+    }
+
+    [Fact]
+    public void A_fall_through_a_trigger_zone_shows_the_winner_message_instead_of_the_panel()
+    {
+        using var f = new DuelFixture(arena: 1, health: true);
+        f.WaitForRelease();
+        var zone = f.Find("Chute").Transform.Position2;
+        f.Find("Perso").Transform.Position += new Vector3(zone - f.Find("Tete").Transform.Position2, 0);
+        Assert.True(f.Host.StepUntil(() => f.Game.nombreParty == 1, 30));
+        Assert.Equal((0, 1), (f.Game.GaucheVictory, f.Game.DroiteVictory));
+        var message = f.Find("EndMessage").Get<Sprite>()!;
+        Assert.True(message.Enabled);
+        Assert.False(f.ResultPanel.ActiveSelf);
+        var red = f.Find("Tete (3)").Get<Sprite>()!.Colour;
+        Assert.Equal(new Rgba(red.r, red.g, red.b, 1), message.Colour);
+
+        // a bar emptied after the round was decided by the zone decides nothing more
+        f.Bar("PlayerHealth").Hp = 0;
+        f.Host.Step(5);
+        Assert.False(f.ResultPanel.ActiveSelf);
+
+        // the message stays up a while, then the next round starts with the series kept
+        int loads = f.Rt.LoadCount;
+        Assert.True(f.Host.StepUntil(() => f.Rt.LoadCount > loads, MessageFin.AutoNextAfter + 5));
+        f.Host.Step();
+        Assert.Equal((1, 0, 1), (f.Game.nombreParty, f.Game.GaucheVictory, f.Game.DroiteVictory));
+        Assert.Equal("1", f.Find("ScoreDroite").Get<TextMesh>()!.Text);
+    }
+
+    [Fact]
+    public void An_empty_health_bar_ends_the_duel_once()
+    {
+        using var f = new DuelFixture(arena: 0, health: true);
+        f.WaitForRelease();
+        var red = f.Bar("EnemyHealth");
+        var blue = f.Bar("PlayerHealth");
+        red.Hp = -0.3f;
+        f.Host.Step();
+        Assert.Equal(0, red.Hp);
+        Assert.True(f.ResultPanel.ActiveSelf);
+        Assert.True(WinorLosePannel.isWin);
+        Assert.Equal(0, f.Find("FillEnemy").Get<UiImage>()!.FillAmount);
+        Assert.Equal(Rgba.Red, f.Find("FillEnemy").Get<UiImage>()!.Colour);
+        Assert.Equal(Freeze.All, f.Find("Tete (3)").Get<RigidBody2D>()!.Constraints);
+        foreach (var z in f.Rt.FindAllOfType<endgame>())
+            Assert.All(z.Object.GetAll<Collider>(), c => Assert.False(c.Enabled));
+        // the health end does not count a round of the series
+        Assert.Equal(0, f.Game.nombreParty);
+        Assert.Equal("K.O.", f.ResultPanel.FindDeep("Cause")!.Get<UiText>()!.Text);
+
+        // the zero-health actions run once: the panel put away stays away
+        f.ResultPanel.SetActive(false);
+        f.Host.Step(3);
+        Assert.False(f.ResultPanel.ActiveSelf);
+        Assert.True(red.STOP);
+        // and once a display is empty, blows take no more health
+        PartOnBlade(f, "Tete", redStruck: false);
+        f.Host.Step(5);
+        Assert.Equal(1, blue.Hp);
+        Assert.True(CollisionWeapon.isPlayerdead);
+    }
+
+    [Fact]
+    public void The_fill_turns_red_below_a_quarter_and_stays_red()
+    {
+        using var f = new DuelFixture(health: true);
+        var bar = f.Bar("PlayerHealth");
+        var fill = f.Find("FillPlayer").Get<UiImage>()!;
+        bar.Hp = 0.3f;
+        f.Host.Step();
+        Assert.NotEqual(Rgba.Red, fill.Colour);
+        Assert.Equal(0.3f, fill.FillAmount);
+        bar.Hp = 0.2f;
+        f.Host.Step();
+        Assert.Equal(Rgba.Red, fill.Colour);
+        bar.Hp = 0.9f;
+        f.Host.Step();
+        Assert.Equal(Rgba.Red, fill.Colour);
+        Assert.Equal(new Vector3(0.9f, 1, 0), bar.Transform.LocalScale);
+    }
+
+    [Fact]
+    public void Next_reloads_the_fight_keeping_the_series_and_the_fight_countdown_starts_a_new_one()
+    {
+        using var f = new DuelFixture(arena: 0, health: false);
+        for (int round = 1; round <= 2; round++)
+        {
+            f.WaitForRelease();
+            OntoSpikes(f, red: true, "Piques Gauche");
+            Assert.True(f.Host.StepUntil(() => f.ResultPanel.ActiveSelf, 60));
+            int loads = f.Rt.LoadCount;
+            f.Host.TapWidget(f.ResultPanel.FindDeep("Next")!);
+            f.Host.Step();
+            Assert.Equal(loads + 1, f.Rt.LoadCount);
+            Assert.Equal("game", f.Rt.ActiveSceneName);
+            Assert.Equal((round, round, 0), (f.Game.nombreParty, f.Game.GaucheVictory, f.Game.DroiteVictory));
+            Assert.Equal(round.ToString(), f.Find("ScoreGauche").Get<TextMesh>()!.Text);
+            Assert.Equal("0", f.Find("ScoreDroite").Get<TextMesh>()!.Text);
+            Assert.Same(f.Game, f.Find("GameManager").Get<GameManager>());
+        }
+
+        // the fight countdown (the menu's fight button) loads the fight 39 steps later and zeroes the series
+        f.Game.TransitionTimerFight = GameManager.TransitionSteps;
+        f.Host.Step(38);
+        Assert.Equal(2, f.Game.GaucheVictory);
+        f.Host.Step();
+        Assert.Equal((0, 0, 0), (f.Game.nombreParty, f.Game.GaucheVictory, f.Game.DroiteVictory));
+        Assert.Equal("0", f.Find("ScoreGauche").Get<TextMesh>()!.Text);
+    }
+
+    [Fact]
+    public void Home_returns_to_the_menu()
+    {
+        using var f = new DuelFixture(arena: 0, health: true);
+        f.Bar("EnemyHealth").Hp = 0;
+        f.Host.Step();
+        f.Host.TapWidget(f.ResultPanel.FindDeep("Home")!);
+        f.Host.Step();
+        Assert.Equal("Menu", f.Rt.ActiveSceneName);
+    }
+}

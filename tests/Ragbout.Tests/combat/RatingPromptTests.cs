@@ -1,0 +1,45 @@
+using System.Numerics;
+using Ragbout.Engine;
+using Ragbout.Tests.Setup;
+
+namespace Ragbout.Tests.Combat;
+
+/// <summary>The rating prompts of the two kinds of zone, asked after enough rounds and only after a first-fighter win.</summary>
+public class RatingPromptTests
+{
+    [Theory]
+    [InlineData(6, true)]
+    [InlineData(5, false)]
+    public void A_solid_zone_asks_from_the_seventh_round(int roundsBefore, bool asked)
+    {
+        using var f = new DuelFixture(arena: 0, setup: g => g.nombreParty = roundsBefore);
+        f.WaitForRelease();
+        var spikes = f.Find("Piques Gauche").Transform.Position2;
+        f.Find("Perso 2").Transform.Position += new Vector3(spikes + new Vector2(0, 1.6f) - f.Find("Pied d").Transform.Position2, 0);
+        Assert.True(f.Host.StepUntil(() => f.ResultPanel.ActiveSelf, 60));
+        Assert.Equal(asked, f.FindAny("RateUsPanel").GetChild(0).ActiveSelf);
+        Assert.Equal(!asked, f.FindAny("Right Joystick").ActiveSelf);
+    }
+
+    [Fact]
+    public void A_trigger_zone_asks_from_the_fifteenth_round_and_No_stops_it_for_good()
+    {
+        using var f = new DuelFixture(arena: 1, setup: g => g.nombreParty = 14);
+        f.WaitForRelease();
+        var zone = f.Find("Chute").Transform.Position2;
+        f.Find("Perso 2").Transform.Position += new Vector3(zone - f.Find("Tete (3)").Transform.Position2, 0);
+        Assert.True(f.Host.StepUntil(() => f.Game.nombreParty == 15, 30));
+        var sign = f.Find("RateButton");
+        Assert.True(sign.Get<Sprite>()!.Enabled);
+        f.Host.Step(5); // the sign follows the camera
+        var no = f.Find("No");
+        Assert.True(no.Get<BoxCollider>()!.Enabled);
+        f.Host.Tap(f.Host.WorldToScreen(no.Transform.Position2));
+        Assert.Equal(1, f.Rt.Store.GetInt(ProgressKeys.hasRated, 0));
+        Assert.Null(f.Host.Find("RateButton"));
+        Assert.NotNull(f.Host.Find("Right Joystick"));
+        // the winner message goes on to the next round as ever
+        int loads = f.Rt.LoadCount;
+        Assert.True(f.Host.StepUntil(() => f.Rt.LoadCount > loads, MessageFin.AutoNextAfter + 5));
+    }
+}
