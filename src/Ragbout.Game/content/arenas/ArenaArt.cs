@@ -47,24 +47,24 @@ public static class ArenaArt
         switch (style)
         {
             case Ground.Wood:
-                s.Rect(Teintes.Wood, c, size);
-                for (float y = top - 0.9f; y > -h / 2 + 0.2f; y -= 0.9f) s.FlatLine(Teintes.WoodDark, 0.08f, new(left + 0.1f, y), new(-left - 0.1f, y));
+                s.Rect(Palette.Wood, c, size);
+                for (float y = top - 0.9f; y > -h / 2 + 0.2f; y -= 0.9f) s.FlatLine(Palette.WoodDark, 0.08f, new(left + 0.1f, y), new(-left - 0.1f, y));
                 for (int i = 0; i * 2.4f < w; i++)
                 {
                     float x = left + 1.2f + i * 2.4f + Hash(i, 1) * 0.8f;
-                    s.FlatLine(Teintes.WoodDark, 0.07f, new(x, top - 0.05f), new(x, top - 0.85f));
+                    s.FlatLine(Palette.WoodDark, 0.07f, new(x, top - 0.05f), new(x, top - 0.85f));
                 }
-                s.FlatRect(Teintes.WoodLight, new(0, top - 0.15f), new(w, 0.3f));
+                s.FlatRect(Palette.WoodLight, new(0, top - 0.15f), new(w, 0.3f));
                 break;
             case Ground.Plank:
-                s.Rect(Teintes.WoodLight, c, size);
+                s.Rect(Palette.WoodLight, c, size);
                 for (int i = 0; i * 1.1f < w; i++)
                 {
                     float x = left + i * 1.1f;
-                    s.FlatLine(Teintes.WoodDark, 0.07f, new(x, top), new(x, -top));
-                    if (Hash(i, 2) > 0.6f) s.FlatCircle(Teintes.WoodDark, new(x + 0.55f, 0), 0.08f);
+                    s.FlatLine(Palette.WoodDark, 0.07f, new(x, top), new(x, -top));
+                    if (Hash(i, 2) > 0.6f) s.FlatCircle(Palette.WoodDark, new(x + 0.55f, 0), 0.08f);
                 }
-                s.FlatRect(Teintes.Wood, new(0, -top + 0.15f), new(w, 0.3f));
+                s.FlatRect(Palette.Wood, new(0, -top + 0.15f), new(w, 0.3f));
                 break;
             case Ground.Stone:
             case Ground.Temple:
@@ -81,7 +81,7 @@ public static class ArenaArt
                         s.FlatLine(dark, 0.08f, new(x, y), new(x, MathF.Max(y - 1.2f, -top)));
                 }
                 if (style == Ground.Temple)
-                    for (int i = 0; i * 3 < w; i++) s.FlatEllipse(Teintes.GreenDark, new(left + 1.5f + i * 3 + Hash(i, 3), top - 0.1f), 0.9f, 0.25f);
+                    for (int i = 0; i * 3 < w; i++) s.FlatEllipse(Palette.GreenDark, new(left + 1.5f + i * 3 + Hash(i, 3), top - 0.1f), 0.9f, 0.25f);
                 s.FlatRect(new Rgba(1, 1, 1, 0.18f), new(0, top - 0.12f), new(w, 0.24f));
                 break;
             }
@@ -89,16 +89,16 @@ public static class ArenaArt
                 s.Rect(Hex("#7a4e2d"), c, size);
                 for (int i = 0; i * 1.7f < w; i++)
                     s.FlatCircle(Hex("#5f3b22"), new(left + 0.8f + i * 1.7f, -top + 0.6f + Hash(i, 4) * MathF.Max(0.1f, h - 1.8f)), 0.22f + 0.12f * Hash(i, 5));
-                s.FlatRect(Teintes.Green, new(0, top - 0.45f), new(w, 0.9f));
+                s.FlatRect(Palette.Green, new(0, top - 0.45f), new(w, 0.9f));
                 for (int i = 0; i * 0.9f < w; i++)
-                    s.FlatCircle(Teintes.Green, new(left + 0.45f + i * 0.9f, top - 0.95f), 0.28f);
+                    s.FlatCircle(Palette.Green, new(left + 0.45f + i * 0.9f, top - 0.95f), 0.28f);
                 s.FlatRect(Hex("#6fdc7f"), new(0, top - 0.12f), new(w, 0.22f));
                 break;
             case Ground.Rock:
                 s.Rect(Hex("#c98a4b"), c, size);
                 for (float y = top - 1.6f; y > -top; y -= 1.8f)
                     s.FlatLine(Hex("#a86c35"), 0.25f, new(left + 0.3f, y), new(-left - 0.3f, y - 0.4f));
-                s.FlatRect(Teintes.Green, new(0, top - 0.3f), new(w, 0.6f));
+                s.FlatRect(Palette.Green, new(0, top - 0.3f), new(w, 0.6f));
                 s.FlatRect(Hex("#6fdc7f"), new(0, top - 0.1f), new(w, 0.18f));
                 break;
             case Ground.Moon:
@@ -136,7 +136,7 @@ public static class ArenaArt
                 s.PolyAround(Hex("#8a6a55"), new(0, -top - extra * 0.3f), [.. rim]);
                 s.FlatPoly(Hex("#6e5241"), new(left * 0.3f, -top), new(-left * 0.1f, -top), new(0, -top - extra * 0.8f));
                 s.Rect(Hex("#7a4e2d"), c, size);
-                s.FlatRect(Teintes.Green, new(0, top - 0.35f), new(w, 0.7f));
+                s.FlatRect(Palette.Green, new(0, top - 0.35f), new(w, 0.7f));
                 s.FlatRect(Hex("#6fdc7f"), new(0, top - 0.1f), new(w, 0.2f));
                 break;
             }
@@ -160,13 +160,13 @@ public static class ArenaArt
                 {
                     int n = Math.Max(1, (int)MathF.Round(w / 1.0f));
                     float step = w / n;
-                    s.Rect(Teintes.Dark, new(0, bottom + 0.25f), new(w, 0.5f));
+                    s.Rect(Palette.Dark, new(0, bottom + 0.25f), new(w, 0.5f));
                     for (int i = 0; i < n; i++)
                     {
                         float x = left + step * (i + 0.5f);
-                        s.Poly(Teintes.Steel, new(x - step * 0.45f, bottom + 0.45f), new(x + step * 0.45f, bottom + 0.45f), new(x, -bottom));
-                        s.FlatLine(Teintes.SteelLight, 0.07f, new(x - step * 0.1f, bottom + 0.6f), new(x - step * 0.02f, -bottom - 0.3f));
-                        s.FlatPoly(Teintes.Red, new(x - step * 0.08f, -bottom - 0.35f), new(x + step * 0.08f, -bottom - 0.35f), new(x, -bottom - 0.05f));
+                        s.Poly(Palette.Steel, new(x - step * 0.45f, bottom + 0.45f), new(x + step * 0.45f, bottom + 0.45f), new(x, -bottom));
+                        s.FlatLine(Palette.SteelLight, 0.07f, new(x - step * 0.1f, bottom + 0.6f), new(x - step * 0.02f, -bottom - 0.3f));
+                        s.FlatPoly(Palette.Red, new(x - step * 0.08f, -bottom - 0.35f), new(x + step * 0.08f, -bottom - 0.35f), new(x, -bottom - 0.05f));
                     }
                     break;
                 }
@@ -176,39 +176,39 @@ public static class ArenaArt
                     for (int i = 0; i < n; i++)
                     {
                         var p = new Vector2(left + w * (i + 0.5f) / n, bottom + h * 0.45f);
-                        s.Poly(Teintes.GreenDark, Geo.Star(p, 9, h * 0.55f, h * 0.32f, 10 + 20 * Hash(i, 11)));
+                        s.Poly(Palette.GreenDark, Geo.Star(p, 9, h * 0.55f, h * 0.32f, 10 + 20 * Hash(i, 11)));
                     }
                     for (int i = 0; i < n; i++)
                     {
                         var p = new Vector2(left + w * (i + 0.5f) / n, bottom + h * 0.45f);
-                        s.FlatCircle(Teintes.Red, p + new Vector2(0.3f, 0.25f), 0.16f);
-                        s.FlatCircle(Teintes.Red, p + new Vector2(-0.35f, -0.1f), 0.13f);
+                        s.FlatCircle(Palette.Red, p + new Vector2(0.3f, 0.25f), 0.16f);
+                        s.FlatCircle(Palette.Red, p + new Vector2(-0.35f, -0.1f), 0.13f);
                     }
                     break;
                 }
                 case Hazard.Fence:
                 {
-                    s.Rect(Teintes.Iron, new(0, 0), new(w, h));
-                    s.FlatRect(Teintes.Dark, new(0, 0), new(w * 0.45f, h - 0.4f));
+                    s.Rect(Palette.Iron, new(0, 0), new(w, h));
+                    s.FlatRect(Palette.Dark, new(0, 0), new(w * 0.45f, h - 0.4f));
                     for (float y = bottom + 1.2f; y < -bottom - 0.6f; y += 1.6f)
-                        s.FlatLine(Teintes.Cyan, 0.12f, new(-w * 0.35f, y), new(w * 0.35f, y + 0.6f), new(-w * 0.35f, y + 1.0f));
-                    s.Circle(Teintes.Yellow, new(0, -bottom - 0.4f), MathF.Min(0.45f, w * 0.45f));
+                        s.FlatLine(Palette.Cyan, 0.12f, new(-w * 0.35f, y), new(w * 0.35f, y + 0.6f), new(-w * 0.35f, y + 1.0f));
+                    s.Circle(Palette.Yellow, new(0, -bottom - 0.4f), MathF.Min(0.45f, w * 0.45f));
                     break;
                 }
                 case Hazard.Lava:
                 {
-                    s.Rect(Teintes.Orange, new(0, 0), new(w, h));
-                    s.FlatRect(Teintes.Yellow, new(0, -bottom - 0.25f), new(w, 0.3f));
+                    s.Rect(Palette.Orange, new(0, 0), new(w, h));
+                    s.FlatRect(Palette.Yellow, new(0, -bottom - 0.25f), new(w, 0.3f));
                     for (int i = 0; i * 2.2f < w; i++)
-                        s.FlatCircle(Teintes.Red, new(left + 1 + i * 2.2f, bottom + h * (0.3f + 0.4f * Hash(i, 12))), 0.25f + 0.2f * Hash(i, 13));
+                        s.FlatCircle(Palette.Red, new(left + 1 + i * 2.2f, bottom + h * (0.3f + 0.4f * Hash(i, 12))), 0.25f + 0.2f * Hash(i, 13));
                     break;
                 }
                 case Hazard.Saw:
                 {
                     float r = MathF.Min(w, h) / 2;
-                    s.Poly(Teintes.Steel, Geo.Saw(Vector2.Zero, 18, r, r * 0.84f));
-                    s.FlatCircle(Teintes.SteelLight, Vector2.Zero, r * 0.62f);
-                    s.Circle(Teintes.Red, Vector2.Zero, r * 0.2f);
+                    s.Poly(Palette.Steel, Geo.Saw(Vector2.Zero, 18, r, r * 0.84f));
+                    s.FlatCircle(Palette.SteelLight, Vector2.Zero, r * 0.62f);
+                    s.Circle(Palette.Red, Vector2.Zero, r * 0.2f);
                     break;
                 }
             }
@@ -229,7 +229,7 @@ public static class ArenaArt
         {
             if (scenery) return;
             var sun = new Sketch(Sun, 7, 7, Stroke);
-            sun.Circle(Teintes.Yellow, Vector2.Zero, 3.1f);
+            sun.Circle(Palette.Yellow, Vector2.Zero, 3.1f);
             sun.FlatCircle(Hex("#fff0a0"), new(-0.8f, 0.8f), 1.1f);
             sun.Register();
             var rays = new Picture(SunRays, 12, 12);
@@ -250,8 +250,8 @@ public static class ArenaArt
         var s = new Sketch(name, w, h, Stroke);
         using (s.Group())
         {
-            foreach (var b in balls) s.Circle(Teintes.White, new(b.X, b.Y), b.R);
-            s.RoundRect(Teintes.White, new(0, -h / 2 + 0.9f), new(w - 3.2f, 1.6f), 0.8f);
+            foreach (var b in balls) s.Circle(Palette.White, new(b.X, b.Y), b.R);
+            s.RoundRect(Palette.White, new(0, -h / 2 + 0.9f), new(w - 3.2f, 1.6f), 0.8f);
         }
         s.FlatRoundRect(new Rgba(0.8f, 0.86f, 0.95f), new(0, -h / 2 + 0.55f), new(w - 3.6f, 0.5f), 0.25f);
         s.Register();

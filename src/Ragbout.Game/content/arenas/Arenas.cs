@@ -100,17 +100,17 @@ public static class Arenas
             }
             s.FlatRect(Hex("#4a2a14"), V(0, 8), V(59, 1.2f));
             s.FlatRect(Hex("#4a2a14"), V(0, -6.5f), V(59, 1.6f));
-            s.Circle(Teintes.Red, V(0, 3), 2.6f);
+            s.Circle(Palette.Red, V(0, 3), 2.6f);
             s.FlatCircle(Hex("#f6ecd6"), V(0, 3), 1.1f);
         });
         Prop(r, root, back, 0, 9);
         string lantern = ArenaArt.Once("dojo_lantern", 2.2f, 4, s =>
         {
-            s.Line(Teintes.Dark, 0.12f, V(0, 2), V(0, 1.2f));
-            s.RoundRect(Teintes.Red, V(0, 0), V(1.8f, 2.4f), 0.8f);
-            s.FlatLine(Teintes.RedDark, 0.12f, V(-0.8f, 0.4f), V(0.8f, 0.4f));
-            s.FlatLine(Teintes.RedDark, 0.12f, V(-0.8f, -0.4f), V(0.8f, -0.4f));
-            s.RoundRect(Teintes.Dark, V(0, -1.35f), V(1.0f, 0.35f), 0.1f);
+            s.Line(Palette.Dark, 0.12f, V(0, 2), V(0, 1.2f));
+            s.RoundRect(Palette.Red, V(0, 0), V(1.8f, 2.4f), 0.8f);
+            s.FlatLine(Palette.RedDark, 0.12f, V(-0.8f, 0.4f), V(0.8f, 0.4f));
+            s.FlatLine(Palette.RedDark, 0.12f, V(-0.8f, -0.4f), V(0.8f, -0.4f));
+            s.RoundRect(Palette.Dark, V(0, -1.35f), V(1.0f, 0.35f), 0.1f);
             s.ShineDot(V(-0.4f, 0.6f), 0.2f);
         });
         Prop(r, root, lantern, -16, 15.5f, BackLayer + 1);
@@ -129,7 +129,7 @@ public static class Arenas
             for (int i = 0; i <= 10; i++)
             {
                 float x = -34 + i * 6.8f;
-                s.RoundRect(Teintes.WoodDark, V(x, -0.6f), V(0.5f, 3.2f), 0.2f);
+                s.RoundRect(Palette.WoodDark, V(x, -0.6f), V(0.5f, 3.2f), 0.2f);
             }
             s.FlatLine(Hex("#d9b98a"), 0.18f, [.. Geo.Curve(V(-34, 0.8f), V(0, -0.6f), V(34, 0.8f), 24)]);
             s.FlatLine(Hex("#d9b98a"), 0.14f, [.. Geo.Curve(V(-34, -0.6f), V(0, -1.6f), V(34, -0.6f), 24)]);
@@ -138,8 +138,8 @@ public static class Arenas
         string tower = ArenaArt.Once("bridge_tower", 6, 12, s =>
         {
             s.Rect(Hex("#9aa3ae"), V(0, -1), V(5, 10));
-            s.Poly(Teintes.RedDark, V(-3, 4), V(3, 4), V(0, 6));
-            s.FlatRect(Teintes.Dark, V(0, 0), V(1.4f, 2.4f));
+            s.Poly(Palette.RedDark, V(-3, 4), V(3, 4), V(0, 6));
+            s.FlatRect(Palette.Dark, V(0, 0), V(1.4f, 2.4f));
         });
         Prop(r, root, tower, -37.5f, 4, BackLayer + 2);
         Prop(r, root, tower, 37.5f, 4, BackLayer + 2);
@@ -147,8 +147,8 @@ public static class Arenas
         Block(r, root, "Fond", 0, -34, 120, 4, G.Stone, drawn: false);
         string below = ArenaArt.Once("sky_below", 100, 8, s =>
         {
-            for (int i = 0; i < 9; i++) s.Circle(Teintes.White, V(-44 + i * 11, 0.5f * ((i % 3) - 1)), 4.2f + (i % 2));
-            s.FlatRect(Teintes.White, V(0, -2), V(96, 4));
+            for (int i = 0; i < 9; i++) s.Circle(Palette.White, V(-44 + i * 11, 0.5f * ((i % 3) - 1)), 4.2f + (i % 2));
+            s.FlatRect(Palette.White, V(0, -2), V(96, 4));
         });
         Prop(r, root, below, 0, -17, BackLayer + 3);
         return root;
@@ -181,12 +181,12 @@ public static class Arenas
 
     static string Tree() => ArenaArt.Once("scenery_tree", 8, 11, s =>
     {
-        s.RoundRect(Teintes.WoodDark, V(0, -2.5f), V(1.2f, 6), 0.4f);
+        s.RoundRect(Palette.WoodDark, V(0, -2.5f), V(1.2f, 6), 0.4f);
         using (s.Group())
         {
-            s.Circle(Teintes.Green, V(0, 2.2f), 3.2f);
-            s.Circle(Teintes.Green, V(-2.2f, 0.8f), 2.1f);
-            s.Circle(Teintes.Green, V(2.3f, 0.9f), 2.2f);
+            s.Circle(Palette.Green, V(0, 2.2f), 3.2f);
+            s.Circle(Palette.Green, V(-2.2f, 0.8f), 2.1f);
+            s.Circle(Palette.Green, V(2.3f, 0.9f), 2.2f);
         }
         s.FlatCircle(Hex("#6fdc7f"), V(-0.9f, 3.2f), 1.0f);
     });
@@ -226,7 +226,7 @@ public static class Arenas
         Prop(r, root, trees, 0, 10, BackLayer - 2);
         string bush = ArenaArt.Once("forest_bush", 6, 3, s =>
         {
-            using (s.Group()) { s.Circle(Teintes.Green, V(-1.5f, -0.3f), 1.2f); s.Circle(Teintes.Green, V(0.3f, 0.2f), 1.4f); s.Circle(Teintes.Green, V(1.8f, -0.4f), 1.0f); }
+            using (s.Group()) { s.Circle(Palette.Green, V(-1.5f, -0.3f), 1.2f); s.Circle(Palette.Green, V(0.3f, 0.2f), 1.4f); s.Circle(Palette.Green, V(1.8f, -0.4f), 1.0f); }
         });
         Prop(r, root, bush, -10, 0.9f, BackLayer + 10);
         Prop(r, root, bush, 12, 0.9f, BackLayer + 10, scale: 0.8f);
@@ -253,11 +253,11 @@ public static class Arenas
         Prop(r, root, far, 0, 14, BackLayer - 6);
         string palm = ArenaArt.Once("isles_palm", 7, 8, s =>
         {
-            s.Taper(Teintes.Wood, [V(0, -4), V(0.4f, -1), V(0.2f, 2.5f)], 0.6f, 0.4f);
+            s.Taper(Palette.Wood, [V(0, -4), V(0.4f, -1), V(0.2f, 2.5f)], 0.6f, 0.4f);
             for (int i = 0; i < 5; i++)
             {
                 float a = (30 + i * 30) * MathEx.Deg2Rad;
-                s.Taper(Teintes.Green, [V(0.2f, 2.5f), V(0.2f + MathF.Cos(a) * 1.8f, 2.5f + MathF.Sin(a) * 1.3f), V(0.2f + MathF.Cos(a) * 3.1f, 2.5f + MathF.Sin(a) * 0.2f - 0.6f)], 0.7f, 0.1f);
+                s.Taper(Palette.Green, [V(0.2f, 2.5f), V(0.2f + MathF.Cos(a) * 1.8f, 2.5f + MathF.Sin(a) * 1.3f), V(0.2f + MathF.Cos(a) * 3.1f, 2.5f + MathF.Sin(a) * 0.2f - 0.6f)], 0.7f, 0.1f);
             }
         });
         Prop(r, root, palm, -28, 4, BackLayer + 5);
@@ -284,16 +284,16 @@ public static class Arenas
             s.FlatSector(new Rgba(1, 1, 1, 0.35f), V(-22, -6), 4.6f, 110, 150);
             for (int i = 1; i < 4; i++) s.FlatLine(Hex("#dde2ea"), 0.18f, V(-22, -6), V(-22 + 6 * MathF.Cos(i * 45 * MathEx.Deg2Rad), -6 + 6 * MathF.Sin(i * 45 * MathEx.Deg2Rad)));
             s.Sector(Hex("#dde2ea"), V(25, -6), 5, 0, 180);
-            s.Rect(Teintes.Iron, V(4, -1), V(0.5f, 10));
-            s.Circle(Teintes.Red, V(4, 4.2f), 0.6f);
-            s.Line(Teintes.Iron, 0.3f, V(-15, -5.5f), V(20, -5.5f));
+            s.Rect(Palette.Iron, V(4, -1), V(0.5f, 10));
+            s.Circle(Palette.Red, V(4, 4.2f), 0.6f);
+            s.Line(Palette.Iron, 0.3f, V(-15, -5.5f), V(20, -5.5f));
         });
         Prop(r, root, domes, 0, 7, BackLayer);
         string earth = ArenaArt.Once("moon_earth", 8, 8, s =>
         {
-            s.Circle(Teintes.Blue, V(0, 0), 3.5f);
-            s.FlatEllipse(Teintes.Green, V(-1, 0.8f), 1.6f, 1.0f, 20);
-            s.FlatEllipse(Teintes.Green, V(1.3f, -1.2f), 1.2f, 0.8f, -30);
+            s.Circle(Palette.Blue, V(0, 0), 3.5f);
+            s.FlatEllipse(Palette.Green, V(-1, 0.8f), 1.6f, 1.0f, 20);
+            s.FlatEllipse(Palette.Green, V(1.3f, -1.2f), 1.2f, 0.8f, -30);
             s.FlatCircle(new Rgba(1, 1, 1, 0.3f), V(-1.2f, 1.4f), 0.8f);
         });
         Prop(r, root, earth, -33, 21, BackLayer - 8);
@@ -322,11 +322,11 @@ public static class Arenas
         string peaks = ArenaArt.Once("ice_peaks", 120, 24, s =>
         {
             s.Poly(Hex("#9fb4d6"), V(-60, -12), V(-22, -12), V(-40, 10));
-            s.FlatPoly(Teintes.White, V(-44.4f, 4.6f), V(-35.6f, 4.6f), V(-40, 10));
+            s.FlatPoly(Palette.White, V(-44.4f, 4.6f), V(-35.6f, 4.6f), V(-40, 10));
             s.Poly(Hex("#b4c6e4"), V(-30, -12), V(20, -12), V(-4, 11));
-            s.FlatPoly(Teintes.White, V(-9.2f, 6.2f), V(1.2f, 6.2f), V(-4, 11));
+            s.FlatPoly(Palette.White, V(-9.2f, 6.2f), V(1.2f, 6.2f), V(-4, 11));
             s.Poly(Hex("#9fb4d6"), V(12, -12), V(60, -12), V(36, 8));
-            s.FlatPoly(Teintes.White, V(31.2f, 4), V(40.8f, 4), V(36, 8));
+            s.FlatPoly(Palette.White, V(31.2f, 4), V(40.8f, 4), V(36, 8));
         });
         Prop(r, root, peaks, 0, 10, BackLayer - 4);
         return root;
@@ -356,8 +356,8 @@ public static class Arenas
             s.Rect(stone, V(0, -4), V(50, 6));
             s.Rect(stone, V(0, 2), V(36, 6));
             s.Rect(stone, V(0, 8), V(22, 6));
-            s.FlatRect(Teintes.Dark, V(0, 7.5f), V(5, 4.5f));
-            for (int i = 0; i < 6; i++) s.FlatLine(Teintes.GreenDark, 0.35f, [.. Geo.Curve(V(-26 + i * 10.5f, 13), V(-25 + i * 10.5f, 6), V(-26.5f + i * 10.5f, -1 - (i % 3) * 2), 8)]);
+            s.FlatRect(Palette.Dark, V(0, 7.5f), V(5, 4.5f));
+            for (int i = 0; i < 6; i++) s.FlatLine(Palette.GreenDark, 0.35f, [.. Geo.Curve(V(-26 + i * 10.5f, 13), V(-25 + i * 10.5f, 6), V(-26.5f + i * 10.5f, -1 - (i % 3) * 2), 8)]);
         });
         Prop(r, root, temple, 0, 12, BackLayer);
         string vines = ArenaArt.Once("temple_vines", 100, 10, s =>
@@ -365,7 +365,7 @@ public static class Arenas
             for (int i = 0; i < 8; i++)
             {
                 float x = -46 + i * 13;
-                s.Line(Teintes.Green, 0.3f, [.. Geo.Curve(V(x, 5), V(x + 1.5f, 0), V(x - 0.5f, -3 - (i % 3) * 1.5f), 8)]);
+                s.Line(Palette.Green, 0.3f, [.. Geo.Curve(V(x, 5), V(x + 1.5f, 0), V(x - 0.5f, -3 - (i % 3) * 1.5f), 8)]);
                 s.FlatEllipse(Hex("#6fdc7f"), V(x + 0.8f, 0.5f), 0.7f, 0.35f, 30);
             }
         });

@@ -12,8 +12,12 @@ public static class RagdollTuning
 {
     // ---- world ------------------------------------------------------------------------------
 
-    /// <summary>Earth gravity looks like the moon at this scale; 3× keeps falls and flops readable.</summary>
-    public static readonly Vector2 Gravity = new(0, -30f);
+    /// <summary>
+    /// Earth gravity looks like the moon at this scale. Five times that keeps falls and flops snappy and
+    /// pulls a fighter who hangs from a raised hand back down to the floor at a few units a second, so
+    /// fights stay on the ground (at three times, the fighters spend a sixth of a fight aloft).
+    /// </summary>
+    public static readonly Vector2 Gravity = new(0, -50f);
 
     // ---- layers -------------------------------------------------------------------------------
 
@@ -75,7 +79,7 @@ public static class RagdollTuning
     // ---- masses -------------------------------------------------------------------------------
     // The hand is moved to its steered place every step: the engine turns its gravity off for the move
     // and gives it back its old velocity afterwards, so the hand is where the body hangs from. Its share
-    // of the fighter's weight (6 of about 29) is the steering's grip: the tip runs at full speed while
+    // of the fighter's weight (5 of about 28) is the steering's grip: the tip runs at full speed while
     // the arm has slack, keeps about two thirds of it while it hauls the whole planted body, and a body
     // left hanging in the air sinks at a few units a second. Heavy torso parts take the arm's pull at
     // the shoulder without folding, and a blow stuns the balance of both of them (see TorsoAngularDrag).
@@ -85,7 +89,7 @@ public static class RagdollTuning
     public const float PelvisMass = 8f;
     public const float UpperArmMass = 0.5f;
     public const float ForearmMass = 0.45f;
-    public const float HandMass = 6f;
+    public const float HandMass = 5f;
     public const float ThighMass = 1.0f;
     public const float ShinMass = 0.9f;
 

@@ -230,7 +230,7 @@ public static class WeaponRack
         var line = chain.Add<DrawnLine>(l =>
         {
             l.SetPosition(0, Vector2.Zero); l.SetPosition(1, Vector2.Zero);
-            l.StartWidth = 0.14f; l.EndWidth = 0.14f; l.StartColour = Teintes.Iron; l.EndColour = Teintes.SteelDark;
+            l.StartWidth = 0.14f; l.EndWidth = 0.14f; l.StartColour = Palette.Iron; l.EndColour = Palette.SteelDark;
             l.DrawLayer = DrawLayer; l.Order = WeaponOrder - 1;
         });
         chain.Add<FlailChain>(f => { f.manche = handle; f.bout = W.FlailChainEnd; f.boule = ball; f.chaine = line; });
