@@ -19,6 +19,8 @@ public static class Simulation
     public const float EscapeDistance = 500f;
     /// <summary>Seconds the window shows a decided round before the next one loads.</summary>
     public const float WatchPause = 2.5f;
+    /// <summary>Steps of an uncounted fight first, so the step times are not the compiler's.</summary>
+    public const int WarmUpSteps = 3000;
 
     enum End { None, Zone, Health, Cap }
 
@@ -38,6 +40,7 @@ public static class Simulation
 
         var rounds = new List<Round>();
         var allSteps = new List<double>();
+        WarmUp(o);
         for (int i = 0; i < o.Rounds; i++)
         {
             var round = PlayHeadless(o, o.Seed + i, allSteps);
@@ -73,6 +76,13 @@ public static class Simulation
     }
 
     // ---- one round without a window -----------------------------------------------------------
+
+    static void WarmUp(Options o)
+    {
+        using var host = GameHost.Headless(o.Seed - 1);
+        Prepare(host.Runtime, o);
+        host.Step(WarmUpSteps);
+    }
 
     static Round PlayHeadless(Options o, int seed, List<double> allSteps)
     {

@@ -79,7 +79,17 @@ public abstract class Collider : Component, IPoseFollower
 
     internal override void EngineActivated()
     {
-        if (fixture != null) { if (Enabled) Attach(); return; }
+        if (fixture != null)
+        {
+            if (ownBody != null)
+            {
+                // it may have moved while it was off
+                ownBody.SetTransform(Physics.A(Transform.Position2), Transform.Rotation * MathEx.Deg2Rad);
+                ownBody.Enabled = Enabled;
+            }
+            if (Enabled) Attach();
+            return;
+        }
         Build();
     }
 

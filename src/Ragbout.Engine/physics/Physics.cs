@@ -106,7 +106,7 @@ public sealed class Physics
         {
             var rb = bodies[i];
             var b = rb.body;
-            if (b == null || !b.Enabled || b.BodyType != BodyType.Dynamic || rb.gravityScale == 0 || rb.moving) continue;
+            if (b == null || !b.Enabled || b.BodyType != BodyType.Dynamic || rb.gravityScale == 0 || rb.hasMovePos) continue;
             if (!b.Awake) continue;
             b.ApplyForce(g * (b.Mass * rb.gravityScale), b.WorldCenter);
         }

@@ -155,16 +155,16 @@ public sealed class RigidBody2D : Component, IPoseFollower
 
     internal bool moving, hasMovePos, hasMoveRot;
     Vector2 movePos; float moveRot;
-    AVec savedVel; float savedAngVel; bool savedIgnoreGravity;
+    AVec savedVel; float savedAngVel;
 
-    /// <summary>Carries the body to this position during the next step (unaffected by gravity and drag).</summary>
+    /// <summary>Carries the body to this position during the next step (unaffected by gravity and drag); its spin is left alone.</summary>
     public void MovePosition(Vector2 position)
     {
         movePos = position; hasMovePos = true;
         QueueMove();
     }
 
-    /// <summary>Turns the body to this world rotation (degrees) during the next step.</summary>
+    /// <summary>Turns the body to this world rotation (degrees) during the next step; its fall and slide are left alone.</summary>
     public void MoveRotation(float degrees)
     {
         moveRot = degrees; hasMoveRot = true;
@@ -182,31 +182,31 @@ public sealed class RigidBody2D : Component, IPoseFollower
     {
         var b = body!;
         float a = hasMoveRot ? moveRot * MathEx.Deg2Rad : b.Rotation + b.AngularVelocity * dt;
-        var p = hasMovePos ? Physics.A(movePos) : b.Position + b.LinearVelocity * dt;
-        var targetCom = p + Rot(b.LocalCenter, a); // the solver integrates the centre of mass, not the origin
         savedVel = b.LinearVelocity; savedAngVel = b.AngularVelocity;
-        if (b.BodyType == BodyType.Dynamic)
+        bool dynamic = b.BodyType == BodyType.Dynamic;
+        // only what is moved is carried: a turn leaves the body falling and sliding as it was,
+        // a shift leaves it spinning as it was
+        if (hasMovePos)
         {
-            savedIgnoreGravity = b.IgnoreGravity;
-            b.ResetDynamics();
-            b.LinearDamping = 0; b.AngularDamping = 0;
+            var targetCom = Physics.A(movePos) + Rot(b.LocalCenter, a); // the solver integrates the centre of mass, not the origin
+            if (dynamic) { b.ResetDynamics(); b.LinearDamping = 0; }
+            b.LinearVelocity = (targetCom - b.WorldCenter) * (1f / dt);
+            if (!hasMoveRot) b.AngularVelocity = savedAngVel;
         }
-        b.LinearVelocity = (targetCom - b.WorldCenter) * (1f / dt);
-        b.AngularVelocity = (a - b.Rotation) / dt;
+        if (hasMoveRot)
+        {
+            if (dynamic) b.AngularDamping = 0;
+            b.AngularVelocity = (a - b.Rotation) / dt;
+        }
         b.Awake = true;
     }
 
     internal void EndMove()
     {
         var b = body!;
-        if (b.BodyType == BodyType.Dynamic)
-        {
-            b.IgnoreGravity = savedIgnoreGravity;
-            b.LinearDamping = Damping(drag); b.AngularDamping = Damping(angularDrag);
-        }
         // the move's velocity only lasts the step: the body keeps what it had before
-        b.LinearVelocity = savedVel;
-        b.AngularVelocity = savedAngVel;
+        if (hasMovePos) { b.LinearVelocity = savedVel; b.LinearDamping = Damping(drag); }
+        if (hasMoveRot) { b.AngularVelocity = savedAngVel; b.AngularDamping = Damping(angularDrag); }
         moving = hasMovePos = hasMoveRot = false;
     }
 
@@ -233,6 +233,7 @@ public sealed class RigidBody2D : Component, IPoseFollower
             body.LinearVelocity = Physics.A(velocity);
             body.AngularVelocity = angularVelocity * MathEx.Deg2Rad;
             physics.bodies.Add(this);
+            ApplyMass();
             if (constraints != Freeze.None) ApplyLocks();
         }
         else

@@ -65,6 +65,49 @@ public class PhysicsTests
     }
 
     [Fact]
+    public void A_turn_leaves_the_fall_alone_and_a_shift_leaves_the_spin()
+    {
+        using var host = TestScenes.Load(r =>
+        {
+            TestScenes.Box(r, "turned", new(0, 20));
+            TestScenes.Box(r, "shifted", new(5, 20)).Get<RigidBody2D>()!.AngularVelocity = 90;
+        });
+        var turned = host.Find("turned")!.Get<RigidBody2D>()!;
+        var shifted = host.Find("shifted")!.Get<RigidBody2D>()!;
+        for (int i = 0; i < 25; i++)
+        {
+            turned.MoveRotation(turned.Rotation + 2);
+            shifted.MovePosition(shifted.Position + new Vector2(0.05f, 0));
+            host.Step();
+        }
+        // half a second of free fall under 9.81 while being turned
+        Assert.InRange(turned.Velocity.Y, -5.2f, -4.5f);
+        Assert.Equal(50f, turned.Rotation, 1);
+        Assert.InRange(shifted.AngularVelocity, 87f, 90f); // only its own angular drag slows it
+    }
+
+    [Fact]
+    public void Mass_holds_without_colliders_and_a_static_collider_switched_off_and_on_still_stops_things()
+    {
+        using var host = TestScenes.Load(r =>
+        {
+            var bare = r.Create("bare").At(0, 5);
+            bare.Add<RigidBody2D>(b => { b.Mass = 5; b.GravityScale = 0; });
+            TestScenes.Ground(r, y: 0, width: 10);
+        });
+        var bare = host.Find("bare")!.Get<RigidBody2D>()!;
+        bare.AddForce(new Vector2(10, 0), ForceMode.Impulse);
+        Assert.Equal(2f, bare.Velocity.X, 3);
+
+        var ground = host.Find("Ground")!;
+        ground.SetActive(false);
+        ground.SetActive(true);
+        host.Runtime.Instantiate(new Template("ball", r => TestScenes.Ball(r, "ball", Vector2.Zero)), new Vector2(0, 3));
+        host.Step(80);
+        Assert.Equal(0.5f, host.Find("ball")!.Transform.Position2.Y, 1);
+    }
+
+    [Fact]
     public void A_layer_change_drops_a_resting_body_through_a_floor_it_no_longer_meets()
     {
         using var host = TestScenes.Load(r =>

@@ -23,7 +23,7 @@ public static class FightScene
     /// <summary>Floating sticks follow the finger (or the mouse) on their half; both stay visible so a newcomer sees where to steer.</summary>
     public const bool SticksFloat = true, SticksAlwaysVisible = true;
     public static readonly Rgba StickTint = new(1, 1, 1, 0.9f);
-    public const float SideMarkerSize = 90, SideMarkerMargin = 30;
+    public const float SideMarkerSize = 64, SideMarkerMargin = 24;
 
     public static void Build(Runtime r)
     {
@@ -42,6 +42,7 @@ public static class FightScene
 
         var camObj = r.Create("Main Camera").At((BlueStart.X + RedStart.X) / 2, CameraStartY);
         var cam = camObj.Add<Camera>(c => { c.OrthographicSize = RagdollTuning.CameraSize; c.Background = Rgba.Hex("#9fd3f0"); });
+        camObj.Add<SoundPlayer>(); // the default player of the body parts' and weapons' hit sounds
         camObj.Add<cameraDualJoystick>(c =>
         {
             c.cam = cam;
@@ -113,7 +114,7 @@ public static class FightScene
         var m = r.Create(name, canvas);
         var anchor = new Vector2(left ? 0 : 1, 0.5f);
         m.Add<UiRect>(u => u.At(anchor, new Vector2(SideMarkerSize, SideMarkerSize), new Vector2(left ? SideMarkerMargin : -SideMarkerMargin, 0)));
-        m.Add<UiImage>(i => { i.Picture = left ? FighterArt.SideMarkerLeft : FighterArt.SideMarkerRight; i.RaycastTarget = false; });
+        m.Add<UiImage>(i => { i.Picture = left ? FighterArt.SideMarkerLeft : FighterArt.SideMarkerRight; i.Colour = new Rgba(1, 1, 1, 0.7f); i.RaycastTarget = false; });
         m.SetActive(false);
         return m;
     }
