@@ -42,6 +42,12 @@ public sealed class skinad : Behaviour
     public const float EnemyTouchDamage = 0.014f;
     public const float StunPerSpeed = 3, StunBase = 100;
     public const float BlastForce = 1000;
+    /// <summary>
+    /// A blade sliding along a figure is reported by the physics as a chain of touches and releases a
+    /// step or two apart, part after part; a touch that comes this soon after the figure's last one is
+    /// the same strike, not a new stun.
+    /// </summary>
+    public const int SameStrikeSteps = 10;
 
     static skinad() => Runtime.HostStarting += _ => ischeckEnemy = false;
 
@@ -124,8 +130,13 @@ public sealed class skinad : Behaviour
         if (other.Tag == "arme")
         {
             float speed = c.RelativeVelocity.Length();
-            Stun(Corps1, speed);
-            Stun(Corps2, speed);
+            var clock = Corps1?.Get<Equilibre>();
+            if (clock == null || Time.StepCount - clock.weaponTouchedAt > SameStrikeSteps)
+            {
+                Stun(Corps1, speed);
+                Stun(Corps2, speed);
+            }
+            if (clock != null) clock.weaponTouchedAt = Time.StepCount;
             if (AiPart && speed > ImpactPower && FollowPlayer1 != null && FollowPlayer1.Enabled)
             {
                 SetControllers(false);
@@ -137,6 +148,11 @@ public sealed class skinad : Behaviour
 
         if (otherLayer == BlueBody && other.Name != "Slice Teleportation" && AiPart && FollowPlayer1 != null && FollowPlayer1.Enabled)
             EnemyTouch(c, other);
+    }
+
+    public override void ContactEnded(Contact c)
+    {
+        if (c.OtherTag == "arme" && Corps1?.Get<Equilibre>() is { } clock) clock.weaponTouchedAt = Time.StepCount;
     }
 
     void Stun(SceneObject? corps, float speed)

@@ -14,6 +14,8 @@ public sealed class Equilibre : Behaviour
     public RigidBody2D? rg;
     public Vector2 jump;
     public float Epel;
+    /// <summary>Step of the last touch or release between a weapon and any part of this figure (the body parts keep it).</summary>
+    public long weaponTouchedAt = long.MinValue / 2;
 
     public const float Righting = -5000f;
 

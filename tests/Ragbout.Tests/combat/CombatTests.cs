@@ -40,6 +40,31 @@ public class CombatTests
         Assert.Equal(1 - hit.DAMAGE / divisor, bar.Hp, 5);
     }
 
+    [Fact]
+    public void A_blade_that_slides_off_and_back_within_a_few_steps_is_one_strike_not_a_second_stun()
+    {
+        using var f = new DuelFixture();
+        foreach (var n in new[] { "Bras d", "Avant Bras d", "bout2", "Bras 2 d", "Avant Bras 2 d", "Armes d" })
+            f.Find(n).SetActive(false);
+        f.Host.Step();
+        var torso = f.Find("Corps d").Get<Equilibre>()!;
+        var red = f.Find("Perso 2");
+        float Touch(int awaySteps)
+        {
+            red.Transform.Position += new Vector3(0, 30, 0);
+            f.Host.Step(awaySteps);
+            float before = torso.stun;
+            PartOnBlade(f, "Tete (3)");
+            f.Host.StepUntil(() => torso.stun > before + 1, 4);
+            return torso.stun - before;
+        }
+        Assert.True(Touch(1) >= 90, "the first touch stuns");
+        Assert.True(Touch(2) < 50, "back on the blade two steps later: the same strike");
+        Assert.True(Touch(15) >= 90, "a new strike after a while stuns again");
+        Assert.True(Touch(2) < 99, "back on the blade two steps later: the same strike");
+        Assert.True(Touch(15) >= 99, "a new strike after a while stuns again");
+    }
+
     /// <summary>Drops one of the fighter's parts onto the left spikes of the dojo.</summary>
     static void OntoSpikes(DuelFixture f, bool red, string zone)
     {
