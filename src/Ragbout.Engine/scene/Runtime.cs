@@ -173,7 +173,7 @@ public sealed partial class Runtime : IDisposable
         if (staging == 0 && !building)
         {
             o.Walk(x => x.inScene = true);
-            ActivatePass([o]);
+            ActivatePass(o);
             if (tickDepth == 0 && !loading) RunStarts();
         }
         return o;
@@ -308,24 +308,43 @@ public sealed partial class Runtime : IDisposable
         else if (c.Object.ActiveInHierarchy) c.EngineEnabledChanged();
     }
 
-    readonly List<SceneObject> activationScratch = new();
-    readonly List<Component> engineScratch = new();
+    // activation passes nest (a creation callback may switch on more objects), so scratch lists are pooled
+    readonly Stack<List<SceneObject>> objectLists = new();
+    readonly Stack<List<Component>> partLists = new();
+    List<SceneObject> RentObjects() => objectLists.Count > 0 ? objectLists.Pop() : new List<SceneObject>();
+    List<Component> RentParts() => partLists.Count > 0 ? partLists.Pop() : new List<Component>();
+    void Return(List<SceneObject> l) { l.Clear(); objectLists.Push(l); }
+    void Return(List<Component> l) { l.Clear(); partLists.Push(l); }
+    static readonly Comparison<Component> byActivationOrder = (a, b) => a.ActivationOrder.CompareTo(b.ActivationOrder);
 
     internal void ActiveChanged(SceneObject o, bool nowActive)
     {
         if (building && nowActive) return; // the load's own activation pass covers it
-        if (nowActive) ActivatePass([o]);
+        if (nowActive) ActivatePass(o);
         else DeactivatePass(o);
+    }
+
+    void ActivatePass(SceneObject top)
+    {
+        var one = RentObjects();
+        one.Add(top);
+        ActivatePass(one);
+        Return(one);
     }
 
     void ActivatePass(IReadOnlyList<SceneObject> tops)
     {
-        var objs = new List<SceneObject>();
-        foreach (var t in tops) GatherActive(t, objs);
-        var parts = new List<Component>();
+        var objs = RentObjects();
+        for (int i = 0; i < tops.Count; i++) GatherActive(tops[i], objs);
+        var parts = RentParts();
         foreach (var o in objs) foreach (var c in o.components) if (c is not Behaviour && !c.destroyed) parts.Add(c);
-        // bodies before colliders before joints, so each finds what it attaches to
-        parts.Sort((a, b) => a.ActivationOrder.CompareTo(b.ActivationOrder));
+        // bodies before colliders before joints, so each finds what it attaches to (a stable insertion sort: lists are short)
+        for (int i = 1; i < parts.Count; i++)
+        {
+            var c = parts[i]; int j = i - 1;
+            while (j >= 0 && byActivationOrder(parts[j], c) > 0) { parts[j + 1] = parts[j]; j--; }
+            parts[j + 1] = c;
+        }
         foreach (var c in parts) if (c.Object.ActiveInHierarchy) c.EngineActivated();
         foreach (var o in objs) o.everActive = true;
         foreach (var o in objs)
@@ -336,6 +355,8 @@ public sealed partial class Runtime : IDisposable
             for (int i = 0; i < o.components.Count; i++)
                 if (o.components[i] is Behaviour b && !b.destroyed && b.created && b.Enabled && !b.switchedOn && o.ActiveInHierarchy)
                 { b.switchedOn = true; Guard(b, "SwitchedOn", static b => b.SwitchedOn()); if (!b.started) startQueue.Add(b); }
+        Return(parts);
+        Return(objs);
     }
 
     void CreateAndSwitchOn(Behaviour b)
@@ -354,7 +375,7 @@ public sealed partial class Runtime : IDisposable
 
     void DeactivatePass(SceneObject top)
     {
-        var objs = new List<SceneObject>();
+        var objs = RentObjects();
         GatherAll(top, objs);
         foreach (var o in objs)
             foreach (var c in o.components)
@@ -367,6 +388,7 @@ public sealed partial class Runtime : IDisposable
                 }
             }
         foreach (var o in objs) foreach (var c in o.components) if (c is not Behaviour && !c.destroyed) c.EngineDeactivated();
+        Return(objs);
     }
 
     static void GatherAll(SceneObject o, List<SceneObject> into)
