@@ -65,6 +65,21 @@ public class CombatTests
         Assert.True(Touch(15) >= 99, "a new strike after a while stuns again");
     }
 
+    [Fact]
+    public void Esc_in_a_fight_goes_home_through_the_home_countdown_and_keeps_the_coins()
+    {
+        using var f = new DuelFixture();
+        f.Rt.Store.SetInt("FirstTimePlayGame", 1);
+        f.Rt.Store.SetInt("Coin", 321);
+        f.Host.Step();
+        f.Rt.Input.RequestBack();
+        f.Host.Step();
+        Assert.InRange(f.Game.TransitionTimerHome, EscapeToMenu.HomeCountdown - 1, EscapeToMenu.HomeCountdown);
+        f.Rt.Input.RequestBack(); // a second press while it counts changes nothing
+        Assert.True(f.Host.StepUntil(() => f.Rt.ActiveSceneName == MenuScene.Name, 45));
+        Assert.Equal(321, f.Rt.Store.GetInt("Coin", 0));
+    }
+
     /// <summary>Drops one of the fighter's parts onto the left spikes of the dojo.</summary>
     static void OntoSpikes(DuelFixture f, bool red, string zone)
     {

@@ -34,6 +34,7 @@ public static class FightScene
 
         var sound = r.Create("SoundEffect");
         sound.Add<SoundPlayer>();
+        r.Create("Back Key").Add<EscapeToMenu>();
 
         // the sticks come first: their controller then hands a finger to its stick before anything reads it in a step
         var (leftStick, rightStick) = BuildSticks(r, out var canvas);
