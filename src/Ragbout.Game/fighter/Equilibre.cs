@@ -29,7 +29,7 @@ public sealed class Equilibre : Behaviour
     {
         if (stun < 1)
         {
-            if (rb2D != null) BodyTurn.To(rb2D, rb2D.Rotation + revSpeed * Time.FixedDeltaTime, Time.FixedDeltaTime);
+            rb2D?.MoveRotation(rb2D.Rotation + revSpeed * Time.FixedDeltaTime);
         }
         else stun = (stun - 1) / 1.1f;
         rot = Transform.RotationQuaternionZ;

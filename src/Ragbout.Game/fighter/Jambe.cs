@@ -52,7 +52,7 @@ public sealed class Jambe : Behaviour
     public override void Step()
     {
         anglejambe = Angle(hip);
-        if (rb != null) BodyTurn.To(rb, rb.Rotation + revSpeed * direction * Time.FixedDeltaTime, Time.FixedDeltaTime);
+        rb?.MoveRotation(rb.Rotation + revSpeed * direction * Time.FixedDeltaTime);
 
         float x = BrasMove != null ? BrasMove.direction.X : 0, wx = WeaponMoove.X;
         if (knee != null)
