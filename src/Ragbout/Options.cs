@@ -14,10 +14,22 @@ public sealed class Options
     public string? Scene;
     // simulation
     public int Rounds = 10, Level = 9, WeaponBlue = 1, WeaponRed = 1, Arena = 0;
+    public int? LevelBlue, LevelRed;
+    /// <summary>Red draws its weapon uniformly from rows 1–31 every round.</summary>
+    public bool WeaponRedAny;
+    /// <summary>The two sides trade places every other round.</summary>
+    public bool Swap;
+    public bool HealthBars = true;
+
+    public int BlueLevel => LevelBlue ?? Level;
+    public int RedLevel => LevelRed ?? Level;
 
     public const string Usage =
         "usage: ragbout [--headless] [--steps N] [--screenshot FILE.png] [--seed N] [--data-dir DIR] [--scene NAME]\n" +
-        "       ragbout sim [--rounds N] [--level L] [--weapon-blue W] [--weapon-red W] [--arena A] [--seed S] [--watch]";
+        "       ragbout sim [--rounds N] [--level L] [--level-blue L] [--level-red L] [--weapon-blue W] [--weapon-red W|any]\n" +
+        "                   [--swap] [--health-bars on|off] [--arena A] [--seed S] [--watch]";
+
+    public const int LastWeapon = 31, FirstArena = -1, LastArena = 31;
 
     public static Options Parse(string[] args)
     {
@@ -33,6 +45,7 @@ public sealed class Options
                 var s = Next();
                 return int.TryParse(s, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : throw new ArgumentException($"{a} needs a whole number, not '{s}'");
             }
+            int InRange(int v, int lo, int hi) => v >= lo && v <= hi ? v : throw new ArgumentException($"{a} must be {lo} to {hi}, not {v}");
             switch (a)
             {
                 case "--headless": o.Headless = true; break;
@@ -45,9 +58,23 @@ public sealed class Options
                 case "--scene": o.Scene = Next(); break;
                 case "--rounds": o.Rounds = NextInt(); break;
                 case "--level": o.Level = NextInt(); break;
-                case "--weapon-blue": o.WeaponBlue = NextInt(); break;
-                case "--weapon-red": o.WeaponRed = NextInt(); break;
-                case "--arena": o.Arena = NextInt(); break;
+                case "--level-blue": o.LevelBlue = NextInt(); break;
+                case "--level-red": o.LevelRed = NextInt(); break;
+                case "--weapon-blue": o.WeaponBlue = InRange(NextInt(), 0, LastWeapon); break;
+                case "--weapon-red":
+                    if (i + 1 < args.Length && args[i + 1] == "any") { i++; o.WeaponRedAny = true; }
+                    else { o.WeaponRed = InRange(NextInt(), 0, LastWeapon); o.WeaponRedAny = false; }
+                    break;
+                case "--swap": o.Swap = true; break;
+                case "--health-bars":
+                    o.HealthBars = Next() switch
+                    {
+                        "on" => true,
+                        "off" => false,
+                        var v => throw new ArgumentException($"--health-bars takes on or off, not '{v}'"),
+                    };
+                    break;
+                case "--arena": o.Arena = InRange(NextInt(), FirstArena, LastArena); break;
                 default: throw new ArgumentException($"unknown option '{a}'");
             }
         }

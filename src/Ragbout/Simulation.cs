@@ -28,14 +28,32 @@ public static class Simulation
     {
         public End End;
         public int Winner; // 0 none, 1 blue, 2 red
-        public int Steps, UprightSteps, Nan, Escaped;
+        public int Steps, UprightSteps, Nan, Escaped, Abilities;
         public double StepUsMedian;
+        public Matchup Match;
+    }
+
+    /// <summary>Who plays which side in one round: the --weapon-blue player is "ours", wherever it stands.</summary>
+    readonly record struct Matchup(int BlueWeapon, int RedWeapon, int BlueLevel, int RedLevel, bool Swapped)
+    {
+        /// <summary>The side (1 blue, 2 red) the --weapon-blue player has this round.</summary>
+        public int OurSide => Swapped ? 2 : 1;
+
+        public static Matchup Of(Options o, int round)
+        {
+            int other = o.WeaponRedAny ? new Rng(o.Seed * 7919 + round).Range(1, Options.LastWeapon + 1) : o.WeaponRed;
+            bool swapped = o.Swap && round % 2 == 1;
+            return swapped
+                ? new Matchup(other, o.WeaponBlue, o.RedLevel, o.BlueLevel, true)
+                : new Matchup(o.WeaponBlue, other, o.BlueLevel, o.RedLevel, false);
+        }
     }
 
     public static int Run(Options o)
     {
         if (o.Rounds < 1) { Console.Error.WriteLine("ragbout: --rounds must be 1 or more"); return 64; }
-        if (o.Level is < 1 or > 9) { Console.Error.WriteLine("ragbout: --level must be 1 to 9"); return 64; }
+        foreach (var (name, level) in new[] { ("--level", o.Level), ("--level-blue", o.BlueLevel), ("--level-red", o.RedLevel) })
+            if (level is < 1 or > 9) { Console.Error.WriteLine($"ragbout: {name} must be 1 to 9"); return 64; }
         if (o.Watch) return Watch(o);
 
         var rounds = new List<Round>();
@@ -43,16 +61,19 @@ public static class Simulation
         WarmUp(o);
         for (int i = 0; i < o.Rounds; i++)
         {
-            var round = PlayHeadless(o, o.Seed + i, allSteps);
+            var round = PlayHeadless(o, Matchup.Of(o, i), o.Seed + i, allSteps);
             rounds.Add(round);
-            Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
-                "round {0} winner={1} end={2} s={3:0.00} upright={4:0.000} nan={5} escaped={6} step_us={7:0.0}",
-                i + 1, WinnerName(round.Winner), round.End.ToString().ToLowerInvariant(), round.Steps * GameTime.StepSeconds,
-                round.Steps == 0 ? 0 : round.UprightSteps / (double)round.Steps, round.Nan, round.Escaped, round.StepUsMedian));
+            Console.WriteLine(RoundLine(i + 1, round));
         }
         Console.WriteLine(Summary(rounds, allSteps));
         return 0;
     }
+
+    static string RoundLine(int number, Round round) => string.Format(CultureInfo.InvariantCulture,
+        "round {0} winner={1} end={2} s={3:0.00} upright={4:0.000} nan={5} escaped={6} step_us={7:0.0} weapon_blue={8} weapon_red={9} abilities={10}",
+        number, WinnerName(round.Winner), round.End.ToString().ToLowerInvariant(), round.Steps * GameTime.StepSeconds,
+        round.Steps == 0 ? 0 : round.UprightSteps / (double)round.Steps, round.Nan, round.Escaped, round.StepUsMedian,
+        round.Match.BlueWeapon, round.Match.RedWeapon, round.Abilities);
 
     static string WinnerName(int w) => w == 1 ? "blue" : w == 2 ? "red" : "none";
 
@@ -62,9 +83,13 @@ public static class Simulation
         var secs = decided.Select(r => r.Steps * (double)GameTime.StepSeconds).ToList();
         long steps = rounds.Sum(r => (long)r.Steps), upright = rounds.Sum(r => (long)r.UprightSteps);
         return string.Format(CultureInfo.InvariantCulture,
-            "sim rounds={0} decided={1} median_s={2:0.00} blue_wins={3} red_wins={4} upright={5:0.000} nan={6} escaped={7} step_us={8:0.0}",
+            "sim rounds={0} decided={1} median_s={2:0.00} blue_wins={3} red_wins={4} upright={5:0.000} nan={6} escaped={7} step_us={8:0.0}" +
+            " zone={9} health={10} abilities={11:0.00} weapon_wins={12}",
             rounds.Count, decided.Count, Median(secs), rounds.Count(r => r.Winner == 1), rounds.Count(r => r.Winner == 2),
-            steps == 0 ? 0 : upright / (double)steps, rounds.Sum(r => r.Nan), rounds.Sum(r => r.Escaped), Median(allSteps));
+            steps == 0 ? 0 : upright / (double)steps, rounds.Sum(r => r.Nan), rounds.Sum(r => r.Escaped), Median(allSteps),
+            rounds.Count(r => r.End == End.Zone), rounds.Count(r => r.End == End.Health),
+            rounds.Count == 0 ? 0 : rounds.Sum(r => r.Abilities) / (double)rounds.Count,
+            rounds.Count(r => r.Winner != 0 && r.Winner == r.Match.OurSide));
     }
 
     static double Median(List<double> v)
@@ -80,16 +105,16 @@ public static class Simulation
     static void WarmUp(Options o)
     {
         using var host = GameHost.Headless(o.Seed - 1);
-        Prepare(host.Runtime, o);
+        Prepare(host.Runtime, o, Matchup.Of(o, 0));
         host.Step(WarmUpSteps);
     }
 
-    static Round PlayHeadless(Options o, int seed, List<double> allSteps)
+    static Round PlayHeadless(Options o, Matchup match, int seed, List<double> allSteps)
     {
         using var host = GameHost.Headless(seed);
         var rt = host.Runtime;
-        var watcher = Prepare(rt, o);
-        var round = new Round();
+        var watcher = Prepare(rt, o, match);
+        var round = new Round { Match = match };
         var times = new double[(int)(CapSeconds / GameTime.StepSeconds)];
         int cap = times.Length;
         while (round.Steps < cap)
@@ -105,6 +130,7 @@ public static class Simulation
             if (end != End.None) { round.End = end; round.Winner = winner; break; }
         }
         if (round.End == End.None) round.End = End.Cap;
+        round.Abilities = watcher.Abilities();
         var used = times.AsSpan(0, round.Steps).ToArray();
         allSteps.AddRange(used);
         round.StepUsMedian = Median(used.ToList());
@@ -112,9 +138,10 @@ public static class Simulation
     }
 
     /// <summary>Loads the menu, sets the game state, loads the fight and puts the computer on both sides.</summary>
-    static RoundWatcher Prepare(Runtime rt, Options o)
+    static RoundWatcher Prepare(Runtime rt, Options o, Matchup match)
     {
         PlayerDirection.ComputerPlaysBlue = true;
+        PlayerDirection.ComputerBlueLevel = match.BlueLevel;
         rt.LoadScene("Menu");
         var gmObj = rt.Find("GameManager");
         if (gmObj == null)
@@ -128,10 +155,10 @@ public static class Simulation
         gm.Survival = false;
         gm.TwoPlayerSurvival = false;
         gm.LeftUser = false;
-        gm.HealthBar = true;
-        gm.AiLevel = o.Level;
-        gm.weaponB = o.WeaponBlue;
-        gm.weaponR = o.WeaponRed;
+        gm.HealthBar = o.HealthBars;
+        gm.AiLevel = match.RedLevel;
+        gm.weaponB = match.BlueWeapon;
+        gm.weaponR = match.RedWeapon;
         ItemsManager.selectMaps = o.Arena + 1;
         rt.LoadScene(FightScene.Name);
         TestArena.AddIfMissing(rt);
@@ -182,6 +209,14 @@ public static class Simulation
             }
         }
 
+        /// <summary>Abilities fired so far by both fighters' weapons.</summary>
+        public int Abilities()
+        {
+            int n = 0;
+            foreach (var w in rt.FindAllOfType<WeaponBase>(includeInactive: true)) n += w.AbilitiesFired;
+            return n;
+        }
+
         public (End, int) Decided()
         {
             if (gm.GaucheVictory > blueWins0) return (End.Zone, 1);
@@ -209,11 +244,14 @@ public static class Simulation
         using (rt)
         {
             GameHost.RegisterScenes(rt);
-            var watcher = Prepare(rt, o);
-            int played = 0;
+            var rounds = new List<Round>();
+            var allSteps = new List<double>();
+            var match = Matchup.Of(o, 0);
+            var watcher = Prepare(rt, o, match);
+            var current = new Round { Match = match };
             double decidedAt = -1;
             int loads = rt.LoadCount;
-            long roundStart = rt.Time.StepCount;
+            long roundStart = rt.Time.StepCount, lastStep = rt.Time.StepCount;
             void OnFrame(Runtime r)
             {
                 if (r.LoadCount != loads)
@@ -221,26 +259,35 @@ public static class Simulation
                     loads = r.LoadCount;
                     TestArena.AddIfMissing(r);
                     watcher = new RoundWatcher(r, r.Find("GameManager")!.Get<GameManager>()!);
+                    current = new Round { Match = match };
                     decidedAt = -1;
-                    roundStart = r.Time.StepCount;
+                    roundStart = lastStep = r.Time.StepCount;
                 }
                 if (decidedAt < 0)
                 {
+                    for (; lastStep < r.Time.StepCount; lastStep++) { current.Steps++; watcher.Sample(current); }
                     var (end, winner) = watcher.Decided();
-                    double seconds = (r.Time.StepCount - roundStart) * GameTime.StepSeconds;
-                    bool capped = seconds > CapSeconds;
+                    bool capped = (r.Time.StepCount - roundStart) * GameTime.StepSeconds > CapSeconds;
                     if (end == End.None && !capped) return;
+                    current.End = end == End.None ? End.Cap : end;
+                    current.Winner = winner;
+                    current.Abilities = watcher.Abilities();
+                    rounds.Add(current);
+                    Console.WriteLine(RoundLine(rounds.Count, current));
                     decidedAt = r.Time.RealNow;
-                    played++;
-                    Console.WriteLine($"round {played} winner={WinnerName(winner)} end={(capped && end == End.None ? "cap" : end.ToString().ToLowerInvariant())} s={seconds:0.00}");
                 }
-                else if (r.Time.RealNow - decidedAt > WatchPause && played < o.Rounds)
+                else if (r.Time.RealNow - decidedAt > WatchPause && rounds.Count < o.Rounds)
                 {
-                    ItemsManager.selectMaps = o.Arena + 1;
-                    r.LoadScene(FightScene.Name);
+                    match = Matchup.Of(o, rounds.Count);
+                    Prepare(r, o, match);
                 }
             }
-            return RaylibWindow.Run(rt, new WindowOptions(Steps: o.Steps, ScreenshotPath: o.Screenshot, Title: "Ragbout: computer against computer", OnFrame: OnFrame));
+            // the window closes once the last round has been shown for the pause
+            bool Finished(Runtime r) => rounds.Count >= o.Rounds && decidedAt >= 0 && r.Time.RealNow - decidedAt > WatchPause;
+            int code = RaylibWindow.Run(rt, new WindowOptions(Steps: o.Steps, ScreenshotPath: o.Screenshot,
+                Title: "Ragbout: computer against computer", OnFrame: OnFrame, Finished: Finished));
+            Console.WriteLine(Summary(rounds, allSteps));
+            return code;
         }
     }
 }

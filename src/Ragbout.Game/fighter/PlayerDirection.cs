@@ -52,8 +52,10 @@ public sealed class PlayerDirection : Behaviour
 
     /// <summary>The computer steers the first fighter too (simulations, attract mode), chasing the second.</summary>
     public static bool ComputerPlaysBlue;
+    /// <summary>The level of a computer-steered Blue; 0 plays it at the game state's level like Red.</summary>
+    public static int ComputerBlueLevel;
 
-    static PlayerDirection() => Runtime.HostStarting += _ => ComputerPlaysBlue = false;
+    static PlayerDirection() => Runtime.HostStarting += _ => { ComputerPlaysBlue = false; ComputerBlueLevel = 0; };
 
     SceneObject? corpsBleu, corpsRouge;
     DestroyInTime? shieldLife;
@@ -81,7 +83,7 @@ public sealed class PlayerDirection : Behaviour
         }
         if (AI)
         {
-            int L = SkinChoose?.AiLevel ?? 1;
+            int L = AiMaster && ComputerBlueLevel > 0 ? ComputerBlueLevel : SkinChoose?.AiLevel ?? 1;
             R_Cherche = 11 * L + 5;
             R_Random = 3 * (9 - L);
             R_Shield = 3 * L + 3;

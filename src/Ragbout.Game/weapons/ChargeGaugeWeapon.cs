@@ -93,6 +93,7 @@ public abstract class ChargeGaugeWeapon : WeaponBase
             if (Propulsion <= Full && timeFirsAtt > FirstAbilityStep)
             {
                 source?.PlayOnce(PowerAbility);
+                CountAbility();
                 RecupHit = AbilitySteps;
                 Gaz?.SetActive(true);
                 if (SwordCharge != null) SwordCharge.StartColour = Rgba.Black;

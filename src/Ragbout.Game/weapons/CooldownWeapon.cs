@@ -5,7 +5,8 @@ namespace Ragbout;
 
 /// <summary>
 /// The step-cooldown gate: every step counts <see cref="Cooldown"/> down, applies the swing with the
-/// direction kept from the previous step, reads the stick, and fires on a release while ready. The
+/// direction kept from the previous step, reads the stick (aim and direction follow it even while
+/// cooling), and fires on a release while ready. The
 /// ready symbol shows the side colour while the ability may fire.
 /// </summary>
 public abstract class CooldownWeapon : WeaponBase
@@ -32,15 +33,14 @@ public abstract class CooldownWeapon : WeaponBase
         Cooldown--;
         Swing();
         var raw = ReadRaw();
-        // while cooling, the stick is read but neither aims nor releases
-        if (Cooldown <= 0)
-        {
-            if (raw != Vector2.Zero) Power = MathEx.Normalized(raw);
-            Recognise(raw);
-        }
+        // the aim and the swing direction follow the stick at all times; only a release waits for the cooldown
+        if (raw != Vector2.Zero) Power = MathEx.Normalized(raw);
+        direction = MathEx.Normalized(raw);
+        if (Cooldown <= 0) RecogniseRelease();
         if (directionChosen)
         {
             directionChosen = false;
+            CountAbility();
             Fire();
         }
         if (Cooldown <= 0 && symboleUlt != null) symboleUlt.Colour = ReadyColour;

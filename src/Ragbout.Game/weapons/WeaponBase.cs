@@ -30,6 +30,8 @@ public abstract class WeaponBase : Behaviour
     public bool PowerhitReady;
     public bool directionChosen;
     public float maniment;
+    /// <summary>Abilities this weapon has fired since the scene loaded (read by the simulation).</summary>
+    public int AbilitiesFired;
 
     /// <summary>No ability before the weapon has run this many steps.</summary>
     public const int FirstAbilityStep = 100;
@@ -66,6 +68,12 @@ public abstract class WeaponBase : Behaviour
     protected void Recognise(Vector2 raw)
     {
         direction = MathEx.Normalized(raw);
+        RecogniseRelease();
+    }
+
+    /// <summary>The push-and-release test on this step's <see cref="direction"/>.</summary>
+    protected void RecogniseRelease()
+    {
         if (direction.LengthSquared() > PushThreshold && timeFirsAtt > FirstAbilityStep) PowerhitReady = true;
         if (direction == Vector2.Zero && PowerhitReady && !JoystickOnZero)
         {
@@ -73,4 +81,7 @@ public abstract class WeaponBase : Behaviour
             directionChosen = true;
         }
     }
+
+    /// <summary>Counts one ability firing; the gates call it, and so must a weapon that fires by its own path.</summary>
+    protected void CountAbility() => AbilitiesFired++;
 }

@@ -17,7 +17,7 @@ namespace Ragbout.Engine;
 /// (Xvfb's llvmpipe) draws no smoother with it and at about half the frame rate.
 /// </summary>
 public sealed record WindowOptions(int? Steps = null, string? ScreenshotPath = null, string Title = "Ragbout",
-    Action<Runtime>? OnFrame = null, int TargetFps = 60, bool Antialias = true);
+    Action<Runtime>? OnFrame = null, int TargetFps = 60, bool Antialias = true, Func<Runtime, bool>? Finished = null);
 
 /// <summary>The desktop window: main loop, fixed physics steps, letterboxed drawing, hotkeys and the quit box.</summary>
 public static class RaylibWindow
@@ -63,7 +63,7 @@ public static class RaylibWindow
         double owed = 0;
         int stepsLeft = Math.Max(0, o.Steps ?? 0);
         int framesLeft = Math.Max(1, stepsLeft);
-        bool running = true;
+        bool running = true, shotFailed = false;
         RaylibInput.Suspend(rt); // no finger or key left over from an earlier window in this process
 
         try
@@ -118,11 +118,11 @@ public static class RaylibWindow
                 o.OnFrame?.Invoke(rt);
 
                 // the last frame: the steps are done, or the player has just said yes to quitting
-                bool last = (fixedSteps && --framesLeft <= 0) || !running;
+                bool last = (fixedSteps && --framesLeft <= 0) || !running || (o.Finished?.Invoke(rt) ?? false);
                 BeginDrawing();
                 renderer.Draw(rt, real * rt.Time.TimeScale);
                 if (quit.Shown) quit.Draw(renderer.Viewport);
-                if (last && o.ScreenshotPath != null) SaveFrame(o.ScreenshotPath);
+                if (last && o.ScreenshotPath != null) shotFailed = !SaveFrame(o.ScreenshotPath);
                 EndDrawing();
                 if (last) running = false;
             }
@@ -132,7 +132,7 @@ public static class RaylibWindow
             Fonts.Unload();
             CloseWindow();
         }
-        return 0;
+        return shotFailed ? ScreenshotFailed : 0;
     }
 
     static void Open(string title, bool multisample)
@@ -178,7 +178,10 @@ public static class RaylibWindow
     }
 
     /// <summary>Writes the window's frame as PNG. Reads the back buffer before the swap, after flushing the batch.</summary>
-    static void SaveFrame(string path)
+    /// <summary>The exit code of a run whose screenshot could not be written.</summary>
+    public const int ScreenshotFailed = 74;
+
+    static bool SaveFrame(string path)
     {
         Rlgl.DrawRenderBatchActive();
         var img = LoadImageFromScreen();
@@ -187,12 +190,14 @@ public static class RaylibWindow
             var full = Path.GetFullPath(path);
             var dir = Path.GetDirectoryName(full);
             if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            if (!ExportImage(img, full)) Log.Error($"could not write the screenshot {full}");
-            else Log.Info($"screenshot saved: {full}");
+            if (!ExportImage(img, full)) { Log.Error($"could not write the screenshot {full}"); return false; }
+            Log.Info($"screenshot saved: {full}");
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"could not write the screenshot {path}: {e.Message}");
+            return false;
         }
         finally { UnloadImage(img); }
     }

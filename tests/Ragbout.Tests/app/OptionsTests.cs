@@ -1,0 +1,36 @@
+using Ragbout.App;
+
+namespace Ragbout.Tests.App;
+
+/// <summary>The command line: what sim accepts, and the values it refuses with a usage error.</summary>
+public class OptionsTests
+{
+    [Fact]
+    public void Sim_reads_sides_levels_swap_and_health_bars()
+    {
+        var o = Options.Parse(["sim", "--weapon-blue", "7", "--weapon-red", "any", "--swap", "--level-blue", "4", "--health-bars", "off"]);
+        Assert.Equal(7, o.WeaponBlue);
+        Assert.True(o.WeaponRedAny);
+        Assert.True(o.Swap);
+        Assert.False(o.HealthBars);
+        Assert.Equal(4, o.BlueLevel);
+        Assert.Equal(9, o.RedLevel); // the shared --level default
+        Assert.True(Options.Parse(["sim"]).HealthBars);
+    }
+
+    [Theory]
+    [InlineData("--arena", "32")]
+    [InlineData("--arena", "-2")]
+    [InlineData("--weapon-blue", "32")]
+    [InlineData("--weapon-red", "-1")]
+    [InlineData("--health-bars", "yes")]
+    [InlineData("--weapon-red", "some")]
+    public void Out_of_range_values_are_refused(string option, string value) =>
+        Assert.Throws<ArgumentException>(() => Options.Parse(["sim", option, value]));
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(31)]
+    public void Every_arena_index_from_the_survival_course_to_the_last_is_accepted(int arena) =>
+        Assert.Equal(arena, Options.Parse(["sim", "--arena", arena.ToString()]).Arena);
+}
