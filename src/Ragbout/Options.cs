@@ -54,7 +54,10 @@ public sealed class Options
                 case "--steps": o.Steps = NextInt(); if (o.Steps < 0) throw new ArgumentException("--steps must be 0 or more"); break;
                 case "--screenshot": o.Screenshot = Path.GetFullPath(Next()); break;
                 case "--seed": o.Seed = NextInt(); break;
-                case "--data-dir": o.DataDir = Next(); break;
+                case "--data-dir":
+                    o.DataDir = Next();
+                    if (string.IsNullOrWhiteSpace(o.DataDir)) throw new ArgumentException("--data-dir needs a folder, not an empty name");
+                    break;
                 case "--scene": o.Scene = Next(); break;
                 case "--rounds": o.Rounds = NextInt(); break;
                 case "--level": o.Level = NextInt(); break;
