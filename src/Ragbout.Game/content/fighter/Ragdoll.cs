@@ -158,6 +158,7 @@ public static class Ragdoll
         dir.Shield = shield;
 
         var holder = r.Create(Sfx("Armes", "Armes d"), root);
+        Accessories(r, head, red, dir);
 
         return Parts(red, root, head, chest, pelvis, tip, legs, feet, [head, chest, pelvis, upper, fore, tip, upper2, fore2, legs[0], legs[1], feet[0], feet[1]], shield, holder);
     }
@@ -205,6 +206,30 @@ public static class Ragdoll
             if (lower is float lo && upper is float hi) { h.UseLimits = true; h.SetLimits(lo, hi); }
         });
     }
+
+    /// <summary>
+    /// Every accessory of the menu, hidden on the head with its number; the weapon choice shows the chosen
+    /// one. Number 0 is "none" and has no picture. The pictures are drawn for a head of radius
+    /// <see cref="AccessoryHeadRadius"/> sitting on the middle of their box's bottom edge.
+    /// </summary>
+    static void Accessories(Runtime r, SceneObject head, bool red, PlayerDirection steering)
+    {
+        const float scale = T.HeadRadius / AccessoryHeadRadius;
+        var size = new Vector2(2f, 1.4f) * scale;
+        var holder = r.Create(red ? "Accessoires d" : "Accessoires", head);
+        for (int n = 1; n < ArtNames.AccessoryCount; n++)
+        {
+            int num = n;
+            var a = r.Create("Accessoire " + n, holder).At(0, size.Y / 2);
+            a.Add<Sprite>(sp => { sp.Picture = ArtNames.Accessory(num); sp.Size = size; sp.FlipX = red; sp.DrawLayer = DrawLayer; sp.Order = 6; });
+            if (red) a.Add<SkinRouge>(m => m.num = num);
+            else a.Add<SkinBleu>(m => m.num = num);
+            a.Add<SkinOrientation>(o => o.dir = steering); // the hat faces the way its fighter steers
+            a.SetActive(false);
+        }
+    }
+
+    public const float AccessoryHeadRadius = 0.6f;
 
     static void Ring(Runtime r, SceneObject part, Vector2 at)
     {
