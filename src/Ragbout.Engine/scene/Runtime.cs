@@ -159,7 +159,13 @@ public sealed partial class Runtime : IDisposable
     }
 
     /// <summary>Builds a copy of a template and puts it into the scene at a pose.</summary>
-    public SceneObject Instantiate(Template t, Vector2 position, float rotation = 0, SceneObject? parent = null)
+    public SceneObject Instantiate(Template t, Vector2 position, float rotation = 0, SceneObject? parent = null) =>
+        Instantiate(t, (position, rotation), parent);
+
+    /// <summary>Builds a copy of a template and puts it into the scene where the template itself places it.</summary>
+    public SceneObject Instantiate(Template t) => Instantiate(t, null, null);
+
+    SceneObject Instantiate(Template t, (Vector2 Position, float Rotation)? pose, SceneObject? parent)
     {
         staging++;
         SceneObject o;
@@ -167,8 +173,11 @@ public sealed partial class Runtime : IDisposable
         {
             o = t.build(this);
             if (parent != null) o.SetParentRaw(parent, fromRoots: true);
-            o.Transform.Position = new Vector3(position, o.Transform.Position.Z);
-            o.Transform.Rotation = rotation;
+            if (pose is var (position, rotation))
+            {
+                o.Transform.Position = new Vector3(position, o.Transform.Position.Z);
+                o.Transform.Rotation = rotation;
+            }
         }
         finally { staging--; }
         if (staging == 0 && !building)

@@ -13,12 +13,15 @@ public static class Ragdoll
 {
     const int DrawLayer = 10;
 
-    public static FighterParts Build(Runtime r, bool red, Vector2 at)
+    /// <param name="prefix">Put before every part's name: a figure that is not one of the two fighters (an enemy) must not answer to their names.</param>
+    /// <param name="armAngle">The weapon arm's starting angle below the forward line, in degrees.</param>
+    /// <param name="extras">The fighter's ability bar, shield bubble and weapon holder.</param>
+    public static FighterParts Build(Runtime r, bool red, Vector2 at, string prefix = "", float armAngle = T.WeaponArmStartAngle, bool extras = true)
     {
         FighterArt.Register();
         float f = red ? -1 : 1; // forward
         int body = red ? T.RedBody : T.BlueBody, parts = red ? T.RedParts : T.BlueParts;
-        string Sfx(string blue, string redName) => red ? redName : blue;
+        string Sfx(string blue, string redName) => prefix + (red ? redName : blue);
 
         var root = r.Create(Sfx("Perso", "Perso 2")).At(at.X, at.Y + T.SpawnLift);
         Vector2 P(float x, float y) => new(x * f, y);
@@ -44,9 +47,9 @@ public static class Ragdoll
         Hinge(head, chest, P(0, T.NeckY), -T.NeckLimit, T.NeckLimit);
 
         // weapon arm, reaching forward
-        var reach = MathEx.Rotate(Vector2.UnitX, T.WeaponArmStartAngle);
+        var reach = MathEx.Rotate(Vector2.UnitX, armAngle);
         reach.X *= f;
-        float armAngle = red ? 180 - T.WeaponArmStartAngle : T.WeaponArmStartAngle;
+        armAngle = red ? 180 - armAngle : armAngle;
         var shoulder = P(0, T.ShoulderY);
         var upper = Part(r, root, Sfx("Bras", "Bras d"), shoulder + reach * (T.UpperArmLength / 2), armAngle - 90, body, "membre",
             T.UpperArmMass, FighterArt.UpperArm, new(T.ArmWidth, T.UpperArmLength), order: 7);
@@ -135,6 +138,9 @@ public static class Ragdoll
         Ring(r, pelvis, hip);
         for (int i = 0; i < 2; i++) Ring(r, legs[i], hip + new Vector2(0, -T.ThighLength));
 
+        if (!extras)
+            return Parts(red, root, head, chest, pelvis, tip, legs, feet, [head, chest, pelvis, upper, fore, tip, upper2, fore2, legs[0], legs[1], feet[0], feet[1]], null, null);
+
         // ability bar over the head, hidden until an ability charges
         var bar = r.Create(Sfx("Ability Bar", "Ability Bar d"), head).At(0, T.AbilityBarAbove).Scaled(0);
         var barSprite = bar.Add<Sprite>(s => { s.Picture = FighterArt.Bar; s.Colour = Rgba.Clear; s.DrawLayer = DrawLayer + 2; });
@@ -154,25 +160,28 @@ public static class Ragdoll
         var holder = r.Create(Sfx("Armes", "Armes d"), root);
         Accessories(r, head, red, dir);
 
-        return new FighterParts
-        {
-            Red = red,
-            Root = root,
-            Head = head,
-            Torso = chest,
-            Torso2 = pelvis,
-            ArmTip = tip,
-            Hand = tip,
-            GripPoint = Vector2.Zero,
-            LegLeft = legs[0],
-            LegRight = legs[1],
-            FootLeft = feet[0],
-            FootRight = feet[1],
-            BodyParts = [head, chest, pelvis, upper, fore, tip, upper2, fore2, legs[0], legs[1], feet[0], feet[1]],
-            Shield = shield,
-            WeaponHolder = holder,
-        };
+        return Parts(red, root, head, chest, pelvis, tip, legs, feet, [head, chest, pelvis, upper, fore, tip, upper2, fore2, legs[0], legs[1], feet[0], feet[1]], shield, holder);
     }
+
+    static FighterParts Parts(bool red, SceneObject root, SceneObject head, SceneObject chest, SceneObject pelvis, SceneObject tip,
+        SceneObject[] legs, SceneObject[] feet, SceneObject[] body, SceneObject? shield, SceneObject? holder) => new()
+    {
+        Red = red,
+        Root = root,
+        Head = head,
+        Torso = chest,
+        Torso2 = pelvis,
+        ArmTip = tip,
+        Hand = tip,
+        GripPoint = Vector2.Zero,
+        LegLeft = legs[0],
+        LegRight = legs[1],
+        FootLeft = feet[0],
+        FootRight = feet[1],
+        BodyParts = body,
+        Shield = shield,
+        WeaponHolder = holder ?? root,
+    };
 
     // a box-shaped limb or torso part, its length along its own y
     static SceneObject Part(Runtime r, SceneObject root, string name, Vector2 at, float rotation, int layer, string tag, float mass,
