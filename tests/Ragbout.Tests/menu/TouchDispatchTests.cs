@@ -245,7 +245,7 @@ public sealed class TouchDispatchTests
     [InlineData(12, false)]
     public void Fight_with_preview_22_switches_health_bars_on(int preview, bool healthBars)
     {
-        using var m = new MenuFixture();
+        using var m = new MenuFixture(s => s.SetInt(ProgressKeys.Unlock(ProgressKeys.ArenaItem(preview)), 1)); // owned, so the fight may start
         m.Gm.map = preview;
         m.Host.Step();
         m.Tap("Fight");
