@@ -170,6 +170,9 @@ public abstract class Collider : Component, IPoseFollower
         fixture.CollidesWith = physics.RowOf(layer);
     }
 
+    /// <summary>Re-fits the shape to its object's current world scale and place on its body.</summary>
+    public void Refit() => Reshape();
+
     /// <summary>Re-fits the shape in place after a size or offset change, keeping its contacts.</summary>
     protected void Reshape()
     {

@@ -72,6 +72,8 @@ public static class FightScene
         });
 
         FightUi.Build(r);
+        BossContent.Build(r, red);
+        AdsContent.Build(r);
         WeaponRack.Build(r, blue, red);
         WeaponRack.Build(r, red, blue);
         FightSetup.Build(r, blue, red);
