@@ -17,18 +17,14 @@ public sealed class HouseVideo : IRewardedVideo
     public event Action<string>? OnFailedToLoad;
     public event Action? OnOpening, OnStarted, OnRewarded, OnClosed, OnLeftApplication;
 
-    public bool IsLoaded() => loaded;
+    /// <summary>A video is ready once loaded, while a player is there to show it.</summary>
+    public bool IsLoaded() => loaded && services.Player != null;
 
     public void Load(string unitId)
     {
-        if (services.Player == null)
-        {
-            loaded = false;
-            OnFailedToLoad?.Invoke("no video player in this scene");
-            return;
-        }
         loaded = true;
-        OnLoaded?.Invoke();
+        if (services.Player == null) OnFailedToLoad?.Invoke("no video player yet");
+        else OnLoaded?.Invoke();
     }
 
     public void Show()

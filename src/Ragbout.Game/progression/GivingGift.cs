@@ -38,6 +38,7 @@ public sealed class GivingGift : Behaviour
         if (Shown == GiftItems.CoinBag) EarnCoin = Coins.Add(Store, Coins.CoinBag);
         else Store.SetInt(ProgressKeys.Unlock(Shown), 1);
         Store.Flush();
+        ShowCoins();
 
         taptoBtn?.SetActive(false);
         giftSprite?.SetActive(false);
