@@ -70,7 +70,7 @@ public static class ResultContent
         panel.bossBar = pips;
         panel.winTitle = winTitle; panel.loseTitle = loseTitle;
         panel.Cause = cause; panel.SousTitre = score;
-        foreach (var rt in r.Roots) if (rt.Name == "Canvas") panel.joysticks = rt; // the sticks' canvas
+        // joysticks stays empty: the sticks' own controller lets them go and keeps them out of sight while this panel is up
         bonus.Get<RewardedVideoAdCalling>()!.TargetObject = root;
         root.SetActive(false);
         return root;
