@@ -169,6 +169,8 @@ public sealed partial class GameManager
             panel.Object.SetActive(false);
             TwoPlayerSurvival = false;
             OnePlayer = true;
+            // the computer plays Red again: say so, with its level
+            player2Te = "AI Lv" + AiLevel;
         }
     }
 

@@ -79,9 +79,8 @@ static class MenuWorld
 
     static SceneObject BuildRedSide(Runtime r, SceneObject view, GameManager state)
     {
-        // Red's whole panel: hidden when the second player is taken away again
-        var side = r.Create("Player Droite", view);
-        side.Add<MenuType>();
+        // Red's side stays whoever plays it: the second player's own panel is "Player Droite" on the canvas
+        var side = r.Create("Cote Rouge", view);
         Label(r, side, "Text Player2", new(RedX, LabelY), "", 0.95f, RedAccent); // the menu loop writes it
         Pedestal(r, side, RedX, RedAccent);
         MenuFigures.BuildRed(r, side, new(RedX + 0.5f, HipsY), state.skinColor2);
