@@ -95,17 +95,7 @@ public sealed partial class GameManager
         if (tag == "son")
         {
             Log.Info(" hit");
-            if (Volume != VolumeMax)
-            {
-                SoundStop?.SetActive(false);
-                Volume = VolumeMax;
-            }
-            else
-            {
-                SoundStop?.SetActive(true);
-                Volume = 0;
-                Log.Info("Son = 0");
-            }
+            ToggleSound();
         }
         if (name == "Fight") FightTouched();
         if (name == "Weaponize")
@@ -144,6 +134,25 @@ public sealed partial class GameManager
             Click();
             player2Skin = player2Skin - 1 < 0 ? BodyPalette.StepCount - 1 : player2Skin - 1;
             if (InSteps(player2Skin)) { skinColor2 = StepColour(player2Skin); PaintRed(); }
+        }
+    }
+
+    /// <summary>Whether the game is heard: the one sound state that the speaker and the settings row both show.</summary>
+    public bool SoundOn => Volume == VolumeMax;
+
+    /// <summary>The speaker: full volume, or none; its sound-off plate says which.</summary>
+    public void ToggleSound()
+    {
+        if (Volume != VolumeMax)
+        {
+            SoundStop?.SetActive(false);
+            Volume = VolumeMax;
+        }
+        else
+        {
+            SoundStop?.SetActive(true);
+            Volume = 0;
+            Log.Info("Son = 0");
         }
     }
 
