@@ -170,6 +170,9 @@ public abstract class Collider : Component, IPoseFollower
         fixture.CollidesWith = physics.RowOf(layer);
     }
 
+    /// <summary>The object (or an ancestor) changed scale: the shape takes its new world size.</summary>
+    internal void Rescale() => Reshape();
+
     /// <summary>Re-fits the shape in place after a size or offset change, keeping its contacts.</summary>
     protected void Reshape()
     {

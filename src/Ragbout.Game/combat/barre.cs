@@ -131,6 +131,8 @@ public sealed class barre : Behaviour
                 if (endSprite != null) endSprite.Enabled = false;
                 WinorLosePannel.isWin = playerOne;
                 if (WinLosePannel != null && WinLosePannel.ChildCount > ResultPanelChild) WinLosePannel.GetChild(ResultPanelChild).SetActive(true);
+                // a K.O. wins the round as surely as a ring-out: it counts in the series the same way
+                SeriesScore.Count(Runtime, OptionPlay ?? Find("GameManager")?.Get<GameManager>(), playerOne);
                 Log.Info(playerOne ? "health out: round to the first fighter" : "health out: round to the second fighter");
             }
             STOP = true;

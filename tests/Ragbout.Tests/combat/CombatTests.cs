@@ -158,8 +158,9 @@ public class CombatTests
         Assert.Equal(Freeze.All, f.Find("Tete (3)").Get<RigidBody2D>()!.Constraints);
         foreach (var z in f.Rt.FindAllOfType<endgame>())
             Assert.All(z.Object.GetAll<Collider>(), c => Assert.False(c.Enabled));
-        // the health end does not count a round of the series
-        Assert.Equal(0, f.Game.nombreParty);
+        // the K.O. counts in the series like a ring-out, and the score at the top shows it at once
+        Assert.Equal((1, 1, 0), (f.Game.nombreParty, f.Game.GaucheVictory, f.Game.DroiteVictory));
+        Assert.Equal("1", f.Find("ScoreGauche").Get<TextMesh>()!.Text);
         Assert.Equal("K.O.", f.ResultPanel.FindDeep("Cause")!.Get<UiText>()!.Text);
 
         // the zero-health actions run once: the panel put away stays away
@@ -172,6 +173,10 @@ public class CombatTests
         f.Host.Step(5);
         Assert.Equal(1, blue.Hp);
         Assert.True(CollisionWeapon.isPlayerdead);
+        // the other bar emptying later counts nothing more
+        blue.Hp = 0;
+        f.Host.Step(3);
+        Assert.Equal((1, 1, 0), (f.Game.nombreParty, f.Game.GaucheVictory, f.Game.DroiteVictory));
     }
 
     [Fact]
