@@ -89,7 +89,7 @@ public sealed class Bouclier : CooldownWeapon
             if (Cooldown > ChargeUntil)
             {
                 foreach (var b in Held()) if (b != null) b.Constraints = Freeze.Rotation;
-                rb.MoveBy(YoyoPower * ChargeSpeed * Time.FixedDeltaTime);
+                WeaponParts.Carry(rb, YoyoPower * ChargeSpeed * Time.FixedDeltaTime);
             }
         }
         if (Cooldown == 0)

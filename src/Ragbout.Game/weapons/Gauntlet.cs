@@ -78,7 +78,7 @@ public sealed class Gauntlet : WeaponBase
             if (UltTime > RocketUntil)
             {
                 AutreGloves?.MoveBy(power * speed * dt);
-                rb?.MoveBy(power * (speed / 1.2f) * dt);
+                WeaponParts.Carry(rb, power * (speed / 1.2f) * dt);
                 Propulse1?.SetActive(true);
                 Propulse2?.SetActive(true);
             }

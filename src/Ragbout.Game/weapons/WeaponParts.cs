@@ -34,6 +34,18 @@ public static class WeaponParts
         o.SetActive(true);
     }
 
+    /// <summary>
+    /// Moves a held weapon kinematically and the hand it hangs from with it: the hand is steered to a
+    /// place every step, so a weapon moved alone would only strain against its grip.
+    /// </summary>
+    public static void Carry(RigidBody2D? weapon, Vector2 delta)
+    {
+        if (weapon == null) return;
+        weapon.MoveBy(delta);
+        var grip = weapon.Object.Get<HingeJoint>();
+        if (grip != null && grip.Enabled) grip.ConnectedBody?.MoveBy(delta);
+    }
+
     /// <summary>The side colour of the ready signs.</summary>
     public static Rgba Side(bool blue) => blue ? CooldownWeapon.ReadyBlue : CooldownWeapon.ReadyRed;
 }

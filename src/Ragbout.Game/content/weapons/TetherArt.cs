@@ -91,7 +91,9 @@ public static class TetherArt
         j.FlatPoly(Palette.Yellow, V(-0.25f, 0.95f), V(0.25f, 0.95f), V(0.08f, 0), V(0, -0.5f), V(-0.08f, 0));
         j.Register();
 
-        var f = Pic(FistJet, 2.4f, 1.5f);
+        // a rocket fist flying along its own −y
+        var f = Pic(FistJet, 1.5f, 2.4f);
+        using var turned = f.Frame(Vector2.Zero, -90);
         f.Poly(Palette.Orange, V(-1.05f, 0), V(-0.4f, 0.35f), V(-0.4f, -0.35f));
         f.FlatPoly(Palette.Yellow, V(-0.8f, 0), V(-0.4f, 0.18f), V(-0.4f, -0.18f));
         using (f.Group())
