@@ -28,13 +28,14 @@ public sealed class Lance : CooldownWeapon
     public const float ThrustForce = 5f, DrawBackSlower = 1.5f;
 
     /// <summary>
-    /// Where the hand holds the shaft, in anchor units: 0 at the grip, growing as the shaft slides out
-    /// through the hand toward the aim (the grip point moves back along the shaft, −x in its own frame).
+    /// How far the shaft has slid out through the hand, in anchor units: at <see cref="OutAt"/> the hand
+    /// holds the very end of the shaft (the grip, x = 0 in its own frame); each unit less holds it
+    /// <see cref="ShaftUnit"/> further up the shaft.
     /// </summary>
     public float AnchorY
     {
-        get => JointManche == null ? 0 : -JointManche.Anchor.X / ShaftUnit;
-        set { if (JointManche != null) JointManche.Anchor = new Vector2(-value * ShaftUnit, 0); }
+        get => JointManche == null ? 0 : OutAt - JointManche.Anchor.X / ShaftUnit;
+        set { if (JointManche != null) JointManche.Anchor = new Vector2((OutAt - value) * ShaftUnit, 0); }
     }
 
     public override void Created()

@@ -80,6 +80,7 @@ public static class BladeRack
                     l.ShaftUnit = LanceShaftUnit;
                     l.JointManche = o.Get<HingeJoint>();
                 });
+                HoldLanceAtRest(o);
                 break;
             case 24:
                 o.Add<Lancier>(l =>
@@ -248,6 +249,16 @@ public static class BladeRack
         o.Add<DestroyInTime>(d => d.timeToDesactive = SweepSteps);
         o.SetActive(false);
         return o;
+    }
+
+    // the hand holds the lance up its shaft, where a thrust ends, so the shaft has room to slide out
+    static void HoldLanceAtRest(SceneObject o)
+    {
+        float back = (Lance.OutAt - Lance.BackAt) * LanceShaftUnit;
+        o.Transform.Position -= new Vector3(o.Transform.Right * back, 0);
+        var joint = o.Get<HingeJoint>()!;
+        joint.Anchor = new Vector2(back, 0);
+        joint.ConnectedAnchor = Vector2.Zero;
     }
 
     // the saw's blade, a part of its own so the ability can stretch it along the arm
