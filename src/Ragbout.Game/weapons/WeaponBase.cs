@@ -83,5 +83,5 @@ public abstract class WeaponBase : Behaviour
     }
 
     /// <summary>Counts one ability firing; the gates call it, and so must a weapon that fires by its own path.</summary>
-    protected void CountAbility() { AbilitiesFired++; if (Environment.GetEnvironmentVariable("FIRELOG") != null) Console.Error.WriteLine($"FIRE {GetType().Name} red={PlayerOneOrTwo} step={Runtime.Time.StepCount}"); }
+    protected void CountAbility() => AbilitiesFired++;
 }
