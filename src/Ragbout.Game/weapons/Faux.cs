@@ -15,11 +15,8 @@ public sealed class Faux : CooldownWeapon
     public const float SweepRadius = 15f, Shrink = 0.16f;
     /// <summary>The field stops shrinking here rather than asking for a radius at or below zero.</summary>
     public const float SmallestRadius = 0.2f;
-    public const float GhostAlpha = 0.35f;
-    public const int GhostLayer = 20;
-
-    // the ghosted sprites and the layers their objects had, put back when the ghost ends
-    readonly List<(Sprite Sprite, int Layer)> ghosted = new();
+    public const float GhostAlpha = GhostState.Alpha;
+    public const int GhostLayer = GhostState.Layer;
 
     public override void Created()
     {
@@ -54,26 +51,7 @@ public sealed class Faux : CooldownWeapon
         if (Cooldown == GhostEnds) Unghost();
     }
 
-    void Ghost()
-    {
-        if (PlayerParent == null) return;
-        Unghost(); // a ghost still running is put right first, so its layers are not taken for the body's own
-        foreach (var s in PlayerParent.GetAllInChildren<Sprite>())
-        {
-            if (s.Object.Tag == "arme") continue;
-            ghosted.Add((s, s.Object.Layer));
-            s.Colour = s.Colour.WithAlpha(GhostAlpha);
-            s.Object.Layer = GhostLayer;
-        }
-    }
+    void Ghost() => GhostState.Enter(PlayerParent, GhostAlpha, sparingWeapons: true);
 
-    void Unghost()
-    {
-        foreach (var (s, layer) in ghosted)
-        {
-            s.Colour = s.Colour.WithAlpha(1);
-            s.Object.Layer = layer;
-        }
-        ghosted.Clear();
-    }
+    void Unghost() => GhostState.Leave(PlayerParent, GhostState.BodyLayer(PlayerOneOrTwo, gManag), sparingWeapons: true);
 }

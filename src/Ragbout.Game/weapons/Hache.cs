@@ -74,7 +74,8 @@ public sealed class Hache : CooldownWeapon
         if (Montagne == null || Montagne.ActiveSelf || Cooldown < ImpactFrom || Cooldown > ImpactTo || Impact) return;
         source?.PlayOnce(PowerAbility);
         Montagne.Transform.Position = Transform.Position;
-        Montagne.Transform.Rotation = Transform.Rotation;
+        // upright out of the ground where the axe struck: the axe's own turn would lay it on its side
+        Montagne.Transform.Rotation = 0;
         Impact = true;
         Montagne.SetActive(true);
     }

@@ -251,26 +251,6 @@ public class BladeTests
     }
 
     [Fact]
-    public void Axe_leaps_on_a_raised_layer_with_the_trunk_upright_and_comes_back_down()
-    {
-        using var f = Fight(19);
-        var h = Ready<Hache>(f);
-        var chest = h.Corps!;
-        f.WaitForRelease();
-        float ground = chest.Position.Y;
-        Release(f, new Vector2(1, 0));
-        Assert.Equal(RagdollTuning.BlueBoot, h.Object.Layer);
-        Assert.True((chest.Constraints & Freeze.Rotation) != 0);
-        Assert.Equal(Rgba.White, h.symboleUlt1!.Colour);
-        float highest = ground;
-        while (h.Cooldown > Hache.LeapEnds) { f.Host.Step(); highest = MathF.Max(highest, chest.Position.Y); }
-        Assert.True(highest > ground + 1, $"chest {ground} -> {highest}");
-        f.Host.StepUntil(() => h.Cooldown <= Hache.LayerBack, 200);
-        Assert.Equal(RagdollTuning.BlueParts, h.Object.Layer);
-        Assert.True((chest.Constraints & Freeze.Rotation) == 0);
-    }
-
-    [Fact]
     public void Boot_kicks_up_and_its_legs_step_fast()
     {
         using var f = Fight(11);
@@ -288,5 +268,99 @@ public class BladeTests
         f.Host.Step();
         Assert.False(b.GoOn);
         Assert.Equal(CooldownWeapon.ReadyBlue, b.YOYO.Colour);
+    }
+
+    [Theory]
+    [InlineData(24)] // the spear launches a crystal along the aim
+    [InlineData(10)] // the cone throws a scoop out of its mouth
+    public void Spear_and_cone_release_one_growing_object_again_and_again(int index)
+    {
+        using var f = Fight(index);
+        var w = Ready<CooldownWeapon>(f);
+        var thrown = w is Lancier l ? l.Montagne! : ((IceCream)w).Montagne!;
+        Assert.False(thrown.ActiveSelf);
+        for (int use = 0; use < 2; use++)
+        {
+            f.Host.StepUntil(() => w.Cooldown <= 0, 300);
+            var from = w.Transform.Position2;
+            Release(f, new Vector2(1, 0));
+            Assert.True(thrown.ActiveSelf);
+            var body = thrown.Get<RigidBody2D>()!;
+            float size = thrown.Transform.LocalScale.Y;
+            f.Host.Step(6);
+            Assert.True(thrown.Transform.LocalScale.Y > size, "it grows as it flies");
+            Assert.True(body.Velocity.Length() > 5, $"flung at {body.Velocity}");
+            if (w is Lancier) Assert.True(thrown.Transform.Position.X > from.X, "the spear's crystal goes along the aim");
+            f.Host.StepUntil(() => !thrown.ActiveSelf, BladeRack.GrowerLife + 5);
+            Assert.Equal(0, thrown.Transform.LocalScale.Y);
+        }
+        Assert.Equal(2, w.AbilitiesFired);
+    }
+
+    [Fact]
+    public void Axe_leaps_upright_on_a_raised_layer_and_its_slam_raises_one_mountain_where_it_strikes()
+    {
+        using var f = Fight(19);
+        var h = Ready<Hache>(f);
+        var chest = h.Corps!;
+        var mountain = h.Montagne!;
+        f.WaitForRelease();
+        float ground = chest.Position.Y;
+        Release(f, new Vector2(0, 0.2f));
+        Assert.Equal(RagdollTuning.BlueBoot, h.Object.Layer);
+        Assert.True((chest.Constraints & Freeze.Rotation) != 0);
+        Assert.Equal(Rgba.White, h.symboleUlt1!.Colour);
+        Assert.Equal(0, Plays(f, "slam")); // no sound at firing
+
+        // the player steers forward and down through the leap and the slam
+        float highest = ground;
+        for (int i = 0; i < 24 && !h.Impact; i++)
+        {
+            f.Host.Drag(StickSide.Left, new Vector2(0.5f, -0.5f), steps: 5, release: false);
+            highest = MathF.Max(highest, chest.Position.Y);
+        }
+        Assert.True(highest > ground + 0.5f, $"chest {ground} -> {highest}");
+        Assert.True(h.Impact, "the slam struck the ground");
+        Assert.True(mountain.ActiveSelf);
+        Assert.True(h.Cooldown >= Hache.ImpactFrom && h.Cooldown <= Hache.ImpactTo);
+        Assert.Equal(0, mountain.Transform.Rotation, 3);
+        Assert.True(Vector2.Distance(h.Transform.Position2, mountain.Transform.Position2) < 1);
+        Assert.Equal(1, Plays(f, "slam"));
+        f.Host.ReleaseStick(StickSide.Left);
+
+        // a second touch within the ability, or any touch once it is over, raises nothing
+        var floor = f.Rt.FindWithTag("sol")!.Get<Collider>()!;
+        mountain.SetActive(false);
+        h.TriggerBegan(floor);
+        Assert.False(mountain.ActiveSelf);
+        f.Host.StepUntil(() => h.Cooldown <= Hache.LayerBack, 200);
+        Assert.Equal(RagdollTuning.BlueParts, h.Object.Layer);
+        Assert.True((chest.Constraints & Freeze.Rotation) == 0);
+        f.Host.StepUntil(() => h.Cooldown <= 0, Hache.Period);
+        h.Impact = false;
+        h.TriggerBegan(floor);
+        Assert.False(mountain.ActiveSelf);
+        Assert.Equal(1, Plays(f, "slam"));
+    }
+
+    [Fact]
+    public void A_live_boot_explodes_on_its_next_touch_only()
+    {
+        using var f = Fight(11);
+        var b = Ready<Boot>(f);
+        var blast = b.ExplosionYoyo!;
+        f.WaitForRelease();
+        // a ledge over the fighter, for the kick to fly into
+        var over = b.Transform.Position2 + new Vector2(0, 2f);
+        f.Rt.Create("Ledge").At(over.X, over.Y).OnLayer(RagdollTuning.Ground).Add<BoxCollider>(c => c.Size = new Vector2(12, 1));
+        Release(f, new Vector2(1, 0));
+        f.Host.StepUntil(() => !b.GoOn, 60);
+        Assert.False(b.GoOn);
+        Assert.True(b.Cooldown > 0, "the boot touched something while live");
+        Assert.True(blast.ActiveSelf);
+        Assert.Equal(1, Plays(f, "blast"));
+        Assert.True(Vector2.Distance(b.Transform.Position2, blast.Transform.Position2) < 2);
+        f.Host.Step(40);
+        Assert.Equal(1, Plays(f, "blast"));
     }
 }

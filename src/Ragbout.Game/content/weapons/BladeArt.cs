@@ -10,6 +10,7 @@ namespace Ragbout;
 public static class BladeArt
 {
     public const string Flame = "blade_flame", Slice = "blade_slice", SweepRing = "blade_sweep", SawBlade = "blade_saw";
+    public const string Crystal = "blade_crystal", Scoop = "blade_scoop";
 
     static readonly object gate = new();
     static bool registered;
@@ -25,6 +26,8 @@ public static class BladeArt
             SliceKnife();
             Sweep();
             Saw();
+            CrystalSpike();
+            IceScoop();
             registered = true;
         }
     }
@@ -84,6 +87,31 @@ public static class BladeArt
         for (int i = 0; i < 3; i++)
             s.FlatLine(Palette.SteelDark, 0.07f, Geo.Polar(Vector2.Zero, 0.28f, i * 120f), Geo.Polar(Vector2.Zero, 0.55f, i * 120f + 25f));
         s.Circle(Palette.Orange, Vector2.Zero, 0.2f);
+        s.Register();
+    }
+
+    // the spear's launched crystal: a spike pointing along +x from its base at the origin
+    static void CrystalSpike()
+    {
+        var s = new Sketch(Crystal, 3.8f, 1.3f, WeaponArt.Stroke);
+        using (s.Frame(V(-1.65f, 0)))
+        {
+            s.Poly(new Rgba(0.55f, 0.85f, 1f), V(0, -0.45f), V(2.2f, -0.4f), V(3.35f, 0), V(2.2f, 0.4f), V(0, 0.45f));
+            s.FlatPoly(new Rgba(0.35f, 0.65f, 0.95f), V(0, -0.45f), V(2.2f, -0.4f), V(3.35f, 0), V(0, 0));
+            s.FlatLine(new Rgba(0.85f, 0.97f, 1f), 0.08f, V(0.3f, 0.2f), V(2.3f, 0.15f), V(3.1f, 0.02f));
+            s.FlatLine(new Rgba(0.35f, 0.65f, 0.95f, 0.8f), 0.05f, V(2.2f, -0.4f), V(2.2f, 0.4f));
+        }
+        s.Register();
+    }
+
+    // the cone's scoop: strawberry with a cream drip and a cherry, radius 0.7
+    static void IceScoop()
+    {
+        var s = new Sketch(Scoop, 1.8f, 1.8f, WeaponArt.Stroke);
+        s.Circle(Palette.Pink, Vector2.Zero, 0.7f);
+        s.FlatPoly(Palette.White, V(-0.62f, -0.2f), V(-0.45f, -0.48f), V(-0.2f, -0.3f), V(0.05f, -0.6f), V(0.3f, -0.35f), V(0.55f, -0.45f), V(0.66f, -0.15f), V(0, -0.05f));
+        s.Circle(Palette.Red, V(0.15f, 0.62f), 0.16f);
+        s.ShineDot(V(-0.25f, 0.28f), 0.14f);
         s.Register();
     }
 }

@@ -32,6 +32,16 @@ public static class BladeRack
     public const float SawSwing = 1400f;
     // ---- ice cream ----
     public const float ConeSwing = 700f;
+    // ---- what the spear, the axe and the cone release ----
+    /// <summary>Steps a released growing object lasts before it is put away for the next firing.</summary>
+    public const int GrowerLife = 150, MountainLife = 250;
+    /// <summary>The axe's mountain: smaller than an arena's, it still lifts a fighter off its feet.</summary>
+    public const float AxeMountainWidth = 4.5f, AxeMountainHeight = 5.5f;
+    /// <summary>Full-grown scale of the spear's crystal and the cone's scoop (their pictures' own size at 1).</summary>
+    public const float CrystalScale = 1.6f, ScoopScale = 2.2f;
+    public const float CrystalMass = 1f, ScoopMass = 1.5f, GrowerGravity = 0.5f;
+    // ---- boot ----
+    public const float BootBlastForce = 1400f, BootBlastRadius = 0.9f;
 
     public static readonly Rgba SliceBlue = new(0.45f, 0.95f, 1f), SliceRed = new(1f, 0.85f, 0.3f);
 
@@ -89,6 +99,8 @@ public static class BladeRack
                     l.Bras = forearm; l.AutreBras = Part(owner, "Avant Bras 2");
                     l.maniment = SpearSwing; l.ReculLance = SpearRecoil;
                     l.symboleUlt = Symbol(r, o, new Vector2(0.6f, 0.35f * ySign), red);
+                    l.Montagne = Grower(r, owner, opponent, design, impact, red ? "Cristal d" : "Cristal", BladeArt.Crystal, CrystalScale, CrystalMass,
+                        c => { var box = c.Add<BoxCollider>(); box.Size = new Vector2(3.2f, 0.9f); });
                 });
                 break;
             case 17:
@@ -111,6 +123,7 @@ public static class BladeRack
                     h.symboleUlt = Symbol(r, o, new Vector2(0.9f, -0.3f * ySign), red);
                     h.symboleUlt1 = Symbol(r, o, new Vector2(1.4f, -0.3f * ySign), red);
                     h.symboleUlt2 = Symbol(r, o, new Vector2(1.9f, -0.3f * ySign), red);
+                    h.Montagne = AxeMountain(r, red, enemy);
                 });
                 break;
             case 18:
@@ -132,6 +145,8 @@ public static class BladeRack
                     Common(ic, owner, steering, "bounce");
                     ic.maniment = ConeSwing;
                     ic.symboleUlt = Symbol(r, o, new Vector2(0.7f, 0), red);
+                    ic.Montagne = Grower(r, owner, opponent, design, impact, red ? "Boule Glace d" : "Boule Glace", BladeArt.Scoop, ScoopScale, ScoopMass,
+                        c => { var ball = c.Add<CircleCollider>(); ball.Radius = 0.7f; ball.Bounciness = 0.4f; });
                 });
                 break;
             case 11:
@@ -151,6 +166,8 @@ public static class BladeRack
                     b.vite = owner.LegLeft.Get<Jambe>(); b.vite2 = owner.LegRight.Get<Jambe>();
                     b.YOYO = sparks;
                     b.KnockBack = area.effector; b.KnockBackTaille = area.KnockBackTaille;
+                    b.ExplosionYoyo = Effects.Explosion(r, null, red ? "Explosion Botte d" : "Explosion Botte", Effects.BlastLook.Fire,
+                        BootBlastForce, BootBlastRadius, enemy, sound: null).Object;
                 });
                 break;
             }
@@ -251,6 +268,30 @@ public static class BladeRack
         return o;
     }
 
+    // a released object that grows from nothing as it flies and strikes like its weapon; it is put away after a while
+    static SceneObject Grower(Runtime r, FighterParts owner, FighterParts opponent, W.Design design, SceneObject impact, string name,
+        string picture, float scale, float mass, Action<SceneObject> collider)
+    {
+        var o = r.Create(name).Tagged("arme").OnLayer(owner.PartsLayer);
+        o.Transform.LocalScale = Vector3.Zero;
+        o.Add<RigidBody2D>(b => { b.Mass = mass; b.GravityScale = GrowerGravity; b.AngularDrag = 0.3f; });
+        collider(o);
+        o.Add<Sprite>(s => { s.Picture = picture; s.FlipY = owner.Red; s.DrawLayer = WeaponRack.DrawLayer; s.Order = WeaponRack.WeaponOrder; });
+        o.Add<Montagne>(m => { m.Maxtaille = scale / Mountains.Settle; m.rationGrossi = Mountains.Settle; m.rationTaille = 1; });
+        o.Add<CollisionWeapon>(cw => WeaponRack.Arm(cw, design, owner.Red, impact, opponent.ArmTip, opponent.Torso.Get<RigidBody2D>()));
+        o.Add<DestroyInTime>(d => d.timeToDesactive = GrowerLife);
+        o.SetActive(false);
+        return o;
+    }
+
+    // the axe's mountain: it rises where the slam struck the ground, and sinks back after a while
+    static SceneObject AxeMountain(Runtime r, bool red, uint enemy)
+    {
+        var m = Mountains.Build(r, null, red ? "Montagne Hache d" : "Montagne Hache", Mountains.Look.Rock, AxeMountainWidth, AxeMountainHeight, pushMask: enemy);
+        m.Object.Add<DestroyInTime>(d => d.timeToDesactive = MountainLife);
+        return m.Object;
+    }
+
     // the hand holds the lance up its shaft, where a thrust ends, so the shaft has room to slide out
     static void HoldLanceAtRest(SceneObject o)
     {
@@ -267,6 +308,5 @@ public static class BladeRack
         var b = r.Create("Lame", saw).Tagged("arme").OnLayer(saw.Layer).At(1.35f, 0).Rotated(-90);
         b.Add<BoxCollider>(c => { c.Size = new Vector2(1.9f, 2.0f); c.Offset = new Vector2(0, 1.0f); });
         b.Add<Sprite>(s => { s.Picture = BladeArt.SawBlade; s.Offset = new Vector2(0, 1.0f); s.DrawLayer = WeaponRack.DrawLayer; s.Order = WeaponRack.WeaponOrder; });
-        b.Add<ColliderFollowsScale>();
     }
 }
