@@ -40,9 +40,10 @@ public static class WeaponRack
             foreach (var n in names)
                 if (n != main) SecondPart(r, weapon, owner, k, n);
         }
+        TetherRack.Yoyo(r, owner, handRb, impact, opponentSteering, opponentTorso);
     }
 
-    static SceneObject HitEffect(Runtime r, string name)
+    internal static SceneObject HitEffect(Runtime r, string name)
     {
         var o = r.Create(name).At(0, 0, -1);
         var star = o.Add<Sprite>(s => { s.Picture = WeaponArt.HitStar; s.DrawLayer = 30; });
@@ -127,8 +128,8 @@ public static class WeaponRack
             case W.Kind.Blade:
                 BladeRack.Build(r, o, index, owner, opponent, steering, design, impact);
                 break;
-            case W.Kind.Flail:
-                FlailBall(r, o, rb, owner, design, red, impact, opponentTip, opponentTorso);
+            case W.Kind.Tether:
+                TetherRack.Build(new TetherRack.Held(r, owner, index, o, rb, design, wrist, hit, handRb, forearm, steering, impact, opponentTip, opponentTorso));
                 break;
         }
         o.SetActive(false);
@@ -212,24 +213,5 @@ public static class WeaponRack
             if (weapon.Get<CooldownWeapon>() is { symboleUlt: null } cw) cw.symboleUlt = symbol;
         }
         o.SetActive(false);
-    }
-
-    static void FlailBall(Runtime r, SceneObject handle, RigidBody2D handleRb, FighterParts owner, W.Design design, bool red,
-        SceneObject impact, SceneObject opponentTip, RigidBody2D? opponentTorso)
-    {
-        var ball = r.Create("Boule", handle).Tagged("arme").OnLayer(handle.Layer).At(W.FlailChainEnd.X + W.FlailChain, 0);
-        ball.Add<RigidBody2D>(b => { b.Mass = W.FlailBallMass; b.AngularDrag = WeaponAngularDrag; });
-        ball.Add<CircleCollider>(c => c.Radius = W.FlailBallRadius);
-        ball.Add<Sprite>(s => { s.Picture = WeaponArt.FlailBall; s.DrawLayer = DrawLayer; s.Order = WeaponOrder; });
-        ball.Add<DistanceJoint>(j => { j.ConnectedBody = handleRb; j.ConnectedAnchor = W.FlailChainEnd; j.MaxDistanceOnly = true; j.Distance = W.FlailChain; });
-        ball.Add<CollisionWeapon>(cw => Arm(cw, design, red, impact, opponentTip, opponentTorso));
-        var chain = r.Create("Chaine", handle);
-        var line = chain.Add<DrawnLine>(l =>
-        {
-            l.SetPosition(0, Vector2.Zero); l.SetPosition(1, Vector2.Zero);
-            l.StartWidth = 0.14f; l.EndWidth = 0.14f; l.StartColour = Palette.Iron; l.EndColour = Palette.SteelDark;
-            l.DrawLayer = DrawLayer; l.Order = WeaponOrder - 1;
-        });
-        chain.Add<FlailChain>(f => { f.manche = handle; f.bout = W.FlailChainEnd; f.boule = ball; f.chaine = line; });
     }
 }
