@@ -111,6 +111,9 @@ public static partial class Arenas
         Wall(r, parent, "Mur Droit", x, bottom + height / 2, 2, height, style, drawn);
     }
 
+    /// <summary>An undrawn floor across the whole arena that catches anything thrown over a wall.</summary>
+    internal static void Catch(Runtime r, SceneObject parent, float y) => Block(r, parent, "Sous-sol", 0, y - 2, 120, 4, G.Stone, drawn: false);
+
     internal static Rgba Hex(string h) => Rgba.Hex(h);
     internal static Vector2 V(float x, float y) => new(x, y);
 
@@ -218,6 +221,7 @@ public static partial class Arenas
         Block(r, root, "Falaise Droite", 24.75f, -15, 44.5f, 30, G.Rock);
         Zone(r, root, "Piques", 0, -15, 4.8f, 1.8f, H.Spikes);
         Block(r, root, "Fond Ravin", 0, -17, 5, 2, G.Stone);
+        Catch(r, root, -30);
         Wall(r, root, "Mur Gauche", -48, 4, 2, 24, G.Rock, drawn: false);
         Wall(r, root, "Mur Droit", 48, 4, 2, 24, G.Rock, drawn: false);
         string hills = ArenaArt.Once("cliff_hills", 120, 16, s =>
@@ -295,9 +299,10 @@ public static partial class Arenas
     static SceneObject FloatingIsles(Runtime r)
     {
         var root = Root(r, "Map5");
-        Block(r, root, "Ile Gauche", -22.5f, -1.5f, 25, 3, G.Island);
-        Block(r, root, "Ile Centre", 0, 1.5f, 12, 3, G.Island);
-        Block(r, root, "Ile Droite", 22.5f, -1.5f, 25, 3, G.Island);
+        // the starts stand well inside the side isles; the gaps either side of the middle one decide
+        Block(r, root, "Ile Gauche", -20.5f, -1.5f, 26, 3, G.Island);
+        Block(r, root, "Ile Centre", 0, 1.5f, 8, 3, G.Island);
+        Block(r, root, "Ile Droite", 20.5f, -1.5f, 26, 3, G.Island);
         Zone(r, root, "Chute", 0, -24, 120, 6, H.Spikes, trigger: true, drawn: false);
         Block(r, root, "Fond", 0, -32, 120, 4, G.Stone, drawn: false);
         string far = ArenaArt.Once("isles_far", 100, 14, s =>
@@ -335,6 +340,7 @@ public static partial class Arenas
         Zone(r, root, "Barriere Droite", MoonFence, 6, 1.6f, 12, H.Fence);
         Wall(r, root, "Muret Gauche", -MoonFence - 6, 1.25f, 2, 2.5f, G.Stone);
         Wall(r, root, "Muret Droit", MoonFence + 6, 1.25f, 2, 2.5f, G.Stone);
+        Catch(r, root, -16);
         Wall(r, root, "Mur Gauche", -47, 10, 2, 20, G.Moon, drawn: false);
         Wall(r, root, "Mur Droit", 47, 10, 2, 20, G.Moon, drawn: false);
         string domes = ArenaArt.Once("moon_domes", 90, 14, s =>
@@ -398,17 +404,17 @@ public static partial class Arenas
     {
         var root = Root(r, "Map8");
         Block(r, root, "Terrasse", 0, -5.25f, 26, 10.5f, G.Temple);
-        Block(r, root, "Marche Gauche", -16.5f, -4.5f, 7, 3, G.Temple);
-        Block(r, root, "Marche Droite", 16.5f, -4.5f, 7, 3, G.Temple);
-        Block(r, root, "Marche Basse Gauche", -23.5f, -8.25f, 7, 4.5f, G.Temple);
-        Block(r, root, "Marche Basse Droite", 23.5f, -8.25f, 7, 4.5f, G.Temple);
-        Zone(r, root, "Piege Gauche", -37, -9.8f, 20, 1.6f, H.Spikes);
-        Zone(r, root, "Piege Droit", 37, -9.8f, 20, 1.6f, H.Spikes);
+        Block(r, root, "Marche Gauche", -16, -4.5f, 6, 3, G.Temple);
+        Block(r, root, "Marche Droite", 16, -4.5f, 6, 3, G.Temple);
+        Block(r, root, "Marche Basse Gauche", -22, -8.25f, 6, 4.5f, G.Temple);
+        Block(r, root, "Marche Basse Droite", 22, -8.25f, 6, 4.5f, G.Temple);
+        Zone(r, root, "Piege Gauche", -36, -9.8f, 22, 1.6f, H.Spikes);
+        Zone(r, root, "Piege Droit", 36, -9.8f, 22, 1.6f, H.Spikes);
         Block(r, root, "Fond Piege", 0, -18, 110, 15, G.Temple);
         Wall(r, root, "Mur Gauche", -48, 0, 2, 26, G.Temple);
         Wall(r, root, "Mur Droit", 48, 0, 2, 26, G.Temple);
-        Block(r, root, "Socle Gauche", -16.5f, -8.25f, 7, 4.5f, G.Temple);
-        Block(r, root, "Socle Droit", 16.5f, -8.25f, 7, 4.5f, G.Temple);
+        Block(r, root, "Socle Gauche", -16, -8.25f, 6, 4.5f, G.Temple);
+        Block(r, root, "Socle Droit", 16, -8.25f, 6, 4.5f, G.Temple);
         string temple = ArenaArt.Once("temple_back", 70, 28, s =>
         {
             var stone = new Rgba(0.35f, 0.42f, 0.3f);

@@ -16,6 +16,7 @@ public static partial class Arenas
     {
         var root = Root(r, "Map20");
         Span(r, root, "Sable", -48, 48, 0, 10, G.Sand);
+        Catch(r, root, -10);
         foreach (int side in new[] { -1, 1 })
         {
             var spikes = Zone(r, root, side < 0 ? "Piques Gauche" : "Piques Droite", side * (PitWallX - 0.8f), 9.4f, 18.6f, 1.6f, H.Spikes);

@@ -35,6 +35,7 @@ public static partial class Arenas
         });
         Prop(r, root, river, 0, -18.6f, ZoneDraw + 1);
         Walls(r, root, 48, 50, G.Rock, bottom: -20);
+        Catch(r, root, -24);
 
         string hills = ArenaArt.Once("bridge_hills", 120, 18, s =>
         {

@@ -16,6 +16,7 @@ public static partial class Arenas
     {
         var root = Root(r, "Map22");
         Span(r, root, "Pelouse", -50, 50, 0, 10, G.Pitch);
+        Catch(r, root, -10);
         foreach (int side in new[] { -1, 1 })
         {
             float mouth = side * GoalMouth, back = side * (GoalMouth + GoalDepth);
