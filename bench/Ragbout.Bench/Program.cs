@@ -8,6 +8,7 @@ public static class Program
         ["overhead"] = OverheadBench.Run,
         ["duel"] = DuelBench.Run,
         ["arenas"] = ArenaBuildBench.Run,
+        ["input-probe"] = InputProbe.Run,
     };
 
     public static int Main(string[] args)

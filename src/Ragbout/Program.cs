@@ -16,20 +16,38 @@ public static class Program
             return 64;
         }
         if (o.Help) { Console.WriteLine(Options.Usage); return 0; }
+        // the developer's information lines only when asked for; warnings and errors always
+        Log.ConsoleLevel = Log.FileLevel = o.Verbose ? LogLevel.Info : LogLevel.Warning;
         if (o.Command == "sim") return Simulation.Run(o);
 
+        Content.EnsureLoaded();
+        if (o.Scene != null && !Content.BuildList.Any(e => e.Name == o.Scene))
+        {
+            Console.Error.WriteLine($"ragbout: no scene named '{o.Scene}' (there are: {string.Join(", ", Content.BuildList.Select(e => e.Name))})");
+            return 64;
+        }
+        // nothing is written anywhere before we know the game can open its window
+        if (!o.Headless && !RaylibWindow.DisplayAvailable())
+        {
+            Console.Error.WriteLine("ragbout: no display found (set DISPLAY, or run under xvfb-run, or use --headless)");
+            return 2;
+        }
+
         PreferenceStore store;
-        try { store = o.DataDir == "memory" ? PreferenceStore.InMemory() : PreferenceStore.Open(DataDirectory.Resolve(o.DataDir)); }
+        try
+        {
+            if (o.DataDir == "memory") store = PreferenceStore.InMemory();
+            else
+            {
+                string dir = DataDirectory.Resolve(o.DataDir);
+                if (File.Exists(dir)) { Console.Error.WriteLine($"ragbout: the data directory {dir} is a file"); return 74; }
+                Directory.CreateDirectory(dir); // a folder that cannot be made is an error here, not a silent game without saves
+                store = PreferenceStore.Open(dir);
+            }
+        }
         catch (Exception e) { Console.Error.WriteLine($"ragbout: cannot open the data directory: {e.Message}"); return 74; }
 
         if (o.Headless) return RunHeadless(o, store);
-
-        if (!RaylibWindow.DisplayAvailable())
-        {
-            Console.Error.WriteLine("ragbout: no display found (set DISPLAY, or run under xvfb-run, or use --headless)");
-            store.Dispose();
-            return 2;
-        }
 
         IAudioBackend audio = new RaylibAudio();
         var rt = new Runtime(o.Seed, store, new PlatformServices(), audio);

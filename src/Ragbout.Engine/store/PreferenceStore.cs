@@ -59,6 +59,13 @@ public sealed class PreferenceStore : IDisposable
     {
         if (!TryGet(key, out PrefValue v)) return defaultValue;
         if (!v.IsFloat) return v.Bits;
+        float f = v.AsFloat;
+        // a whole number written as a float (a hand edit, an older writer) still means that number
+        if (MathF.Floor(f) == f && f >= int.MinValue && f <= int.MaxValue)
+        {
+            WarnOnce(key, $"preference \"{key}\" holds the float {f.ToString(System.Globalization.CultureInfo.InvariantCulture)}; read as the int {(int)f}");
+            return (int)f;
+        }
         WarnOnce(key, $"preference \"{key}\" holds a float; read as int gives the default {defaultValue}");
         return defaultValue;
     }
@@ -172,6 +179,10 @@ public sealed class PreferenceStore : IDisposable
             if (TryDelete(tmp)) Log.Info($"preference store: removed unfinished save {tmp}");
         }
 
+        // a backup that is a folder or a link would make every later save fail: put it out of the way
+        if (Kind(bak) is EntryKind.Folder or EntryKind.Link or EntryKind.Special)
+            Log.Warn($"preference store backup {bak} is not a regular file; {KeepAside(bak)}");
+
         Snapshot main = Read(path);
         if (main.Good)
         {
@@ -222,14 +233,45 @@ public sealed class PreferenceStore : IDisposable
         foreach (var (key, value) in loaded) values[key] = value;
     }
 
-    static Snapshot Read(string path)
+    enum EntryKind { Missing, File, Empty, Folder, Link, Special }
+
+    /// <summary>
+    /// What stands at <paramref name="path"/>, without opening it: a pipe or a device would block or never
+    /// end. Pipes and devices report a length of 0, so an empty entry is never opened either.
+    /// </summary>
+    static EntryKind Kind(string path)
     {
         try
         {
             var info = new FileInfo(path);
-            if (!info.Exists) return default;
-            if (info.Length > PrefsFile.MaxBytes) return new Snapshot(null, $"too large ({info.Length} bytes)");
-            return PrefsFile.TryParse(File.ReadAllBytes(path), out var loaded, out string problem)
+            if (info.LinkTarget != null) return EntryKind.Link;
+            if (Directory.Exists(path)) return EntryKind.Folder;
+            if (!info.Exists) return EntryKind.Missing;
+            if ((info.Attributes & (FileAttributes.Device | FileAttributes.ReparsePoint)) != 0) return EntryKind.Special;
+            return info.Length == 0 ? EntryKind.Empty : EntryKind.File;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return EntryKind.Special; }
+    }
+
+    static Snapshot Read(string path)
+    {
+        switch (Kind(path))
+        {
+            case EntryKind.Missing: return default;
+            case EntryKind.Empty: return new Snapshot(null, "empty file"); // pipes and devices land here too, unopened
+            case EntryKind.Folder: return new Snapshot(null, "a folder, not a file");
+            case EntryKind.Link: return new Snapshot(null, "a link, not a regular file");
+            case EntryKind.Special: return new Snapshot(null, "not a regular file");
+        }
+        try
+        {
+            // never more than the size limit, whatever the length said
+            using var fs = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            var buffer = new byte[(int)Math.Min(fs.Length, PrefsFile.MaxBytes + 1L)];
+            int n = 0, got;
+            while (n < buffer.Length && (got = fs.Read(buffer, n, buffer.Length - n)) > 0) n += got;
+            if (n > PrefsFile.MaxBytes || fs.ReadByte() >= 0) return new Snapshot(null, "too large");
+            return PrefsFile.TryParse(buffer.AsSpan(0, n), out var loaded, out string problem)
                 ? new Snapshot(loaded, null)
                 : new Snapshot(null, problem);
         }
@@ -247,8 +289,10 @@ public sealed class PreferenceStore : IDisposable
             for (int n = 1; ; n++)
             {
                 string aside = $"{path}.damaged-{n}";
-                if (File.Exists(aside)) continue;
-                File.Move(path, aside);
+                if (File.Exists(aside) || Directory.Exists(aside) || new FileInfo(aside).LinkTarget != null) continue;
+                // a link moves as the link itself; a folder moves whole
+                if (Directory.Exists(path) && new FileInfo(path).LinkTarget == null) Directory.Move(path, aside);
+                else File.Move(path, aside);
                 return $"damaged file kept as {aside}";
             }
         }

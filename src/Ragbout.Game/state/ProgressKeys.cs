@@ -50,7 +50,17 @@ public static class ProgressKeys
     /// </summary>
     public static bool RunFirstStart(PreferenceStore store)
     {
-        if (store.GetInt(FirstTimePlayGame, 0) == 1) return false;
+        if (store.GetInt(FirstTimePlayGame, 0) == 1)
+        {
+            int coins = store.GetInt(Coin, 0);
+            if (coins < 0)
+            {
+                // no path spends below zero; a balance under it came from outside the game
+                Log.Warn($"preference \"{Coin}\" holds {coins}, below zero; read as 0");
+                store.SetInt(Coin, 0);
+            }
+            return false;
+        }
         Log.Info("first time");
         store.SetInt(FirstTimePlayGame, 1);
         store.SetInt(Coin, StartCoins);

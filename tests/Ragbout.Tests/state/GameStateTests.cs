@@ -119,6 +119,25 @@ public sealed class GameStateTests
             store.GetInt("hasRated"), store.GetInt("privacyPanel")));
     }
 
+    [Theory]
+    [InlineData(true, 350, 350)]   // "FirstTimePlayGame" stored as the float 1.0 still means a returning player
+    [InlineData(false, -40, 0)]    // a balance below zero loads as none
+    public void A_returning_player_s_odd_values_keep_the_progress(bool flagAsFloat, int stored, int loaded)
+    {
+        var store = PreferenceStore.InMemory();
+        if (flagAsFloat) store.SetFloat("FirstTimePlayGame", 1f); else store.SetInt("FirstTimePlayGame", 1);
+        store.SetInt("Coin", stored);
+        store.SetInt("LevelNo", 9);
+        using (var host = GameHost.Headless(seed: 1, store: store))
+        {
+            host.LoadScene(MenuScene.Name);
+            host.Step();
+            Assert.Equal(loaded.ToString(), host.Runtime.Find("CoinText")!.Get<UiText>()!.Text);
+        }
+        Assert.Equal(loaded, store.GetInt("Coin"));
+        Assert.Equal(9, store.GetInt("LevelNo"));
+    }
+
     [Fact]
     public void Without_an_arena_choice_the_fight_builds_one_of_the_first_ten()
     {
