@@ -175,12 +175,16 @@ public static partial class Arenas
 
     // ---- Map2: the sky bridge — a long rope bridge over nothing ------------------------------------
 
-    public const float BridgeHalf = 16f;
+    public const float BridgeHalf = 16f, BridgeCrumble = 4f;
 
     static SceneObject SkyBridge(Runtime r)
     {
         var root = Root(r, "Map2");
-        Block(r, root, "Pont", 0, -0.6f, 2 * BridgeHalf, 1.2f, G.Plank);
+        // the last planks at each end give way once trodden on: the bridge shortens as the fight goes on
+        Block(r, root, "Pont", 0, -0.6f, 2 * (BridgeHalf - BridgeCrumble), 1.2f, G.Plank);
+        foreach (int side in new[] { -1, 1 })
+            Hazards.ShrinkingBlock(r, root, side < 0 ? "Planches Gauche" : "Planches Droite", side * (BridgeHalf - BridgeCrumble / 2), -0.6f,
+                BridgeCrumble, 1.2f, HazardArt.OldPlanks(BridgeCrumble, 1.2f));
         string rail = ArenaArt.Once("bridge_rail", 2 * BridgeHalf + 2, 4.4f, s =>
         {
             for (int i = 0; i <= 6; i++)
@@ -267,6 +271,10 @@ public static partial class Arenas
         Block(r, root, "Pente Gauche", -16 - dx, 3 - dy, len + 1, 6, G.Grass, rotation: -ang * MathEx.Rad2Deg);
         Block(r, root, "Pente Droite", 16 + dx, 3 - dy, len + 1, 6, G.Grass, rotation: ang * MathEx.Rad2Deg);
         Block(r, root, "Fond Herbe", 0, -10, 24, 20, G.Grass);
+        // a springy mushroom pad halfway up each slope throws whoever steps on it up towards the thorns
+        var up = new Vector2(MathF.Sin(ang), MathF.Cos(ang)) * 0.3f;
+        Hazards.BounceBlock(r, root, "Champignon Gauche", -16 - up.X, 3 + up.Y, 3.4f, 0.6f, rotation: -ang * MathEx.Rad2Deg);
+        Hazards.BounceBlock(r, root, "Champignon Droit", 16 + up.X, 3 + up.Y, 3.4f, 0.6f, rotation: ang * MathEx.Rad2Deg);
         // thorns cover the whole rim: a fighter thrown up either slope lands in them
         Block(r, root, "Bord Gauche", -34, -7, 28, 26, G.Grass);
         Block(r, root, "Bord Droit", 34, -7, 28, 26, G.Grass);
@@ -296,12 +304,18 @@ public static partial class Arenas
 
     // ---- Map5: floating isles — three islands over the void ---------------------------------------
 
+    /// <summary>The middle isle drifts this far either side of the middle, closing one gap (3.5 wide) as it opens the other.</summary>
+    public const float IsleDrift = 3.5f, IsleSpeed = 2f;
+    public const int IsleSteps = (int)(2 * IsleDrift / IsleSpeed / GameTime.StepSeconds), IslePause = 60;
+
     static SceneObject FloatingIsles(Runtime r)
     {
         var root = Root(r, "Map5");
         // the starts stand well inside the side isles; the gaps either side of the middle one decide
         Block(r, root, "Ile Gauche", -20.5f, -1.5f, 26, 3, G.Island);
-        Block(r, root, "Ile Centre", 0, 1.5f, 8, 3, G.Island);
+        // the middle isle drifts from one neighbour to the other, opening a wide gap on the far side
+        Hazards.MovingPlatform(r, root, "Ile Centre", -IsleDrift, 1.5f, 8, 3, new Vector2(IsleSpeed, 0), IsleSteps, new Vector2(-IsleSpeed, 0), IsleSteps,
+            pause: IslePause, picture: ArenaArt.Block(G.Island, 8, 3));
         Block(r, root, "Ile Droite", 20.5f, -1.5f, 26, 3, G.Island);
         Zone(r, root, "Chute", 0, -24, 120, 6, H.Spikes, trigger: true, drawn: false);
         Block(r, root, "Fond", 0, -32, 120, 4, G.Stone, drawn: false);
@@ -330,14 +344,19 @@ public static partial class Arenas
     // ---- Map6: the moon base — lunar floor, low walls, electric fences at both ends ----------------
 
     /// <summary>The electric fences stand close in: a fight that drifts a few steps meets one.</summary>
-    public const float MoonFence = 22f;
+    public const float MoonFence = 22f, MoonCoil = 16.5f;
 
     static SceneObject MoonBase(Runtime r)
     {
         var root = Root(r, "Map6");
         Block(r, root, "Sol Lunaire", 0, -8, 92, 16, G.Moon);
-        Zone(r, root, "Barriere Gauche", -MoonFence, 6, 1.6f, 12, H.Fence);
-        Zone(r, root, "Barriere Droite", MoonFence, 6, 1.6f, 12, H.Fence);
+        // the fences are live: a touch loses the round and drops the loser through the floor; a coil
+        // before each stiffens whoever comes near, and a stray plasma orb bounces round the base
+        Hazards.ElectricFence(r, root, "Barriere Gauche", -MoonFence, 6, 1.6f, 12);
+        Hazards.ElectricFence(r, root, "Barriere Droite", MoonFence, 6, 1.6f, 12);
+        Hazards.StunCoil(r, root, "Bobine Gauche", -MoonCoil, 0, solid: false);
+        Hazards.StunCoil(r, root, "Bobine Droite", MoonCoil, 0, solid: false);
+        Hazards.LaserOrb(r, root, "Orbe", 0, 16, new Vector2(9, 5));
         Wall(r, root, "Muret Gauche", -MoonFence - 6, 1.25f, 2, 2.5f, G.Stone);
         Wall(r, root, "Muret Droit", MoonFence + 6, 1.25f, 2, 2.5f, G.Stone);
         Catch(r, root, -16);
