@@ -346,7 +346,7 @@ public class HazardTests
     [Theory]
     [InlineData(0)]  // a stray ball of the arena
     [InlineData(9)]  // a blade
-    [InlineData(10)]
+    [InlineData(20)] // a body part in the ghost state, which the zone lets by
     public void An_electrified_part_leaves_alone_what_is_not_a_fighters_body(int layer)
     {
         using var s = new Stage(r =>

@@ -168,8 +168,13 @@ public static partial class Arenas
             s.RoundRect(Palette.Dark, V(0, -1.35f), V(1.0f, 0.35f), 0.1f);
             s.ShineDot(V(-0.4f, 0.6f), 0.2f);
         });
-        Prop(r, root, lantern, -16, 15.5f, BackLayer + 1);
-        Prop(r, root, lantern, 16, 15.5f, BackLayer + 1);
+        // each lantern glows softly, breathing
+        foreach (int side in new[] { -1, 1 })
+        {
+            Scenery.Breathing(r, root, side < 0 ? "Lueur Gauche" : "Lueur Droite", ArenaArt.Glow, side * 16, 15.3f, 1.6f, drawLayer: BackLayer)
+                .Get<Sprite>()!.Colour = new Rgba(1, 0.75f, 0.35f, 0.45f);
+            Prop(r, root, lantern, side * 16, 15.5f, BackLayer + 1);
+        }
         return root;
     }
 
@@ -212,6 +217,8 @@ public static partial class Arenas
             s.FlatRect(Palette.White, V(0, -2), V(96, 4));
         });
         Prop(r, root, below, 0, -17, BackLayer + 3);
+        // the sea of cloud under the bridge drifts by
+        Scenery.Scroller(r, root, "Mer de Nuages", ArenaArt.CloudBand, 0, -21, 120, 6, 0.02f, drawLayer: BackLayer + 2);
         return root;
     }
 
@@ -271,10 +278,6 @@ public static partial class Arenas
         Block(r, root, "Pente Gauche", -16 - dx, 3 - dy, len + 1, 6, G.Grass, rotation: -ang * MathEx.Rad2Deg);
         Block(r, root, "Pente Droite", 16 + dx, 3 - dy, len + 1, 6, G.Grass, rotation: ang * MathEx.Rad2Deg);
         Block(r, root, "Fond Herbe", 0, -10, 24, 20, G.Grass);
-        // a springy mushroom pad halfway up each slope throws whoever steps on it up towards the thorns
-        var up = new Vector2(MathF.Sin(ang), MathF.Cos(ang)) * 0.3f;
-        Hazards.BounceBlock(r, root, "Champignon Gauche", -16 - up.X, 3 + up.Y, 3.4f, 0.6f, rotation: -ang * MathEx.Rad2Deg);
-        Hazards.BounceBlock(r, root, "Champignon Droit", 16 + up.X, 3 + up.Y, 3.4f, 0.6f, rotation: ang * MathEx.Rad2Deg);
         // thorns cover the whole rim: a fighter thrown up either slope lands in them
         Block(r, root, "Bord Gauche", -34, -7, 28, 26, G.Grass);
         Block(r, root, "Bord Droit", 34, -7, 28, 26, G.Grass);
@@ -351,12 +354,11 @@ public static partial class Arenas
         var root = Root(r, "Map6");
         Block(r, root, "Sol Lunaire", 0, -8, 92, 16, G.Moon);
         // the fences are live: a touch loses the round and drops the loser through the floor; a coil
-        // before each stiffens whoever comes near, and a stray plasma orb bounces round the base
+        // before each stiffens whoever comes near
         Hazards.ElectricFence(r, root, "Barriere Gauche", -MoonFence, 6, 1.6f, 12);
         Hazards.ElectricFence(r, root, "Barriere Droite", MoonFence, 6, 1.6f, 12);
         Hazards.StunCoil(r, root, "Bobine Gauche", -MoonCoil, 0, solid: false);
         Hazards.StunCoil(r, root, "Bobine Droite", MoonCoil, 0, solid: false);
-        Hazards.LaserOrb(r, root, "Orbe", 0, 16, new Vector2(9, 5));
         Wall(r, root, "Muret Gauche", -MoonFence - 6, 1.25f, 2, 2.5f, G.Stone);
         Wall(r, root, "Muret Droit", MoonFence + 6, 1.25f, 2, 2.5f, G.Stone);
         Catch(r, root, -16);
@@ -374,6 +376,9 @@ public static partial class Arenas
             s.Line(Palette.Iron, 0.3f, V(-15, -5.5f), V(20, -5.5f));
         });
         Prop(r, root, domes, 0, 7, BackLayer);
+        // the mast's beacon pulses and its dish turns
+        Scenery.Breathing(r, root, "Balise", ArenaArt.Glow, 4, 11.2f, 0.9f, drawLayer: BackLayer + 1).Get<Sprite>()!.Colour = new Rgba(1, 0.3f, 0.3f, 0.6f);
+        Scenery.Spinner(r, root, "Antenne", ArenaArt.Dish, 4, 12.6f, 0, aboutY: 60, drawLayer: BackLayer + 1);
         string earth = ArenaArt.Once("moon_earth", 8, 8, s =>
         {
             s.Circle(Palette.Blue, V(0, 0), 3.5f);
@@ -417,6 +422,8 @@ public static partial class Arenas
         return root;
     }
 
+    const float JungleVinesParallax = 12f;
+
     // ---- Map8: the jungle temple — stone steps down to spike traps, vines -------------------------
 
     static SceneObject JungleTemple(Runtime r)
@@ -454,7 +461,8 @@ public static partial class Arenas
                 s.FlatEllipse(Hex("#6fdc7f"), V(x + 0.8f, 0.5f), 0.7f, 0.35f, 30);
             }
         });
-        Prop(r, root, vines, 0, 25, BackLayer + 20);
+        // the hanging vines are nearer than the fight: they slide against the camera
+        Scenery.ParallaxLayer(r, root, "Lianes", vines, 0, 25, JungleVinesParallax, drawLayer: BackLayer + 20);
         return root;
     }
 }
