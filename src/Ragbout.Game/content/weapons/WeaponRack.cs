@@ -38,11 +38,11 @@ public static class WeaponRack
             foreach (var n in names) if (n.Length < main.Length) main = n;
             var weapon = Weapon(r, owner, k, main, handRb, forearm, steering, impact, opponentSteering, opponentTorso);
             foreach (var n in names)
-                if (n != main) SecondPart(r, weapon, owner, k, n);
+                if (n != main && !GunRack.SecondPart(r, weapon, owner, k, n)) SecondPart(r, weapon, owner, k, n);
         }
     }
 
-    static SceneObject HitEffect(Runtime r, string name)
+    internal static SceneObject HitEffect(Runtime r, string name)
     {
         var o = r.Create(name).At(0, 0, -1);
         var star = o.Add<Sprite>(s => { s.Picture = WeaponArt.HitStar; s.DrawLayer = 30; });
@@ -69,17 +69,20 @@ public static class WeaponRack
         float rotation = (forearm?.Transform.Rotation ?? owner.Hand.Transform.Rotation) + 90f;
         var o = r.Create(name, owner.WeaponHolder).Tagged("arme").OnLayer(layer);
         o.Transform.Position = new Vector3(grip, 0);
-        o.Transform.Rotation = rotation;
+        // shooters fire along an axis of their own frame: the frame turns, the picture and shapes stay put
+        float turn = GunRack.FrameTurn(design.Kind);
+        o.Transform.Rotation = rotation + turn;
+        var look = turn == 0 ? o : r.Create("Corps Arme", o).Tagged("arme").OnLayer(layer).Rotated(-turn);
 
         var rb = o.Add<RigidBody2D>(b => { b.Mass = design.Mass; b.AngularDrag = WeaponAngularDrag; });
         foreach (var s in design.Shapes)
         {
             var c = new Vector2(s.Centre.X, s.Centre.Y * ySign);
-            if (s.Circle) o.Add<CircleCollider>(col => { col.Radius = s.Size.X; col.Offset = c; });
-            else o.Add<BoxCollider>(col => { col.Size = s.Size; col.Offset = c; });
+            if (s.Circle) look.Add<CircleCollider>(col => { col.Radius = s.Size.X; col.Offset = c; });
+            else look.Add<BoxCollider>(col => { col.Size = s.Size; col.Offset = c; });
         }
         var art = WeaponArt.Of(index);
-        o.Add<Sprite>(sp =>
+        look.Add<Sprite>(sp =>
         {
             sp.Picture = art.Picture; sp.Offset = new Vector2(art.Offset.X, art.Offset.Y * ySign); sp.FlipY = red;
             sp.DrawLayer = DrawLayer; sp.Order = WeaponOrder;
@@ -91,7 +94,7 @@ public static class WeaponRack
         float inertia = design.Mass * reach * reach / 3f;
         var wrist = o.Add<WeaponGrip>(g =>
         {
-            g.rb = rb; g.bras = forearm; g.angle = 90f;
+            g.rb = rb; g.bras = forearm; g.angle = 90f + turn;
             g.raideur = inertia * W.WristRate * W.WristRate * MathEx.Deg2Rad;
             g.amorti = 2 * W.WristDamping * inertia * W.WristRate * MathEx.Deg2Rad;
             g.reach = reach;
@@ -134,6 +137,9 @@ public static class WeaponRack
             case W.Kind.Flail:
                 FlailBall(r, o, rb, owner, design, red, impact, opponentTip, opponentTorso);
                 break;
+            case W.Kind.Gun or W.Kind.Sniper or W.Kind.Bazooka or W.Kind.Bow or W.Kind.Shuriken or W.Kind.Bomb:
+                GunRack.Arm(r, o, look, owner, design, impact, opponentTip, opponentTorso);
+                break;
         }
         o.SetActive(false);
         return o;
@@ -148,7 +154,7 @@ public static class WeaponRack
         w.Jambe2 = owner.LegRight;
     }
 
-    static void Arm(CollisionWeapon cw, W.Design design, bool red, SceneObject impact, SceneObject opponentTip, RigidBody2D? opponentTorso)
+    internal static void Arm(CollisionWeapon cw, W.Design design, bool red, SceneObject impact, SceneObject opponentTip, RigidBody2D? opponentTorso)
     {
         cw.BlueObject = !red;
         cw.RedObject = red;
