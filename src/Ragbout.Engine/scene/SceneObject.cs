@@ -211,6 +211,12 @@ public sealed class SceneObject
         for (int i = 0; i < children.Count; i++) children[i].TeleportBodies();
     }
 
+    internal void RescaleColliders()
+    {
+        foreach (var c in components) if (c is Collider col) col.Rescale();
+        for (int i = 0; i < children.Count; i++) children[i].RescaleColliders();
+    }
+
     /// <summary>Parenting while an object is being built: no activation callbacks, local pose kept.</summary>
     internal void SetParentRaw(SceneObject p, bool fromRoots = false)
     {
