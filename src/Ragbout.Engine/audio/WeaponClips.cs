@@ -55,12 +55,12 @@ public static partial class ClipLibrary
     // a burst of flame catching: a soft roar that swells and crackles
     static float[] Fire()
     {
-        var b = Silence(0.9);
-        Tone(b, 0, 0.9, Osc.Noise, Rate, gain: 0.8f, env: Env.Adsr(0.08, 0.3, 0.5, 0.4), seed: 157);
+        var b = Silence(0.75);
+        Tone(b, 0, 0.75, Osc.Noise, Rate, gain: 0.8f, env: Env.Adsr(0.08, 0.25, 0.5, 0.3), seed: 157);
         LowPass(b, t => 400 + 1800 * Math.Exp(-2 * t), 2);
-        var crackle = Silence(0.9);
+        var crackle = Silence(0.75);
         var rnd = new Noise(163);
-        for (double t = 0.05; t < 0.8; t += rnd.Range(0.02, 0.07))
+        for (double t = 0.05; t < 0.65; t += rnd.Range(0.02, 0.07))
             Tone(crackle, t, 0.01, Osc.Noise, Rate, gain: (float)rnd.Range(0.2, 0.6), env: Env.Perc(0.0005, 0.004), seed: (uint)(t * 1000) + 7);
         HighPass(crackle, 2500);
         Mix(b, crackle);
@@ -75,6 +75,6 @@ public static partial class ClipLibrary
         Tone(b, 0, 0.07, Osc.Square, 1760, gain: 0.45f, env: Env.Adsr(0.002, 0.02, 0.6, 0.01), duty: 0.3);
         Tone(b, 0.1, 0.09, Osc.Square, 2350, gain: 0.45f, env: Env.Adsr(0.002, 0.02, 0.6, 0.02), duty: 0.3);
         LowPass(b, 6000);
-        return Finish(b, 0.6f);
+        return Finish(b);
     }
 }

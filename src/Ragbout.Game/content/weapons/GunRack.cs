@@ -36,6 +36,9 @@ public static class GunRack
             case W.Kind.Gun: Pistol(ctx); break;
             case W.Kind.Sniper: Rifle(ctx); break;
             case W.Kind.Bazooka: Launcher(ctx); break;
+            case W.Kind.Bow: Bow(ctx); break;
+            case W.Kind.Shuriken: Star(ctx); break;
+            case W.Kind.Bomb: Bomb(ctx); break;
         }
     }
 
@@ -154,22 +157,24 @@ public static class GunRack
 
     static void Launcher(Context c)
     {
-        var puff = WeaponRack.HitEffect(c.R, "Impact Roquette" + c.Side);
-        var pool = Bullets(c, "Roquette", W.RocketPool, W.Rocket, ProjectileArt.Rocket, puff);
-        var heavy = Bullet(c, "Super Roquette", W.RocketHeavy, ProjectileArt.RocketHeavy, puff);
+        var blast = Effects.Explosion(c.R, null, "Explosion Roquette" + c.Side, force: W.RocketBlastForce, radius: W.RocketBlastRadius);
+        var big = Effects.Explosion(c.R, null, "Explosion Super Roquette" + c.Side, force: W.RocketHeavyBlastForce,
+            radius: W.RocketBlastRadius, startScale: 2f, lifetime: 18);
+        var pool = Bullets(c, "Roquette", W.RocketPool, W.Rocket, ProjectileArt.Rocket, blast.Object);
+        var heavy = Bullet(c, "Super Roquette", W.RocketHeavy, ProjectileArt.RocketHeavy, big.Object);
         // a rocket shows in the mouth while the heavy shot is ready; the back blast flares when it leaves
         var loaded = c.R.Create("Roquette Chargee", c.Look).At(2.75f, 0.1f * c.YSign);
         var tip = loaded.Add<Sprite>(s => { s.Picture = ProjectileArt.LoadedRocket; s.FlipY = c.Red; s.DrawLayer = ShotDraw; s.Order = WeaponRack.DetailOrder; });
-        var blast = c.R.Create("SuperShootParticle", c.Look).At(-1.6f, 0.1f * c.YSign);
-        blast.Add<Sprite>(s => { s.Picture = ProjectileArt.Muzzle; s.DrawLayer = ShotDraw; s.Order = WeaponRack.DetailOrder; });
-        blast.Add<ParticleEmitter>(p =>
+        var back = c.R.Create("SuperShootParticle", c.Look).At(-1.6f, 0.1f * c.YSign);
+        back.Add<Sprite>(s => { s.Picture = ProjectileArt.Muzzle; s.DrawLayer = ShotDraw; s.Order = WeaponRack.DetailOrder; });
+        back.Add<ParticleEmitter>(p =>
         {
             p.Colour = new Rgba(1, 0.75f, 0.3f); p.TrailColour = new Rgba(0.5f, 0.5f, 0.5f, 0);
             p.Speed = 8; p.Lifetime = 0.4f; p.Size = 0.4f; p.Gravity = 2; p.DrawLayer = ShotDraw;
         });
-        blast.Add<HitFlash>(h => { h.sparks = blast.Get<ParticleEmitter>(); h.sparkCount = 16; });
-        blast.Add<DestroyInTime>(d => d.timeToDesactive = 12);
-        blast.SetActive(false);
+        back.Add<HitFlash>(h => { h.star = back.Get<Sprite>(); h.sparks = back.Get<ParticleEmitter>(); h.sparkCount = 16; });
+        back.Add<DestroyInTime>(d => d.timeToDesactive = 12);
+        back.SetActive(false);
         c.Weapon.Add<Bazouka>(b =>
         {
             Common(b, c, "rocket");
@@ -181,7 +186,118 @@ public static class GunRack
             b.maniment = W.RocketSwing;
             b.gunsprite = tip;
             b.mainHing = c.Weapon.Get<HingeJoint>();
-            b.SuperShootParticle = blast;
+            b.SuperShootParticle = back;
+        });
+    }
+
+    // ---- the bow ------------------------------------------------------------------------------
+
+    static void Bow(Context c)
+    {
+        var puff = WeaponRack.HitEffect(c.R, "Impact Fleche" + c.Side);
+        var arrows = new SceneObject[W.ArrowPool];
+        for (int i = 0; i < arrows.Length; i++)
+            arrows[i] = Shot(c, $"Fleche {i + 1}", W.BowArrow, ProjectileArt.Arrow,
+                o => o.Add<arrow>(a => { a.angleRot = 90f; a.shootExplosion = puff; }));
+
+        // the string runs between the bow's tips and is drawn back to the other arm's hand
+        var tip1 = c.R.Create("AttachFil1", c.Look).At(-0.1f, -1.65f);
+        var tip2 = c.R.Create("AttachFil2", c.Look).At(-0.1f, 1.65f);
+        var stringLine = c.R.Create("ArcFil", c.Look).Add<DrawnLine>(l =>
+        {
+            for (int i = 0; i < 3; i++) l.SetPosition(i, c.Weapon.Transform.Position2);
+            l.StartWidth = 0.06f; l.EndWidth = 0.06f; l.StartColour = Palette.White; l.EndColour = Palette.White;
+            l.DrawLayer = ShotDraw; l.Order = WeaponRack.WeaponOrder + 1;
+        });
+        var (drawForearm, drawHand) = c.Red ? Arc.RedArm : Arc.BlueArm;
+        var forearm = c.Owner.Root.Child(drawForearm);
+        if (forearm != null && forearm.Child(drawHand) == null)
+            c.R.Create(drawHand, forearm).At(0, -RagdollTuning.ForearmLength / 2);
+        var bowForearm = c.Owner.Hand.Get<HingeJoint>()?.ConnectedBody?.Object;
+
+        c.Weapon.Add<Arc>(a =>
+        {
+            Common(a, c, "bow");
+            a.SuperBullet = arrows;
+            a.Speed = W.ArrowSpeed;
+            a.maniment = W.BowSwing;
+            a.dash = W.BowDash;
+            a.gunsprite = c.Look.Get<Sprite>();
+            a.AvantBras2 = bowForearm;
+            a.BrasCorrection = bowForearm;
+            a.AttachFil1 = tip1; a.AttachFil2 = tip2; a.ArcFil = stringLine;
+            a.PlayerParent = c.Owner.Root;
+            a.Corps = c.Owner.Torso;
+        });
+    }
+
+    // ---- the throwing star ----------------------------------------------------------------------
+
+    static void Star(Context c)
+    {
+        var puff = WeaponRack.HitEffect(c.R, "Impact Shuriken" + c.Side);
+        var star = Bullet(c, "Shuriken Lance", W.Star, ProjectileArt.ThrowingStar, puff);
+
+        var ready = c.R.Create("Symbole Lancer", c.Weapon).At(0.65f, 1.1f * c.YSign);
+        var sign = ready.Add<Sprite>(s =>
+        {
+            s.Picture = WeaponArt.ReadySymbol; s.Colour = c.Red ? CooldownWeapon.ReadyRed : CooldownWeapon.ReadyBlue;
+            s.DrawLayer = ShotDraw; s.Order = WeaponRack.DetailOrder;
+        });
+        var fireReady = c.R.Create("Symbole Feu", c.Weapon).At(0.65f, 1.15f * c.YSign);
+        fireReady.Add<Sprite>(s => { s.Picture = ProjectileArt.FireReady; s.DrawLayer = ShotDraw; s.Order = WeaponRack.DetailOrder; });
+        fireReady.SetActive(false);
+
+        // the fire the fighter turns into: flames and a burning blow, no picture, so it stays in sight
+        // and in reach while the fighter is a ghost
+        var fire = c.R.Create("Feu", c.Weapon).Tagged("arme").OnLayer(c.Weapon.Layer).At(0.65f, 0);
+        fire.Add<CircleCollider>(col => col.Radius = W.FireRadius);
+        fire.Add<ParticleEmitter>(p =>
+        {
+            p.Colour = new Rgba(1, 0.75f, 0.2f); p.TrailColour = new Rgba(1, 0.25f, 0.05f, 0);
+            p.Rate = 90; p.Speed = 4; p.Lifetime = 0.4f; p.Size = 0.6f; p.Gravity = 8; p.PlayOnStart = true;
+            p.DrawLayer = ShotDraw;
+        });
+        var burn = new W.Design(0, 0, W.FireDamage, W.FireWeight, []);
+        fire.Add<CollisionWeapon>(cw => WeaponRack.Arm(cw, burn, c.Red, c.Impact, c.OpponentTip, c.OpponentTorso));
+        fire.SetActive(false);
+
+        c.Weapon.Add<Shuriken>(sh =>
+        {
+            Common(sh, c, "throw");
+            sh.PowerAbilityUltime = ClipLibrary.Get("fire");
+            sh.Montagne = star;
+            sh.maniment = W.StarSwing;
+            sh.symboleUlt = sign;
+            sh.FireCooldownIndic = fireReady;
+            sh.fire = fire;
+            sh.PlayerParent = c.Owner.Root;
+        });
+    }
+
+    // ---- the bomb -------------------------------------------------------------------------------
+
+    static void Bomb(Context c)
+    {
+        var bombs = new SceneObject[W.BombPool];
+        for (int i = 0; i < bombs.Length; i++)
+        {
+            var blast = Effects.Explosion(c.R, null, $"Explosion Bombe {i + 1}{c.Side}", force: W.BombBlastForce, radius: W.BombBlastRadius);
+            var b = Effects.Bomb(c.R, null, $"Bombe {i + 1}{c.Side}", blast, W.Bomb.Lifetime, W.Bomb.Radius, W.Bomb.Mass, c.Owner.PartsLayer).Object;
+            b.Tag = "arme";
+            b.Get<RigidBody2D>()!.GravityScale = W.Bomb.Gravity;
+            var design = new W.Design(0, W.Bomb.Mass, W.Bomb.Damage, W.Bomb.Weight, []);
+            b.Add<CollisionWeapon>(cw => WeaponRack.Arm(cw, design, c.Red, c.Impact, c.OpponentTip, c.OpponentTorso));
+            b.Add<LeavesArena>();
+            bombs[i] = b;
+        }
+        c.Weapon.Add<bomb>(bo =>
+        {
+            Common(bo, c, "throw");
+            bo.SuperBullet = bombs;
+            bo.Speed = W.BombThrow;
+            bo.speed = W.BombLunge;
+            bo.maniment = W.BombSwing;
         });
     }
 }

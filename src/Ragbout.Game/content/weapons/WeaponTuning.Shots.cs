@@ -37,4 +37,27 @@ public static partial class WeaponTuning
     public const float RocketSpeed = 9f;
     /// <summary>Positive: the heavy shot's lift (fired downward) carries the launcher up.</summary>
     public const float RocketRecoil = 15f, RocketSwing = 60f;
+
+    // ---- the bow ----
+    public static readonly Shot BowArrow = new(0.1f, 0.16f, 0.4f, 100, 0.06f, 8f);
+    public const int ArrowPool = 4;
+    /// <summary>Before the bow's factor of 1.23: the arrow leaves at about 55 units a second.</summary>
+    public const float ArrowSpeed = 4.5f;
+    /// <summary>The ghost dash: the chest's impulse along the aim.</summary>
+    public const float BowDash = 220f, BowSwing = 60f;
+
+    // ---- the throwing star ----
+    /// <summary>The star; the throw's impulse is fixed at 21, so its mass sets the speed (42 units a second).</summary>
+    public static readonly Shot Star = new(0.5f, 0.55f, 0.3f, 90, 0.06f, 8f);
+    public const float StarSwing = 60f;
+    /// <summary>The fire the fighter becomes: its radius and blow.</summary>
+    public const float FireRadius = 1.1f, FireDamage = 0.03f, FireWeight = 1.4f;
+
+    // ---- the bomb ----
+    public static readonly Shot Bomb = new(0.6f, 0.45f, 1f, 100, 0.05f, 6f);
+    public const int BombPool = 3;
+    /// <summary>The throw's impulse factor: about 22 units a second.</summary>
+    public const float BombThrow = 13f, BombLunge = 10f, BombSwing = 60f;
+    public const float BombBlastForce = 1400f, BombBlastRadius = 0.7f;
+    public const float RocketBlastForce = 900f, RocketHeavyBlastForce = 1600f, RocketBlastRadius = 0.6f;
 }
