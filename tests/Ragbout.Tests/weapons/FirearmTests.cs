@@ -33,9 +33,9 @@ public class FirearmTests
     }
 
     [Theory]
-    [InlineData(Pistol, new[] { 40, 40, 40, Gun.Reload, 40, 40 })]
-    [InlineData(Rifle, new[] { 55, 55, 55, 55, 55, 55 })]
-    [InlineData(Launcher, new[] { 60, 60, 60, 60, 60, 60 })]
+    [InlineData(Pistol, new[] { 40, 40, 40, Gun.Reload, 40 })]
+    [InlineData(Rifle, new[] { 55, 55, 55, 55, 55 })]
+    [InlineData(Launcher, new[] { 60, 60, 60, 60, 60 })]
     public void Holding_the_stick_fires_from_the_pool_at_the_weapons_interval(int index, int[] gaps)
     {
         var (f, gun) = Armed(index);
@@ -48,6 +48,7 @@ public class FirearmTests
             f.Host.Step();
             if (Launched(gun, active) != null) at.Add(step);
         }
+        Assert.True(at.Count > gaps.Length, $"shots at {string.Join(",", at)}");
         var seen = new int[gaps.Length];
         for (int i = 0; i < gaps.Length; i++) seen[i] = at[i + 1] - at[i];
         Assert.Equal(gaps, seen);

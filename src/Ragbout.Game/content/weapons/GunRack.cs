@@ -13,14 +13,17 @@ namespace Ragbout;
 public static class GunRack
 {
     /// <summary>
-    /// The turn of a shooter's own frame from the held weapon's usual one (reaching along +x): the pistol,
-    /// the rifle and the bow shoot along their own +y, the launcher along its own −y.
+    /// A shooter's own frame: its turn from the held weapon's usual one (reaching along +x) — the pistol,
+    /// the rifle and the bow shoot along their own +y, the launcher along its own −y — and how far out
+    /// along the barrel its origin sits, so shots leave from the muzzle.
     /// </summary>
-    public static float FrameTurn(W.Kind kind) => kind switch
+    public static (float Turn, float Muzzle) Frame(W.Kind kind) => kind switch
     {
-        W.Kind.Gun or W.Kind.Sniper or W.Kind.Bow => -90f,
-        W.Kind.Bazooka => 90f,
-        _ => 0f,
+        W.Kind.Gun => (-90f, W.GunMuzzle),
+        W.Kind.Sniper => (-90f, W.RifleMuzzle),
+        W.Kind.Bazooka => (90f, W.LauncherMuzzle),
+        W.Kind.Bow => (-90f, 0f),
+        _ => (0f, 0f),
     };
 
     const int ShotDraw = WeaponRack.DrawLayer, ShotOrder = WeaponRack.WeaponOrder - 2;
@@ -47,9 +50,9 @@ public static class GunRack
     {
         var gun = weapon.Get<Gun>();
         if (gun == null) return false;
-        var muzzle = r.Create(name, weapon).Tagged("arme").OnLayer(weapon.Layer).At(0, 2.0f);
+        var muzzle = r.Create(name, weapon).Tagged("arme").OnLayer(weapon.Layer);
         muzzle.Add<WeaponSlot>(ws => { ws.index = index; ws.slot = name; ws.Red = owner.Red; });
-        var smoke = r.Create("Fumer", muzzle).At(0, 0.4f);
+        var smoke = r.Create("Fumer", muzzle).At(0, 0.5f);
         smoke.Add<Sprite>(s => { s.Picture = ProjectileArt.Smoke; s.DrawLayer = ShotDraw; s.Order = WeaponRack.DetailOrder; });
         smoke.Add<ParticleEmitter>(p =>
         {

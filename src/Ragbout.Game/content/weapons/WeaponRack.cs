@@ -68,11 +68,13 @@ public static class WeaponRack
         var grip = owner.Hand.Transform.TransformPoint(owner.GripPoint);
         float rotation = (forearm?.Transform.Rotation ?? owner.Hand.Transform.Rotation) + 90f;
         var o = r.Create(name, owner.WeaponHolder).Tagged("arme").OnLayer(layer);
-        o.Transform.Position = new Vector3(grip, 0);
-        // shooters fire along an axis of their own frame: the frame turns, the picture and shapes stay put
-        float turn = GunRack.FrameTurn(design.Kind);
+        // shooters fire from the muzzle along an axis of their own frame: the frame turns and sits at the
+        // muzzle, the picture and shapes stay where they are, held at the grip
+        var (turn, muzzle) = GunRack.Frame(design.Kind);
+        o.Transform.Position = new Vector3(grip + MathEx.Rotate(Vector2.UnitX, rotation) * muzzle, 0);
         o.Transform.Rotation = rotation + turn;
-        var look = turn == 0 ? o : r.Create("Corps Arme", o).Tagged("arme").OnLayer(layer).Rotated(-turn);
+        var gripAt = MathEx.Rotate(new Vector2(-muzzle, 0), -turn);
+        var look = turn == 0 && muzzle == 0 ? o : r.Create("Corps Arme", o).Tagged("arme").OnLayer(layer).At(gripAt.X, gripAt.Y).Rotated(-turn);
 
         var rb = o.Add<RigidBody2D>(b => { b.Mass = design.Mass; b.AngularDrag = WeaponAngularDrag; });
         foreach (var s in design.Shapes)
@@ -87,7 +89,7 @@ public static class WeaponRack
             sp.Picture = art.Picture; sp.Offset = new Vector2(art.Offset.X, art.Offset.Y * ySign); sp.FlipY = red;
             sp.DrawLayer = DrawLayer; sp.Order = WeaponOrder;
         });
-        o.Add<HingeJoint>(h => { h.ConnectedBody = handRb; h.Anchor = Vector2.Zero; });
+        o.Add<HingeJoint>(h => { h.ConnectedBody = handRb; h.Anchor = gripAt; });
 
         // the wrist: critically damped-ish about the forearm line, sized to the weapon's inertia
         float reach = design.Reach;
