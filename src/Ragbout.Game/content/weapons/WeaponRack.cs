@@ -39,6 +39,7 @@ public static class WeaponRack
             var weapon = Weapon(r, owner, k, main, handRb, forearm, steering, impact, opponentSteering, opponentTorso);
             foreach (var n in names)
                 if (n != main) SecondPart(r, weapon, owner, k, n);
+            AbilityRack.Build(new WeaponKit(r, weapon, k, names, owner, opponent, steering, impact));
         }
     }
 
@@ -148,7 +149,7 @@ public static class WeaponRack
         w.Jambe2 = owner.LegRight;
     }
 
-    static void Arm(CollisionWeapon cw, W.Design design, bool red, SceneObject impact, SceneObject opponentTip, RigidBody2D? opponentTorso)
+    internal static void Arm(CollisionWeapon cw, W.Design design, bool red, SceneObject impact, SceneObject opponentTip, RigidBody2D? opponentTorso)
     {
         cw.BlueObject = !red;
         cw.RedObject = red;
