@@ -13,7 +13,15 @@ public static class PortalRack
     public static readonly Vector2 Muzzle = new(1.9f, 0.2f);
     /// <summary>Shot impulse on a portal of mass 1: it leaves at 26 units/s and the drag stops it about 6.5 units out.</summary>
     public const float ShotSpeed = 26f, PortalDrag = 4f, PortalMass = 1f;
-    public const float PortalRadius = 1.4f;
+    /// <summary>The opening a part must touch, and the portal's drawn size around it.</summary>
+    public static readonly Vector2 Opening = new(1.5f, 4.2f), Drawn = new(2.4f, 4.8f);
+    /// <summary>
+    /// A portal stops against the arena so its centre stays this far from floors and walls: a fighter
+    /// put together again at the exit must not start inside the ground.
+    /// </summary>
+    public const float Clearance = 2.1f;
+    /// <summary>The layer of the portal's stop: it meets only the arena.</summary>
+    public const int StopLayer = 21;
     /// <summary>A portal stays open 6 s.</summary>
     public const int PortalLifetime = 300;
     public const float Swing = 6f, Glide = 12f;
@@ -23,6 +31,7 @@ public static class PortalRack
     public static void Build(WeaponKit k)
     {
         AbilityArt.Register();
+        for (int l = 0; l < 32; l++) k.R.Physics.SetLayerCollision(StopLayer, l, l == RagdollTuning.Ground);
         // the gun has no ready symbol
         var symbol = k.Second?.Get<Sprite>();
         if (symbol != null) symbol.Enabled = false;
@@ -51,10 +60,12 @@ public static class PortalRack
     {
         var o = k.R.Create($"Portail {n} {k.Side}");
         o.Add<RigidBody2D>(b => { b.Mass = PortalMass; b.GravityScale = 0; b.Drag = PortalDrag; b.AngularDrag = 5; });
-        o.Add<CircleCollider>(c => { c.Radius = PortalRadius; c.IsTrigger = true; });
-        o.Add<Sprite>(s => { s.Picture = AbilityArt.PortalOpen; s.Colour = colour; s.DrawLayer = WeaponRack.DrawLayer + 1; });
+        o.Add<BoxCollider>(c => { c.Size = Opening; c.IsTrigger = true; });
+        o.Add<Sprite>(s => { s.Picture = AbilityArt.PortalOpen; s.Size = Drawn; s.Colour = colour; s.DrawLayer = WeaponRack.DrawLayer + 1; });
+        var stop = k.R.Create("Butee", o).OnLayer(StopLayer);
+        stop.Add<CircleCollider>(c => { c.Radius = Clearance; c.Friction = 0; });
         var closed = k.R.Create("Portail Ferme", o);
-        closed.Add<Sprite>(s => { s.Picture = AbilityArt.PortalClosed; s.DrawLayer = WeaponRack.DrawLayer + 1; s.Order = 1; });
+        closed.Add<Sprite>(s => { s.Picture = AbilityArt.PortalClosed; s.Size = Drawn; s.DrawLayer = WeaponRack.DrawLayer + 1; s.Order = 1; });
         o.Add<Portal>(p =>
         {
             p.PortalFermer = closed;
