@@ -7,6 +7,7 @@ public static class Program
     {
         ["overhead"] = OverheadBench.Run,
         ["duel"] = DuelBench.Run,
+        ["input-probe"] = InputProbe.Run,
     };
 
     public static int Main(string[] args)

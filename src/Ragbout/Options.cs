@@ -6,7 +6,7 @@ namespace Ragbout.App;
 public sealed class Options
 {
     public string? Command;
-    public bool Headless, Help, Watch;
+    public bool Headless, Help, Watch, Verbose;
     public int? Steps;
     public string? Screenshot;
     public int Seed = 1;
@@ -25,7 +25,7 @@ public sealed class Options
     public int RedLevel => LevelRed ?? Level;
 
     public const string Usage =
-        "usage: ragbout [--headless] [--steps N] [--screenshot FILE.png] [--seed N] [--data-dir DIR] [--scene NAME]\n" +
+        "usage: ragbout [--headless] [--steps N] [--screenshot FILE.png] [--seed N] [--data-dir DIR] [--scene NAME] [--verbose]\n" +
         "       ragbout sim [--rounds N] [--level L] [--level-blue L] [--level-red L] [--weapon-blue W] [--weapon-red W|any]\n" +
         "                   [--swap] [--health-bars on|off] [--arena A] [--seed S] [--watch]";
 
@@ -50,6 +50,7 @@ public sealed class Options
             {
                 case "--headless": o.Headless = true; break;
                 case "--watch": o.Watch = true; break;
+                case "--verbose": o.Verbose = true; break;
                 case "-h": case "--help": o.Help = true; break;
                 case "--steps": o.Steps = NextInt(); if (o.Steps < 0) throw new ArgumentException("--steps must be 0 or more"); break;
                 case "--screenshot": o.Screenshot = Path.GetFullPath(Next()); break;

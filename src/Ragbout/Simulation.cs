@@ -219,13 +219,14 @@ public static class Simulation
 
         public (End, int) Decided()
         {
+            // a K.O. counts in the series too, so the bars are read first
+            bool blueEmpty = fillBlue != null && fillBlue.FillAmount <= 0, redEmpty = fillRed != null && fillRed.FillAmount <= 0;
+            if (redEmpty && !blueEmpty) return (End.Health, 1);
+            if (blueEmpty && !redEmpty) return (End.Health, 2);
             if (gm.GaucheVictory > blueWins0) return (End.Zone, 1);
             if (gm.DroiteVictory > redWins0) return (End.Zone, 2);
             var zone = TestArena.Winner(rt);
             if (zone != 0) return (End.Zone, zone);
-            bool blueEmpty = fillBlue != null && fillBlue.FillAmount <= 0, redEmpty = fillRed != null && fillRed.FillAmount <= 0;
-            if (redEmpty && !blueEmpty) return (End.Health, 1);
-            if (blueEmpty && !redEmpty) return (End.Health, 2);
             if (resultPanel != null && resultPanel.ActiveSelf) return (End.Health, blueEmpty ? 2 : redEmpty ? 1 : 0);
             return (End.None, 0);
         }

@@ -12,8 +12,17 @@ public static class Log
     static StreamWriter? file;
     static readonly HashSet<string> onceKeys = new();
 
-    /// <summary>Lowest level written to stderr (the file always gets everything).</summary>
+    /// <summary>Lowest level written to stderr.</summary>
     public static LogLevel ConsoleLevel { get; set; } = LogLevel.Info;
+    /// <summary>Lowest level written to the log file: warnings and errors, unless asked for more (--verbose).</summary>
+    public static LogLevel FileLevel { get; set; } = LogLevel.Warning;
+    /// <summary>Past this size the log file is renamed to name.1 (replacing the older one) and started again.</summary>
+    public const long MaxFileBytes = 1 << 20;
+    /// <summary>Error lines since start-up (probes and simulations read it).</summary>
+    public static int ErrorCount { get; private set; }
+
+    static string? filePath;
+    static long fileBytes;
 
     /// <summary>Lines written since start-up, newest last; tests read it to check a line was logged.</summary>
     public static readonly List<string> Recent = new();
@@ -37,8 +46,10 @@ public static class Log
             try
             {
                 file?.Dispose();
-                Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-                file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+                path = Path.GetFullPath(path);
+                Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+                filePath = path;
+                OpenFile(rotateIfFull: true);
             }
             catch (Exception e)
             {
@@ -50,7 +61,23 @@ public static class Log
 
     public static void DetachFile()
     {
-        lock (gate) { file?.Dispose(); file = null; }
+        lock (gate) { file?.Dispose(); file = null; filePath = null; }
+    }
+
+    static void OpenFile(bool rotateIfFull)
+    {
+        var info = new FileInfo(filePath!);
+        if (rotateIfFull && info.Exists && info.Length >= MaxFileBytes) Rotate();
+        var stream = new FileStream(filePath!, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+        fileBytes = stream.Length;
+        file = new StreamWriter(stream) { AutoFlush = true };
+    }
+
+    static void Rotate()
+    {
+        file?.Dispose();
+        file = null;
+        File.Move(filePath!, filePath + ".1", overwrite: true);
     }
 
     public static void Write(LogLevel level, string message)
@@ -61,9 +88,17 @@ public static class Log
         {
             Recent.Add(line);
             if (Recent.Count > RecentCap) Recent.RemoveRange(0, Recent.Count - RecentCap);
+            if (level == LogLevel.Error) ErrorCount++;
             if (level >= ConsoleLevel) Console.Error.WriteLine(line);
-            try { file?.WriteLine($"{DateTime.UtcNow:yyyy-MM-ddTHH:mm:ss.fffZ} {line}"); }
-            catch (IOException) { }
+            if (file == null || level < FileLevel) return;
+            try
+            {
+                string stamped = $"{DateTime.UtcNow:yyyy-MM-ddTHH:mm:ss.fffZ} {line}";
+                if (fileBytes + stamped.Length + 1 > MaxFileBytes) { Rotate(); OpenFile(rotateIfFull: false); }
+                file!.WriteLine(stamped);
+                fileBytes += System.Text.Encoding.UTF8.GetByteCount(stamped) + 1;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
         }
     }
 }

@@ -60,9 +60,19 @@ public sealed class InputState
     /// <summary>Reports a finger down at a screen position (call every frame while it stays down).</summary>
     public void FingerDown(int id, Vector2 screen)
     {
+        // whatever a device reports, the game sees a finite point near the screen; a NaN report is dropped
+        if (float.IsNaN(screen.X) || float.IsNaN(screen.Y))
+        {
+            Log.WarnOnce("input-nan", $"finger {id} reported a position that is not a number; ignored");
+            return;
+        }
+        screen = Vector2.Clamp(screen, new Vector2(-PositionLimit), new Vector2(PositionLimit));
         if (!raw.ContainsKey(id)) rawOrder.Add(id);
         raw[id] = screen;
     }
+
+    /// <summary>Finger positions are kept within this many pixels of the origin, on both axes.</summary>
+    public const float PositionLimit = 100_000f;
 
     public void FingerUp(int id)
     {
@@ -86,6 +96,7 @@ public sealed class InputState
     /// <summary>The game tells where a stick is so keys and gamepads can push a virtual finger on it.</summary>
     public void RegisterStick(StickSide side, Vector2 centre, float radius)
     {
+        if (!float.IsFinite(centre.X) || !float.IsFinite(centre.Y) || !float.IsFinite(radius)) return;
         stickCentre[(int)side] = centre; stickRadius[(int)side] = radius; stickKnown[(int)side] = true;
     }
 
@@ -100,7 +111,7 @@ public sealed class InputState
     public void DriveStick(StickSide side, Vector2 direction)
     {
         int i = (int)side;
-        stickDrive[i] = MathEx.ClampLength(direction, 1f);
+        stickDrive[i] = MathEx.ClampLength(direction, 1f); // NaN drives nothing, infinity pushes full that way
     }
 
     // ---- per step -----------------------------------------------------------------------------

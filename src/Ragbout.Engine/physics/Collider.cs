@@ -60,6 +60,26 @@ public abstract class Collider : Component, IPoseFollower
         return fixture.TestPoint(ref p);
     }
 
+    /// <summary>
+    /// Adds every other collider whose shape overlaps this one's now, triggers included, whatever kinds
+    /// their bodies are (the solver reports no contact between two static or kinematic bodies).
+    /// </summary>
+    public void Overlapping(List<Collider> into)
+    {
+        var f = fixture;
+        if (f?.Body == null) return;
+        f.GetAABB(out var box, 0);
+        f.Body.GetTransform(out var xfA);
+        var shapeA = f.Shape;
+        Runtime.Physics.world.QueryAABB(g =>
+        {
+            if (g == f || g.Body == null || g.Tag is not Collider c || into.Contains(c)) return true;
+            g.Body.GetTransform(out var xfB);
+            if (nkast.Aether.Physics2D.Collision.Collision.TestOverlap(shapeA, 0, g.Shape, 0, ref xfA, ref xfB)) into.Add(c);
+            return true;
+        }, ref box);
+    }
+
     /// <summary>The world centre of the shape.</summary>
     public Vector2 WorldCenter => Transform.TransformPoint(offset);
 
@@ -169,6 +189,12 @@ public abstract class Collider : Component, IPoseFollower
         fixture.CollisionCategories = Physics.Bit(layer);
         fixture.CollidesWith = physics.RowOf(layer);
     }
+
+    /// <summary>Re-fits the shape to its object's current world scale and place on its body.</summary>
+    public void Refit() => Reshape();
+
+    /// <summary>The object (or an ancestor) changed scale: the shape takes its new world size.</summary>
+    internal void Rescale() => Reshape();
 
     /// <summary>Re-fits the shape in place after a size or offset change, keeping its contacts.</summary>
     protected void Reshape()

@@ -93,6 +93,7 @@ public sealed class RigidBody2D : Component, IPoseFollower
         get => body != null ? Physics.N(body.LinearVelocity) : velocity;
         set
         {
+            if (!Finite(value, "velocity")) return;
             velocity = value;
             if (body == null) return;
             if ((constraints & Freeze.X) != 0) value.X = 0;
@@ -107,6 +108,7 @@ public sealed class RigidBody2D : Component, IPoseFollower
         get => body != null ? body.AngularVelocity * MathEx.Rad2Deg : angularVelocity;
         set
         {
+            if (!Finite(value, "angular velocity")) return;
             angularVelocity = value;
             if (body == null || (constraints & Freeze.Rotation) != 0) return;
             body.AngularVelocity = value * MathEx.Deg2Rad;
@@ -125,7 +127,7 @@ public sealed class RigidBody2D : Component, IPoseFollower
     /// <summary>A force (or impulse) in world axes at the centre of mass.</summary>
     public void AddForce(Vector2 f, ForceMode mode = ForceMode.Force)
     {
-        if (body == null || kind != BodyKind.Dynamic) return;
+        if (body == null || kind != BodyKind.Dynamic || !Finite(f, "force")) return;
         if (mode == ForceMode.Force) body.ApplyForce(Physics.A(f), body.WorldCenter);
         else body.ApplyLinearImpulse(Physics.A(f));
     }
@@ -133,13 +135,13 @@ public sealed class RigidBody2D : Component, IPoseFollower
     /// <summary>A force in the body's own axes.</summary>
     public void AddRelativeForce(Vector2 local, ForceMode mode = ForceMode.Force)
     {
-        if (body == null) return;
+        if (body == null || !Finite(local, "relative force")) return;
         AddForce(Physics.N(body.GetWorldVector(Physics.A(local))), mode);
     }
 
     public void AddForceAtPosition(Vector2 f, Vector2 worldPoint, ForceMode mode = ForceMode.Force)
     {
-        if (body == null || kind != BodyKind.Dynamic) return;
+        if (body == null || kind != BodyKind.Dynamic || !Finite(f, "force") || !Finite(worldPoint, "force point")) return;
         if (mode == ForceMode.Force) body.ApplyForce(Physics.A(f), Physics.A(worldPoint));
         else body.ApplyLinearImpulse(Physics.A(f), Physics.A(worldPoint));
     }
@@ -147,7 +149,7 @@ public sealed class RigidBody2D : Component, IPoseFollower
     /// <summary>Torque in N·m (counter-clockwise positive); an impulse changes angular velocity by j / inertia.</summary>
     public void AddTorque(float torque, ForceMode mode = ForceMode.Force)
     {
-        if (body == null || kind != BodyKind.Dynamic) return;
+        if (body == null || kind != BodyKind.Dynamic || !Finite(torque, "torque")) return;
         if (mode == ForceMode.Force) body.ApplyTorque(torque); else body.ApplyAngularImpulse(torque);
     }
 
@@ -160,6 +162,7 @@ public sealed class RigidBody2D : Component, IPoseFollower
     /// <summary>Carries the body to this position during the next step (unaffected by gravity and drag); its spin is left alone.</summary>
     public void MovePosition(Vector2 position)
     {
+        if (!Finite(position, "move position")) return;
         movePos = position; hasMovePos = true;
         QueueMove();
     }
@@ -167,8 +170,20 @@ public sealed class RigidBody2D : Component, IPoseFollower
     /// <summary>Turns the body to this world rotation (degrees) during the next step; its fall and slide are left alone.</summary>
     public void MoveRotation(float degrees)
     {
+        if (!Finite(degrees, "move rotation")) return;
         moveRot = degrees; hasMoveRot = true;
         QueueMove();
+    }
+
+    // A NaN or an infinity would spread through every body it touches and never leave: refuse it here,
+    // once in the log per kind of call, so the fight goes on with the value that was there.
+    bool Finite(Vector2 v, string what) => (float.IsFinite(v.X) && float.IsFinite(v.Y)) || Refuse(what, $"({v.X}, {v.Y})");
+    bool Finite(float v, string what) => float.IsFinite(v) || Refuse(what, v.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+    bool Refuse(string what, string value)
+    {
+        Log.WarnOnce("nonfinite-" + what, $"{Object.Name}: a {what} of {value} was refused (not a finite number)");
+        return false;
     }
 
     void QueueMove()

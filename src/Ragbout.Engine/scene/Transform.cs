@@ -32,10 +32,17 @@ public sealed class Transform
         set { localRotation = value; Moved(); }
     }
 
+    /// <summary>Local scale; colliders on the object and below it take the new size at once.</summary>
     public Vector3 LocalScale
     {
         get => localScale;
-        set { localScale = value; Moved(); }
+        set
+        {
+            if (localScale == value) return;
+            localScale = value;
+            Moved();
+            if (Owner.Runtime != null) Owner.RescaleColliders();
+        }
     }
 
     public Vector3 Position

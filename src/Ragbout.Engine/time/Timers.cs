@@ -57,7 +57,13 @@ internal sealed class Timers
             var e = entries[i];
             if (e.Dead || e.Due > now + Epsilon) continue;
             if (e.Owner.destroyed) { e.Dead = true; continue; }
-            if (!e.Owner.Object.ActiveInHierarchy) continue; // held while the object is off
+            if (!e.Owner.Object.ActiveInHierarchy)
+            {
+                // held while the object is off; a repeating call skips the ticks it missed rather than
+                // firing them all in a burst, one a step, when the object comes back
+                if (e.Every > 0) while (e.Due + e.Every <= now + Epsilon) e.Due += e.Every;
+                continue;
+            }
             if (e.Every > 0) e.Due += e.Every; else e.Dead = true;
             try { e.Call!(e.Owner); }
             catch (Exception ex) { Log.Error($"{e.Owner.GetType().Name}.{e.Operation} (timed call) threw: {ex}"); }

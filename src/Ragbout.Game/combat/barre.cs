@@ -32,7 +32,7 @@ public sealed class barre : Behaviour
     public GameManager? OptionPlay;
     public TextMesh? scoreText, bestScoreText;
     public bool RewardDisplay;
-    public Behaviour? survivalSystem;
+    public SurvivorMapGeneration? survivalSystem;
 
     /// <summary>Below this share the fill turns red, and stays red for the scene.</summary>
     public const float DangerShare = 0.25f;
@@ -41,6 +41,8 @@ public sealed class barre : Behaviour
 
     UiImage? fill;
     Sprite? endSprite;
+    readonly List<Collider> under = new();
+    const float TapRadius = 0.01f;
 
     public override void Started()
     {
@@ -131,6 +133,8 @@ public sealed class barre : Behaviour
                 if (endSprite != null) endSprite.Enabled = false;
                 WinorLosePannel.isWin = playerOne;
                 if (WinLosePannel != null && WinLosePannel.ChildCount > ResultPanelChild) WinLosePannel.GetChild(ResultPanelChild).SetActive(true);
+                // a K.O. wins the round as surely as a ring-out: it counts in the series the same way
+                SeriesScore.Count(Runtime, OptionPlay ?? Find("GameManager")?.Get<GameManager>(), playerOne);
                 Log.Info(playerOne ? "health out: round to the first fighter" : "health out: round to the second fighter");
             }
             STOP = true;
@@ -181,9 +185,9 @@ public sealed class barre : Behaviour
         }
     }
 
-    // the survival course counts the continues it still offers; it comes with the survival arena
-    int ContinuesLeft() => 0;
-    void TakeContinue() { }
+    // the survival course counts the continues it still offers
+    int ContinuesLeft() => survivalSystem?.NumberReset ?? 0;
+    void TakeContinue() { if (survivalSystem != null) survivalSystem.NumberReset--; }
 
     void Continue()
     {
@@ -207,8 +211,11 @@ public sealed class barre : Behaviour
     {
         var cam = Find("Main Camera")?.Get<Camera>();
         if (cam == null) return;
-        var hit = Physics.OverlapPoint(cam.ScreenToWorld(new Vector2(pos.X, pos.Y)));
-        if (hit == null) return;
-        if (hit.Object.Name == "Replay Survival") Runtime.LoadScene(Runtime.ActiveSceneName);
+        // the buttons stand over the course: every collider under the tap counts, not only the first found
+        var p = cam.ScreenToWorld(new Vector2(pos.X, pos.Y));
+        under.Clear();
+        Physics.OverlapCircle(p, TapRadius, under);
+        foreach (var c in under)
+            if (c.Object.Name == "Replay Survival" && c.Contains(p)) { Runtime.LoadScene(Runtime.ActiveSceneName); return; }
     }
 }

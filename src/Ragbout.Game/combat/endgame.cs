@@ -99,13 +99,7 @@ public sealed class endgame : Behaviour
         if (rbjoueur2 != null) rbjoueur2.Constraints = Freeze.All;
         timeToReset = ResetSteps;
 
-        if (GameManag != null)
-        {
-            GameManag.nombreParty++;
-            if (first) GameManag.GaucheVictory++;
-            else GameManag.DroiteVictory++;
-            GameManag.AddSkinRandom();
-        }
+        SeriesScore.Count(Runtime, GameManag, first);
         Log.Info(first ? "round to the first fighter" : "round to the second fighter");
 
         if (first && Store.GetInt(ProgressKeys.hasRated, 0) == 0 && GameManag != null)

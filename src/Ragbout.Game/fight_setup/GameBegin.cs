@@ -143,8 +143,8 @@ public sealed class GameBegin : Behaviour
             }
             ScoreGauche?.SetActive(true);
             ScoreDroite?.SetActive(true);
-            SetText(ScoreGauche, gm?.GaucheVictory ?? 0);
-            SetText(ScoreDroite, gm?.DroiteVictory ?? 0);
+            if (gm != null) ShowScore(gm);
+            else { SetText(ScoreGauche, 0); SetText(ScoreDroite, 0); }
         }
 
         if (gm != null)
@@ -161,6 +161,15 @@ public sealed class GameBegin : Behaviour
     }
 
     Template? placed;
+
+    /// <summary>Set once this fight's round has gone into the series score.</summary>
+    public bool RoundCounted;
+
+    public void ShowScore(GameManager gm)
+    {
+        SetText(ScoreGauche, gm.GaucheVictory);
+        SetText(ScoreDroite, gm.DroiteVictory);
+    }
 
     static void SetText(SceneObject? o, int value)
     {

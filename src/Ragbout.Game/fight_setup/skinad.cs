@@ -65,6 +65,9 @@ public sealed class skinad : Behaviour
             if (Player1) sprite.Colour = AiPart ? Rgba.Black : SkinChoose.skinColor2;
             else sprite.Colour = SkinChoose.skinColor;
         }
+        // an enemy figure's parts stun the figure's own torso, set with the figure; found by name, they
+        // would stun the second fighter, who is a player in two-player survival
+        if (AiPart && Corps1 != null) return;
         Corps1 = Find(Player1 ? "Corps d" : "Corps");
         Corps2 = Find(Player1 ? "Corps 2 d" : "Corps 2");
     }

@@ -11,25 +11,34 @@ public sealed class PropulseurPosition : Behaviour
     public const int LiftSteps = 200;
     public const float LiftPerStep = 0.5f;
 
-    int groundsOverlapped;
+    readonly List<Collider> triggers = new();
+    readonly List<Collider> touching = new();
 
-    public override void Started() => time = LiftSteps;
-
-    public override void TriggerBegan(Collider other)
+    public override void Started()
     {
-        if (IsGround(other)) groundsOverlapped++;
+        time = LiftSteps;
+        foreach (var c in Object.GetAllInChildren<Collider>())
+            if (c.IsTrigger) triggers.Add(c);
     }
 
-    public override void TriggerEnded(Collider other)
+    // asked of the shapes themselves: a pad and the ground are both fixed, and the solver reports no
+    // contact between two fixed bodies
+    bool InGround()
     {
-        if (IsGround(other) && groundsOverlapped > 0) groundsOverlapped--;
+        foreach (var t in triggers)
+        {
+            if (!t.Enabled) continue;
+            touching.Clear();
+            t.Overlapping(touching);
+            foreach (var c in touching)
+                if (c.Object.Tag is "sol" or "rebond" && c.Object.Root != Object.Root && !c.IsTrigger) return true;
+        }
+        return false;
     }
-
-    static bool IsGround(Collider c) => c.Object.Tag is "sol" or "rebond";
 
     public override void Step()
     {
         if (time >= -3) time--;
-        if (time >= 1 && groundsOverlapped > 0) Transform.Position += new Vector3(0, LiftPerStep, 0);
+        if (time >= 1 && InGround()) Transform.Position += new Vector3(0, LiftPerStep, 0);
     }
 }

@@ -103,3 +103,25 @@ public class AppearanceTests
         Assert.Equal(4, shown); // the sword and its gauge on each side
     }
 }
+
+/// <summary>The accessory chosen in the menu is worn in the fight, on the right head, and only that one.</summary>
+public class FightAccessoryTests
+{
+    [Theory]
+    [InlineData(3, 7)]
+    [InlineData(1, 23)]
+    [InlineData(0, 5)] // 0 is "none": Blue wears nothing
+    public void Each_fighter_wears_the_accessory_chosen_for_it(int blue, int red)
+    {
+        using var f = new DuelFixture(setup: g => { g.AccesorieB = blue; g.AccesorieR = red; });
+        f.Host.Step();
+        var shownBlue = f.Rt.FindAllOfType<SkinBleu>().Select(s => s.num).ToArray();
+        var shownRed = f.Rt.FindAllOfType<SkinRouge>().Select(s => s.num).ToArray();
+        Assert.Equal(blue == 0 ? [] : new[] { blue }, shownBlue);
+        Assert.Equal(new[] { red }, shownRed);
+        var hat = f.Rt.FindAllOfType<SkinRouge>()[0];
+        Assert.Equal("Tete (3)", hat.Object.Parent!.Parent!.Name);
+        Assert.Equal(ArtNames.Accessory(red), hat.Get<Sprite>()!.Picture);
+        Assert.Equal(ArtNames.AccessoryCount - 1, f.Rt.FindAllOfType<SkinBleu>(includeInactive: true).Count);
+    }
+}

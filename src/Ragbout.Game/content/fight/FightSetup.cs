@@ -72,6 +72,7 @@ public static class FightSetup
             g.count = FreezeSteps;
             g.minMap = MinRandomArena;
             g.SwordCharge = skyLine;
+            g.SurvivalMap = SurvivalCourse.SurvivalMap;
             g.Map1 = Arenas.Map1; g.Map2 = Arenas.Map2; g.Map3 = Arenas.Map3; g.Map4 = Arenas.Map4;
             g.Map5 = Arenas.Map5; g.Map6 = Arenas.Map6; g.Map7 = Arenas.Map7; g.Map8 = Arenas.Map8;
             g.NuageSystem = clouds;

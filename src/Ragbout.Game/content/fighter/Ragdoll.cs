@@ -13,12 +13,15 @@ public static class Ragdoll
 {
     const int DrawLayer = 10;
 
-    public static FighterParts Build(Runtime r, bool red, Vector2 at)
+    /// <param name="prefix">Put before every part's name: a figure that is not one of the two fighters (an enemy) must not answer to their names.</param>
+    /// <param name="armAngle">The weapon arm's starting angle below the forward line, in degrees.</param>
+    /// <param name="extras">The fighter's ability bar, shield bubble and weapon holder.</param>
+    public static FighterParts Build(Runtime r, bool red, Vector2 at, string prefix = "", float armAngle = T.WeaponArmStartAngle, bool extras = true)
     {
         FighterArt.Register();
         float f = red ? -1 : 1; // forward
         int body = red ? T.RedBody : T.BlueBody, parts = red ? T.RedParts : T.BlueParts;
-        string Sfx(string blue, string redName) => red ? redName : blue;
+        string Sfx(string blue, string redName) => prefix + (red ? redName : blue);
 
         var root = r.Create(Sfx("Perso", "Perso 2")).At(at.X, at.Y + T.SpawnLift);
         Vector2 P(float x, float y) => new(x * f, y);
@@ -44,9 +47,9 @@ public static class Ragdoll
         Hinge(head, chest, P(0, T.NeckY), -T.NeckLimit, T.NeckLimit);
 
         // weapon arm, reaching forward
-        var reach = MathEx.Rotate(Vector2.UnitX, T.WeaponArmStartAngle);
+        var reach = MathEx.Rotate(Vector2.UnitX, armAngle);
         reach.X *= f;
-        float armAngle = red ? 180 - T.WeaponArmStartAngle : T.WeaponArmStartAngle;
+        armAngle = red ? 180 - armAngle : armAngle;
         var shoulder = P(0, T.ShoulderY);
         var upper = Part(r, root, Sfx("Bras", "Bras d"), shoulder + reach * (T.UpperArmLength / 2), armAngle - 90, body, "membre",
             T.UpperArmMass, FighterArt.UpperArm, new(T.ArmWidth, T.UpperArmLength), order: 7);
@@ -135,6 +138,9 @@ public static class Ragdoll
         Ring(r, pelvis, hip);
         for (int i = 0; i < 2; i++) Ring(r, legs[i], hip + new Vector2(0, -T.ThighLength));
 
+        if (!extras)
+            return Parts(red, root, head, chest, pelvis, tip, legs, feet, [head, chest, pelvis, upper, fore, tip, upper2, fore2, legs[0], legs[1], feet[0], feet[1]], null, null);
+
         // ability bar over the head, hidden until an ability charges
         var bar = r.Create(Sfx("Ability Bar", "Ability Bar d"), head).At(0, T.AbilityBarAbove).Scaled(0);
         var barSprite = bar.Add<Sprite>(s => { s.Picture = FighterArt.Bar; s.Colour = Rgba.Clear; s.DrawLayer = DrawLayer + 2; });
@@ -152,26 +158,30 @@ public static class Ragdoll
         dir.Shield = shield;
 
         var holder = r.Create(Sfx("Armes", "Armes d"), root);
+        Accessories(r, head, red, dir);
 
-        return new FighterParts
-        {
-            Red = red,
-            Root = root,
-            Head = head,
-            Torso = chest,
-            Torso2 = pelvis,
-            ArmTip = tip,
-            Hand = tip,
-            GripPoint = Vector2.Zero,
-            LegLeft = legs[0],
-            LegRight = legs[1],
-            FootLeft = feet[0],
-            FootRight = feet[1],
-            BodyParts = [head, chest, pelvis, upper, fore, tip, upper2, fore2, legs[0], legs[1], feet[0], feet[1]],
-            Shield = shield,
-            WeaponHolder = holder,
-        };
+        return Parts(red, root, head, chest, pelvis, tip, legs, feet, [head, chest, pelvis, upper, fore, tip, upper2, fore2, legs[0], legs[1], feet[0], feet[1]], shield, holder);
     }
+
+    static FighterParts Parts(bool red, SceneObject root, SceneObject head, SceneObject chest, SceneObject pelvis, SceneObject tip,
+        SceneObject[] legs, SceneObject[] feet, SceneObject[] body, SceneObject? shield, SceneObject? holder) => new()
+    {
+        Red = red,
+        Root = root,
+        Head = head,
+        Torso = chest,
+        Torso2 = pelvis,
+        ArmTip = tip,
+        Hand = tip,
+        GripPoint = Vector2.Zero,
+        LegLeft = legs[0],
+        LegRight = legs[1],
+        FootLeft = feet[0],
+        FootRight = feet[1],
+        BodyParts = body,
+        Shield = shield,
+        WeaponHolder = holder ?? root,
+    };
 
     // a box-shaped limb or torso part, its length along its own y
     static SceneObject Part(Runtime r, SceneObject root, string name, Vector2 at, float rotation, int layer, string tag, float mass,
@@ -196,6 +206,30 @@ public static class Ragdoll
             if (lower is float lo && upper is float hi) { h.UseLimits = true; h.SetLimits(lo, hi); }
         });
     }
+
+    /// <summary>
+    /// Every accessory of the menu, hidden on the head with its number; the weapon choice shows the chosen
+    /// one. Number 0 is "none" and has no picture. The pictures are drawn for a head of radius
+    /// <see cref="AccessoryHeadRadius"/> sitting on the middle of their box's bottom edge.
+    /// </summary>
+    static void Accessories(Runtime r, SceneObject head, bool red, PlayerDirection steering)
+    {
+        const float scale = T.HeadRadius / AccessoryHeadRadius;
+        var size = new Vector2(2f, 1.4f) * scale;
+        var holder = r.Create(red ? "Accessoires d" : "Accessoires", head);
+        for (int n = 1; n < ArtNames.AccessoryCount; n++)
+        {
+            int num = n;
+            var a = r.Create("Accessoire " + n, holder).At(0, size.Y / 2);
+            a.Add<Sprite>(sp => { sp.Picture = ArtNames.Accessory(num); sp.Size = size; sp.FlipX = red; sp.DrawLayer = DrawLayer; sp.Order = 6; });
+            if (red) a.Add<SkinRouge>(m => m.num = num);
+            else a.Add<SkinBleu>(m => m.num = num);
+            a.Add<SkinOrientation>(o => o.dir = steering); // the hat faces the way its fighter steers
+            a.SetActive(false);
+        }
+    }
+
+    public const float AccessoryHeadRadius = 0.6f;
 
     static void Ring(Runtime r, SceneObject part, Vector2 at)
     {

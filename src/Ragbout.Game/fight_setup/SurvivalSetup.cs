@@ -1,0 +1,49 @@
+using Ragbout.Engine;
+
+namespace Ragbout;
+
+/// <summary>
+/// Turns the fight scene into a survival run while the survival course stands: the game state is in
+/// survival mode (the cameras read it) for exactly as long as the course exists. Alone, the player's
+/// rival leaves the scene; with two players, the second one joins the first one's side: its body and
+/// weapon layers become the first player's, so the two pass through each other and both strike the
+/// enemies. Objects meant for one mode only are switched off in the other.
+/// </summary>
+public sealed class SurvivalSetup : Behaviour
+{
+    public GameManager? SkinChoose;
+    /// <summary>The second fighter's root ("Perso 2") and the side markers that point at it.</summary>
+    public SceneObject? SecondPlayer, DistanceMarkers;
+    public SceneObject[] TwoPlayerOnly = [];
+
+    public override void Created()
+    {
+        SkinChoose = Find("GameManager")?.Get<GameManager>();
+        SecondPlayer ??= Runtime.FindIncludingInactive("Perso 2");
+        DistanceMarkers ??= Find("Distance Markers");
+        if (SkinChoose != null) SkinChoose.Survival = true;
+        bool two = SkinChoose != null && SkinChoose.TwoPlayerSurvival;
+        foreach (var o in TwoPlayerOnly) o.SetActive(two);
+        if (!two)
+        {
+            SecondPlayer?.SetActive(false);
+            DistanceMarkers?.SetActive(false);
+            return;
+        }
+        SecondPlayer?.Walk(o => o.Layer = SideLayer(o.Layer));
+    }
+
+    /// <summary>The first player's layer for one of the second player's.</summary>
+    public static int SideLayer(int layer) => layer switch
+    {
+        RagdollTuning.RedBody => RagdollTuning.BlueBody,
+        RagdollTuning.RedParts => RagdollTuning.BlueParts,
+        RagdollTuning.RedBoot => RagdollTuning.BlueBoot,
+        _ => layer,
+    };
+
+    public override void Destroyed()
+    {
+        if (SkinChoose != null) SkinChoose.Survival = false;
+    }
+}
