@@ -33,6 +33,8 @@ public static class PowerRack
     public const int UpdraftLifetime = 45;
     public const float NoteMass = 0.3f, NoteRadius = 0.45f, NoteDamage = 0.025f, NoteWeight = 0.8f;
     public const int NoteLifetime = 160;
+    /// <summary>Share of the gap to the head the notes close per second.</summary>
+    public const float NoteChase = 3f;
 
     // ---- the lightsaber ----
     /// <summary>The blade's frame: its own +y runs out along the weapon from here, its −y back past the grip.</summary>
@@ -51,6 +53,11 @@ public static class PowerRack
     public const float PickSwing = 2200f;
     public const float PistonForce = 900f, PistonRadius = 1.6f;
     public const int PistonLifetime = 25;
+    /// <summary>A short fuse: the stick goes off 1.2 s after the toss, sooner when it hits something.</summary>
+    public const int TntFuse = 60;
+    public const float TntMass = 0.2f, TntRadius = 0.35f, TntBlastForce = 1400f, TntBlastRadius = 1.2f;
+    public const float RockWidth = 3f, RockHeight = 4.5f;
+    public const int RockLifetime = 150;
 
     // ==== the scepter ====
 
@@ -64,6 +71,7 @@ public static class PowerRack
             k.Look(o, AbilityArt.MagicBolt);
             k.Strike(o, BoltDamage, BoltWeight);
             o.Add<DestroyInTime>(d => d.timeToDesactive = BoltLifetime);
+            o.Add<DestroyOnHit>();
         });
         var crates = Pool(k, "Caisse Magique", Crates, o =>
         {
@@ -141,6 +149,8 @@ public static class PowerRack
         k.Look(note, AbilityArt.MusicNote);
         k.Strike(note, NoteDamage, NoteWeight);
         note.Add<DestroyInTime>(d => d.timeToDesactive = NoteLifetime);
+        // the notes hang about the other fighter's head
+        note.Add<suiveur>(f => { f.Player1 = !k.Red; f.delay = 0; f.speed = NoteChase; });
         note.Add<teleportable>();
         note.SetActive(false);
 
@@ -289,9 +299,20 @@ public static class PowerRack
         piston.Add<DestroyInTime>(d => d.timeToDesactive = PistonLifetime);
         piston.SetActive(false);
 
+        var blast = Effects.Explosion(k.R, null, $"Tnt Explosion {k.Side}", Effects.BlastLook.Fire, TntBlastForce, TntBlastRadius, Effects.BothBodies);
+        var bomb = Effects.Bomb(k.R, null, $"Tnt {k.Side}", blast, TntFuse, TntRadius, TntMass, k.Layer);
+        var stick = bomb.Get<Sprite>();
+        if (stick != null) { stick.Picture = AbilityArt.Tnt; stick.Size = null; stick.Offset = Vector2.Zero; }
+        bomb.Object.Add<teleportable>();
+
+        var rock = Mountains.Build(k.R, null, $"Rock {k.Side}", Mountains.Look.Rock, RockWidth, RockHeight);
+        rock.Object.Add<DestroyInTime>(d => d.timeToDesactive = RockLifetime);
+
         var head = k.Child("Tete Pioche", PickHead.X, PickHead.Y, 180);
         head.Add<Pioche>(p =>
         {
+            p.Tnt = bomb.Object;
+            p.Rock = rock.Object;
             k.Gate(p, "break", PickSwing);
             p.symboleUlt = k.Second?.Get<Sprite>();
             p.Logo = logo; p.TntLogo = tntSign; p.RockLogo = rockSign; p.PistonLogo = pistonSign;
