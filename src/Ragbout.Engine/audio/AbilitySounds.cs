@@ -61,10 +61,10 @@ public static partial class ClipLibrary
     // an open chord strummed down the strings
     static float[] Strum()
     {
-        var b = Silence(0.9);
+        var b = Silence(0.75);
         double[] chord = { Midi(40), Midi(47), Midi(52), Midi(56), Midi(59), Midi(64) };
         for (int i = 0; i < chord.Length; i++)
-            Pluck(b, i * 0.018, 0.9 - i * 0.018, chord[i], gain: 0.45f, damping: 0.995, brightness: 0.5, seed: (uint)(171 + i));
+            Pluck(b, i * 0.018, 0.75 - i * 0.018, chord[i], gain: 0.45f, damping: 0.995, brightness: 0.5, seed: (uint)(171 + i));
         LowPass(b, 4500, 2);
         return Finish(b);
     }
@@ -72,9 +72,9 @@ public static partial class ClipLibrary
     // a distorted power chord
     static float[] PowerChord()
     {
-        var b = Silence(0.8);
+        var b = Silence(0.75);
         foreach (var n in new[] { 40.0, 47.0, 52.0 })
-            Pluck(b, 0, 0.8, Midi(n), gain: 0.6f, damping: 0.997, brightness: 0.7, seed: (uint)(181 + (int)n));
+            Pluck(b, 0, 0.75, Midi(n), gain: 0.6f, damping: 0.997, brightness: 0.7, seed: (uint)(181 + (int)n));
         SoftClip(b, 6);
         LowPass(b, 3200, 2);
         return Finish(b);
