@@ -112,7 +112,7 @@ public static class SurvivalCourse
     // ---- the map ---------------------------------------------------------------------------------
 
     /// <summary>The floor runs under the whole course and a little beyond its last possible piece.</summary>
-    public const float FloorStart = -45f, FloorEnd = 345f, FloorDepth = 8f, WallHeight = 130f;
+    public const float FloorStart = -45f, FloorEnd = 345f, FloorDepth = 40f, WallHeight = 160f;
     /// <summary>A reward for climbing: the growth potion on a perch above the third tier.</summary>
     public static readonly Vector2 PerchAt = new(150f, 58f);
 
@@ -223,13 +223,13 @@ public static class SurvivalCourse
     {
         var screen = r.Create("Fin de Partie", root).At(0, 0, -5);
         screen.Add<ScreenPin>(p => p.offset = Vector2.Zero);
-        Text(r, screen, "Text Score", new Vector2(0, 5.2f), "", 3.2f, EndDraw + 2, pinned: false);
-        Text(r, screen, "Best Text Score", new Vector2(0, 1.2f), "", 2.2f, EndDraw + 2, pinned: false);
+        Text(r, screen, "Text Score", new Vector2(0, 4.2f), "", 3.2f, EndDraw + 2, pinned: false);
+        Text(r, screen, "Best Text Score", new Vector2(0, 0.6f), "", 2.2f, EndDraw + 2, pinned: false);
 
         var replay = Button(r, screen, "Replay Survival", new Vector2(-7, -4.5f), A.Replay, "REPLAY");
         var panel = r.Create("Fond Fin", replay).At(7, 5.2f, 1);
         panel.Add<Sprite>(s => { s.Picture = A.Panel; s.DrawLayer = EndDraw; });
-        var title = r.Create("Titre Fin", panel).At(0, 6.6f);
+        var title = r.Create("Titre Fin", panel).At(0, 6.55f);
         title.Add<TextMesh>(t => { t.Text = "RUN OVER"; t.FontSize = 2.2f; t.Colour = Palette.Yellow; t.Outline = Palette.Ink; t.DrawLayer = EndDraw + 1; });
         Button(r, screen, "Watch Video", new Vector2(7, -4.5f), A.Video, "CONTINUE");
     }
