@@ -42,6 +42,8 @@ public static class ClipLibrary
         ("spin", Spin, false),
         ("bounce", Bounce, false),
         ("break", Break, false),
+        ("rumble", Rumble, false),
+        ("horn", Horn, false),
         ("menu_music", MenuMusic, true),
     };
 
@@ -470,6 +472,34 @@ public static class ClipLibrary
         var env = Env.Perc(0.002, 0.1);
         Tone(b, 0, 0.26, Osc.Sine, 180, 360, env: env, vibratoHz: 16, vibratoSemis: 1.2);
         Tone(b, 0, 0.26, Osc.Triangle, 360, 720, gain: 0.3f, env: env, vibratoHz: 16, vibratoSemis: 1.2);
+        return Finish(b);
+    }
+
+    /// <summary>Rock tearing up out of the ground: a low growl that swells and settles, with grit on top.</summary>
+    static float[] Rumble()
+    {
+        var b = Silence(0.8);
+        Tone(b, 0, 0.75, Osc.Noise, Rate, env: Env.Adsr(0.03, 0.25, 0.45, 0.4), seed: 151);
+        LowPass(b, t => 120 + 600 * Math.Exp(-4 * t), 2);
+        Tone(b, 0, 0.75, Osc.Triangle, 55, 38, gain: 0.7f, env: Env.Adsr(0.02, 0.3, 0.4, 0.4));
+        var grit = Silence(0.5);
+        Tone(grit, 0, 0.5, Osc.Noise, 3000, gain: 0.25f, env: Env.Perc(0.005, 0.15), seed: 157);
+        HighPass(grit, 900);
+        Tremolo(grit, 23, 0.8, 11);
+        Mix(b, grit);
+        SoftClip(b, 2);
+        return Finish(b);
+    }
+
+    /// <summary>A train's two-note horn, slightly detuned for body.</summary>
+    static float[] Horn()
+    {
+        var b = Silence(0.75);
+        var env = Env.Adsr(0.03, 0.05, 0.85, 0.18);
+        foreach (var (f, g) in new[] { (311.0, 0.35f), (370.0, 0.3f), (313.5, 0.2f) })
+            Tone(b, 0, 0.7, Osc.Saw, f, gain: g, env: env);
+        LowPass(b, 1800, 2);
+        SoftClip(b, 1.6);
         return Finish(b);
     }
 

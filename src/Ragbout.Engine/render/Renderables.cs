@@ -85,6 +85,8 @@ public sealed class ParticleEmitter : WorldDrawable
 
     internal struct Particle { public Vector2 P, V; public float Age, Life, Size; }
     internal readonly List<Particle> particles = new();
+    /// <summary>Live particles at most (a headless run never ages them, so bursts must not pile up).</summary>
+    public const int MaxParticles = 400;
     float owed;
     uint seed = 0x1234567u;
 
@@ -93,7 +95,7 @@ public sealed class ParticleEmitter : WorldDrawable
     public void Clear() => particles.Clear();
 
     /// <summary>Throws out a number of particles at once.</summary>
-    public void Burst(int count) { for (int i = 0; i < count; i++) Spawn(); }
+    public void Burst(int count) { for (int i = 0; i < count && particles.Count < MaxParticles; i++) Spawn(); }
 
     float Rand() { seed ^= seed << 13; seed ^= seed >> 17; seed ^= seed << 5; return (seed & 0xFFFFFF) / (float)0xFFFFFF; }
 
@@ -111,7 +113,7 @@ public sealed class ParticleEmitter : WorldDrawable
         if (Playing && Rate > 0)
         {
             owed += Rate * dt;
-            while (owed >= 1 && particles.Count < 400) { Spawn(); owed -= 1; }
+            while (owed >= 1 && particles.Count < MaxParticles) { Spawn(); owed -= 1; }
         }
         for (int i = particles.Count - 1; i >= 0; i--)
         {

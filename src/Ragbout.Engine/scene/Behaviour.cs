@@ -21,6 +21,8 @@ public abstract class Behaviour : Component
     public virtual void Started() { }
     /// <summary>Every physics step (0.02 s of game time).</summary>
     public virtual void Step() { }
+    /// <summary>Whether <see cref="Step"/> still runs while the game is paused (a pause menu's own keys).</summary>
+    public virtual bool StepsWhilePaused => false;
     /// <summary>Every drawn frame: presentation only.</summary>
     public virtual void Frame() { }
     public virtual void AfterFrame() { }

@@ -120,6 +120,7 @@ public sealed partial class Runtime : IDisposable
 
         Ui.Forget();
         Input.ForgetSticks();
+        Paused = false;
         ActiveSceneName = e.Name;
         ActiveSceneIndex = buildList.IndexOf(e);
         LoadCount++;
@@ -446,9 +447,16 @@ public sealed partial class Runtime : IDisposable
 
     // ---- the loop -----------------------------------------------------------------------------
 
+    /// <summary>
+    /// While set, a step reads input and runs the screen widgets and the behaviours that step while paused,
+    /// and nothing else: no physics, no game time, no timers. A scene load ends the pause.
+    /// </summary>
+    public bool Paused { get; set; }
+
     /// <summary>One fixed physics step: starts, step callbacks, physics, contacts, game-time timers and sequences.</summary>
     public void StepOnce()
     {
+        if (Paused) { PausedStep(); return; }
         tickDepth++;
         try
         {
@@ -474,13 +482,33 @@ public sealed partial class Runtime : IDisposable
         ProcessPendingLoad();
     }
 
+    void PausedStep()
+    {
+        tickDepth++;
+        try
+        {
+            Input.BeginStep();
+            Ui.Process();
+            for (int i = 0; i < stepList.Count; i++)
+            {
+                var b = stepList[i];
+                if (!b.started || !b.switchedOn || b.destroyed || !b.StepsWhilePaused) continue;
+                try { b.Step(); }
+                catch (Exception e) { Log.Error($"{b.GetType().Name}.Step on '{SafeName(b)}' threw: {e}"); }
+            }
+            FlushDestroyed();
+        }
+        finally { tickDepth--; }
+        ProcessPendingLoad();
+    }
+
     /// <summary>One drawn frame's game logic: frame callbacks, frame sequences, real-time waits, tweens.</summary>
     public void FrameOnce(float realDeltaSeconds)
     {
         tickDepth++;
         try
         {
-            Time.BeginFrame(realDeltaSeconds);
+            Time.BeginFrame(realDeltaSeconds, Paused);
             RunStarts();
             for (int i = 0; i < frameList.Count; i++)
             {

@@ -41,11 +41,11 @@ public sealed class GameTime
         Now = StepCount * (double)StepSeconds;
     }
 
-    internal void BeginFrame(float realDelta)
+    internal void BeginFrame(float realDelta, bool paused = false)
     {
         RealDeltaTime = realDelta;
         RealNow += realDelta;
-        frameDelta = realDelta * timeScale;
+        frameDelta = paused ? 0 : realDelta * timeScale;
         FrameCount++;
     }
 }

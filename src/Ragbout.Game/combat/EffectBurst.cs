@@ -4,7 +4,7 @@ namespace Ragbout;
 
 /// <summary>
 /// The look and sound of an effect object each time it comes on: a burst of particles, its sound once
-/// on the shared sound player, and its picture fading out over <see cref="fadeSeconds"/>. Presentation
+/// on the shared sound player, and its picture fading out over the second half of <see cref="fadeSeconds"/>. Presentation
 /// only; what the effect does is the business of its other scripts.
 /// </summary>
 public sealed class EffectBurst : Behaviour
@@ -16,6 +16,8 @@ public sealed class EffectBurst : Behaviour
     public float volume = 1;
     public float fadeSeconds = 0.3f;
     public SoundPlayer? source;
+
+    public const float HoldFraction = 0.5f;
 
     float alpha = 1;
 
@@ -35,7 +37,12 @@ public sealed class EffectBurst : Behaviour
             var c = picture.Colour;
             picture.Colour = new Rgba(c.r, c.g, c.b, alpha);
         }
-        particles?.Burst(burst);
+        if (particles != null)
+        {
+            // the particles may sit on an object of their own that stays on after the effect has gone
+            if (particles.Object != Object) particles.Transform.Position = Transform.Position;
+            particles.Burst(burst);
+        }
         if (sound != null) source?.PlayOnce(sound, volume);
     }
 
@@ -44,7 +51,7 @@ public sealed class EffectBurst : Behaviour
         if (picture == null || fadeSeconds <= 0) return;
         picture.AnimationTime += Time.DeltaTime;
         var c = picture.Colour;
-        float k = 1 - MathEx.Clamp01(picture.AnimationTime / fadeSeconds);
-        picture.Colour = new Rgba(c.r, c.g, c.b, alpha * k * k);
+        float k = 1 - MathEx.Clamp01((picture.AnimationTime / fadeSeconds - HoldFraction) / (1 - HoldFraction));
+        picture.Colour = new Rgba(c.r, c.g, c.b, alpha * k);
     }
 }

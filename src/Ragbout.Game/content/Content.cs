@@ -14,6 +14,7 @@ public static class Content
         (MenuScene.Name, MenuScene.Build),
         (FightScene.Name, FightScene.Build),
         (ShowcaseScene.Name, ShowcaseScene.Build),
+        (HazardShowcase.Name, HazardShowcase.Build),
     ];
 
     public static void EnsureLoaded()

@@ -18,6 +18,7 @@ public sealed class DualJoystickTouchContoller : Behaviour
 
     StickRouter left = new(), right = new();
     bool ready;
+    SceneObject? resultPanel;
 
     public override void Started()
     {
@@ -39,6 +40,9 @@ public sealed class DualJoystickTouchContoller : Behaviour
         if (rightJoystickHandleImage == null) Log.Error("There is no right joystick handle attached to this script.");
         else rightJoystickHandleImage.Enabled = rightJoystickAlwaysVisible;
 
+        var canvas2 = Find("Canvas2");
+        resultPanel = canvas2 != null && canvas2.ChildCount > FightUi.ResultChild ? canvas2.GetChild(FightUi.ResultChild) : null;
+
         left.Init(leftJoystick, leftJoystickBackgroundImage, leftJoystickHandleImage, leftJoystickAlwaysVisible);
         right.Init(rightJoystick, rightJoystickBackgroundImage, rightJoystickHandleImage, rightJoystickAlwaysVisible);
         ready = true;
@@ -49,6 +53,13 @@ public sealed class DualJoystickTouchContoller : Behaviour
     public override void Step()
     {
         if (!ready) return;
+        // the result panel owns the input: the sticks let go and stay away while it is up
+        if (resultPanel != null && resultPanel.ActiveInHierarchy)
+        {
+            left.LetGo();
+            right.LetGo();
+            return;
+        }
         const int halfW = (int)Screen.Width / 2;
         for (int i = 0; i < Input.TouchCount; i++)
         {

@@ -64,6 +64,15 @@ internal struct StickRouter
         if (Handle != null) Handle.Enabled = alwaysVisible;
     }
 
+    /// <summary>Drops the captured finger, if any: the stick goes back to rest and out of sight, even one always shown.</summary>
+    public void LetGo()
+    {
+        if (captured >= 0 && Stick != null && Stick.IsActiveAndEnabled)
+            Stick.PointerUp(new PointerEvent(captured, System.Numerics.Vector2.Zero, System.Numerics.Vector2.Zero));
+        captured = -1;
+        Hide(alwaysVisible: false);
+    }
+
     /// <summary>Hands the captured finger's movement and release to the stick.</summary>
     public void Route(in Touch t)
     {

@@ -74,9 +74,8 @@ public sealed partial class GameManager
             PaintBlueParts(skinColor);
         }
 
-        foreach (var m in Runtime.FindAllOfType<MenuType>(true))
-            if (m.Object.Name == "Player Droite" && m.Object.ActiveInHierarchy && Find("Player Droite") != null)
-                RedrawRed();
+        // Red is on the menu in both modes, so it is redrawn in both
+        RedrawRed();
 
         var blueCaption = Find("Text B weapon")?.Get<TextMesh>();
         if (blueCaption != null) WeaponBlueText = blueCaption;
@@ -92,14 +91,14 @@ public sealed partial class GameManager
     {
         var caption = Find("Text Player2")?.Get<TextMesh>();
         if (caption != null) caption.Text = player2Te;
-        if (OnePlayer)
-        {
-            var ai = Find("AiLevel");
-            var box = ai?.Get<BoxCollider>();
-            if (box != null) box.Enabled = true;
-            var sprite = ai?.Get<Sprite>();
-            if (sprite != null) sprite.Enabled = true;
-        }
+        // the level button is the computer's: it shows while the computer plays Red
+        var ai = Find("AiLevel");
+        var box = ai?.Get<BoxCollider>();
+        if (box != null) box.Enabled = OnePlayer;
+        var sprite = ai?.Get<Sprite>();
+        if (sprite != null) sprite.Enabled = OnePlayer;
+        if (ai != null)
+            foreach (var child in ai.Children) child.SetActive(OnePlayer);
         Skin2 = Find("Stick Jaune");
         var red = Skin2?.Get<Sprite>();
         if (red != null && red.Colour != skinColor2) red.Colour = skinColor2;

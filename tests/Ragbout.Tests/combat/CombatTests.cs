@@ -66,18 +66,77 @@ public class CombatTests
     }
 
     [Fact]
-    public void Esc_in_a_fight_goes_home_through_the_home_countdown_and_keeps_the_coins()
+    public void Esc_pauses_the_fight_and_Esc_again_resumes_it_where_it_was()
+    {
+        using var f = new DuelFixture();
+        f.WaitForRelease();
+        f.Host.Step(20);
+        var chest = f.Find("Corps").Get<RigidBody2D>()!;
+        var panel = f.FindAny("Pause Panel");
+        f.Rt.Input.RequestBack();
+        f.Host.Step();
+        Assert.True(f.Rt.Paused && panel.ActiveSelf);
+        var (at, steps) = (chest.Position, f.Rt.Time.StepCount);
+        f.Host.Drag(StickSide.Left, new Vector2(1, 0), steps: 30); // the fight underneath hears nothing
+        Assert.Equal(at, chest.Position);
+        Assert.Equal(steps, f.Rt.Time.StepCount);
+        f.Rt.Input.RequestBack();
+        f.Host.Step();
+        Assert.False(f.Rt.Paused || panel.ActiveSelf);
+        f.Host.Step(5);
+        Assert.NotEqual(at, chest.Position);
+    }
+
+    [Theory]
+    [InlineData("Resume")]
+    [InlineData("Restart")]
+    [InlineData("Home")]
+    public void The_pause_panel_s_buttons_keep_the_series_and_the_coins(string button)
     {
         using var f = new DuelFixture();
         f.Rt.Store.SetInt("FirstTimePlayGame", 1);
         f.Rt.Store.SetInt("Coin", 321);
+        f.Game.GaucheVictory = 2;
         f.Host.Step();
         f.Rt.Input.RequestBack();
         f.Host.Step();
-        Assert.InRange(f.Game.TransitionTimerHome, EscapeToMenu.HomeCountdown - 1, EscapeToMenu.HomeCountdown);
-        f.Rt.Input.RequestBack(); // a second press while it counts changes nothing
-        Assert.True(f.Host.StepUntil(() => f.Rt.ActiveSceneName == MenuScene.Name, 45));
+        int loads = f.Rt.LoadCount;
+        f.Host.TapWidget(f.FindAny("Pause Panel").FindDeep(button)!);
+        Assert.False(f.Rt.Paused);
+        switch (button)
+        {
+            case "Resume": Assert.Equal(loads, f.Rt.LoadCount); break;
+            case "Restart":
+                Assert.Equal((loads + 1, "game"), (f.Rt.LoadCount, f.Rt.ActiveSceneName));
+                Assert.Equal("2", f.Find("ScoreGauche").Get<TextMesh>()!.Text);
+                break;
+            case "Home":
+                Assert.InRange(f.Game.TransitionTimerHome, PausePanel.HomeCountdown - 2, PausePanel.HomeCountdown);
+                Assert.True(f.Host.StepUntil(() => f.Rt.ActiveSceneName == MenuScene.Name, 45));
+                break;
+        }
         Assert.Equal(321, f.Rt.Store.GetInt("Coin", 0));
+    }
+
+    [Fact]
+    public void While_the_result_panel_is_up_the_sticks_stay_away_and_Esc_goes_home()
+    {
+        using var f = new DuelFixture(arena: 0, health: true);
+        f.WaitForRelease();
+        f.Bar("EnemyHealth").Hp = 0;
+        f.Host.Step();
+        Assert.True(f.ResultPanel.ActiveSelf);
+        var stick = f.Rt.FindOfType<LeftJoystick>(includeInactive: true)!;
+        var bg = stick.Get<UiImage>()!;
+        f.Host.Press(new Vector2(300, 700));
+        f.Host.Step(3);
+        Assert.False(bg.Enabled);
+        Assert.Equal(Vector3.Zero, stick.GetInputDirection());
+        f.Host.Release();
+        f.Rt.Input.RequestBack();
+        f.Host.Step();
+        Assert.False(f.Rt.Paused);
+        Assert.True(f.Game.TransitionTimerHome > 0);
     }
 
     /// <summary>Drops one of the fighter's parts onto the left spikes of the dojo.</summary>
@@ -208,7 +267,9 @@ public class CombatTests
             OntoSpikes(f, red: true, "Piques Gauche");
             Assert.True(f.Host.StepUntil(() => f.ResultPanel.ActiveSelf, 60));
             int loads = f.Rt.LoadCount;
-            f.Host.TapWidget(f.ResultPanel.FindDeep("Next")!);
+            var next = f.ResultPanel.FindDeep("Next")!;
+            Assert.True(f.Host.StepUntil(() => next.Transform.LocalScale.X >= 1, 200)); // it scales in after the win view
+            f.Host.TapWidget(next);
             f.Host.Step();
             Assert.Equal(loads + 1, f.Rt.LoadCount);
             Assert.Equal("game", f.Rt.ActiveSceneName);

@@ -32,7 +32,7 @@ public class JoystickTests
         var v = stick.GetInputDirection();
         Assert.Equal(0.25f, v.Length(), 4);
         Assert.Equal(0.25f, v.X, 4);
-        Assert.Equal(knob.Object.Parent!.Get<UiRect>()!.Size.X / 16, knob.Position.X, 3);
+        Assert.Equal(knob.Object.Parent!.Get<UiRect>()!.Size.X * 0.25f / stick.joystickHandleDistance, knob.Position.X, 3);
 
         var placed = stick.BackgroundPosition;
         f.Host.Release(Finger);
@@ -41,6 +41,25 @@ public class JoystickTests
         Assert.Equal(Vector3.Zero, stick.GetInputDirection());
         Assert.Equal(Vector2.Zero, knob.Position);
         Assert.Equal(placed, stick.BackgroundPosition);
+    }
+
+    [Theory]
+    [InlineData(1f, 0f)]
+    [InlineData(0f, 1f)]
+    [InlineData(-0.7f, -0.7f)]
+    public void Keys_carry_the_knob_out_where_the_player_sees_which_way_it_points(float x, float y)
+    {
+        using var f = new FightFixture(waitForRelease: false);
+        f.Host.Step();
+        var knob = f.Part("Right Joystick Knob").Get<UiRect>()!;
+        float disc = knob.Object.Parent!.Get<UiRect>()!.Size.X;
+        f.Rt.Input.DriveStick(StickSide.Right, new Vector2(x, y));
+        f.Host.Step(3);
+        var dir = Vector2.Normalize(new Vector2(x, y));
+        Assert.True(Vector2.Dot(knob.Position, dir) > 0.2f * disc, $"knob at {knob.Position} on a disc of {disc}");
+        f.Rt.Input.DriveStick(StickSide.Right, Vector2.Zero);
+        f.Host.Step(2);
+        Assert.Equal(Vector2.Zero, knob.Position);
     }
 
     [Fact]

@@ -120,7 +120,7 @@ public static class RaylibWindow
                 // the last frame: the steps are done, or the player has just said yes to quitting
                 bool last = (fixedSteps && --framesLeft <= 0) || !running || (o.Finished?.Invoke(rt) ?? false);
                 BeginDrawing();
-                renderer.Draw(rt, real * rt.Time.TimeScale);
+                renderer.Draw(rt, rt.Paused ? 0 : real * rt.Time.TimeScale);
                 if (quit.Shown) quit.Draw(renderer.Viewport);
                 if (last && o.ScreenshotPath != null) shotFailed = !SaveFrame(o.ScreenshotPath);
                 EndDrawing();

@@ -18,9 +18,13 @@ public static class Effects
     /// <summary>Blasts meet every fighter layer, the ghost layer too.</summary>
     public const int BlastLayer = 0;
     public const int BlastDraw = 28;
-    /// <summary>Default blast: scale 1 at the start, one unit more each step, 14 steps of life.</summary>
-    public const float BlastStartScale = 1f;
-    public const int BlastLifetime = 14;
+    /// <summary>
+    /// Default blast: scale 1 at the start, one unit more each step, 10 steps of life. A blast stops where
+    /// it meets a body, so one set off on a fighter stays at its start size: its picture is drawn larger
+    /// than its collider so even that one reads as a blast.
+    /// </summary>
+    public const float BlastStartScale = 1f, BlastPicture = 1.6f;
+    public const int BlastLifetime = 10;
     /// <summary>The knock-back pushes for the first steps only, growing with the blast.</summary>
     public const int KnockBackSteps = 6;
     public const float KnockBackForce = 1000f, KnockBackRadius = 0.6f;
@@ -52,7 +56,7 @@ public static class Effects
         EffectArt.Register();
         var o = r.Create(name, parent).OnLayer(BlastLayer).Scaled(startScale);
         o.Add<CircleCollider>(c => { c.Radius = 0.5f; c.IsTrigger = true; });
-        var sprite = o.Add<Sprite>(s => { s.Picture = EffectArt.Blast(look); s.DrawLayer = BlastDraw; });
+        var sprite = o.Add<Sprite>(s => { s.Picture = EffectArt.Blast(look); s.Size = new Vector2(BlastPicture); s.DrawLayer = BlastDraw; });
         var script = o.Add<explosion>(e => { e.taille = startScale; e.Rearm = true; });
         var life = o.Add<DestroyInTime>(d => d.timeToDesactive = lifetime);
 
@@ -85,7 +89,7 @@ public static class Effects
         return o.Add<ParticleEmitter>(p =>
         {
             p.Colour = spark; p.TrailColour = trail;
-            p.Speed = look == BlastLook.Spark ? 12 : 16; p.Lifetime = 0.45f; p.Size = 0.45f; p.Gravity = -14;
+            p.Speed = look == BlastLook.Spark ? 12 : 18; p.Lifetime = 0.5f; p.Size = 0.6f; p.Gravity = -14;
             p.DrawLayer = BlastDraw + 1;
         });
     }

@@ -22,6 +22,8 @@ public static class FightScene
     public const float StickSize = 300, KnobSize = 130, StickMargin = 90;
     /// <summary>Floating sticks follow the finger (or the mouse) on their half; both stay visible so a newcomer sees where to steer.</summary>
     public const bool SticksFloat = true, SticksAlwaysVisible = true;
+    /// <summary>A full push carries the knob a quarter of the disc out from the centre, to where it reads at a glance.</summary>
+    public const int KnobTravelDivisor = 1;
     public static readonly Rgba StickTint = new(1, 1, 1, 0.9f);
     public const float SideMarkerSize = 64, SideMarkerMargin = 24;
 
@@ -34,7 +36,6 @@ public static class FightScene
 
         var sound = r.Create("SoundEffect");
         sound.Add<SoundPlayer>();
-        r.Create("Back Key").Add<EscapeToMenu>();
 
         // the sticks come first: their controller then hands a finger to its stick before anything reads it in a step
         var (leftStick, rightStick) = BuildSticks(r, out var canvas);
@@ -72,6 +73,9 @@ public static class FightScene
         });
 
         FightUi.Build(r);
+        BossContent.Build(r, red);
+        AdsContent.Build(r);
+        PauseUi.Build(r);
         WeaponRack.Build(r, blue, red);
         WeaponRack.Build(r, red, blue);
         FightSetup.Build(r, blue, red);
@@ -84,8 +88,8 @@ public static class FightScene
 
         var left = Stick(r, canvas, "Left Joystick", new Vector2(0, 0), new Vector2(StickMargin, StickMargin));
         var right = Stick(r, canvas, "Right Joystick", new Vector2(1, 0), new Vector2(-StickMargin, StickMargin));
-        var leftJ = left.Add<LeftJoystick>(j => j.joystickStaysInFixedPosition = !SticksFloat);
-        var rightJ = right.Add<RightJoystick>(j => j.joystickStaysInFixedPosition = !SticksFloat);
+        var leftJ = left.Add<LeftJoystick>(j => { j.joystickStaysInFixedPosition = !SticksFloat; j.joystickHandleDistance = KnobTravelDivisor; });
+        var rightJ = right.Add<RightJoystick>(j => { j.joystickStaysInFixedPosition = !SticksFloat; j.joystickHandleDistance = KnobTravelDivisor; });
 
         var controller = r.Create("Joystick Controller", canvas);
         controller.Add<DualJoystickTouchContoller>(c =>

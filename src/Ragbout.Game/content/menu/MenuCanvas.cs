@@ -120,14 +120,19 @@ static partial class MenuCanvas
         return t;
     }
 
+    /// <summary>
+    /// The second player's own panel, "Player Droite": shown while a second human plays Red, with the
+    /// banner that says who steers with which keys. Red's figure and controls stay in the world either way.
+    /// </summary>
     static void TwoPlayerHint(Runtime r, SceneObject root)
     {
-        var h = W(r, root, "Two Player Hint", new(0.5f, 1), new(980, 44), new(0, -104), new(0.5f, 1));
+        var panel = Stretch(r, root, "Player Droite");
+        panel.Add<MenuType>();
+        var h = W(r, panel, "Two Player Hint", new(0.5f, 1), new(980, 44), new(0, -104), new(0.5f, 1));
         Img(h, new(0.05f, 0.06f, 0.14f, 0.8f), corner: 22, raycast: false);
         var t = Stretch(r, h, "Text");
         Txt(t, "2 PLAYERS   Blue: W A S D   ·   Red: arrow keys", 28, Gold);
-        h.Add<skip>();
-        h.SetActive(false);
+        panel.SetActive(false);
     }
 
     static PanelSwitch HelpMenu(Runtime r, SceneObject root)

@@ -40,9 +40,10 @@ public static class WeaponRack
             foreach (var n in names)
                 if (n != main) SecondPart(r, weapon, owner, k, n);
         }
+        TetherRack.Yoyo(r, owner, handRb, impact, opponentSteering, opponentTorso);
     }
 
-    static SceneObject HitEffect(Runtime r, string name)
+    internal static SceneObject HitEffect(Runtime r, string name)
     {
         var o = r.Create(name).At(0, 0, -1);
         var star = o.Add<Sprite>(s => { s.Picture = WeaponArt.HitStar; s.DrawLayer = 30; });
@@ -131,8 +132,8 @@ public static class WeaponRack
                     b.source = null;
                 });
                 break;
-            case W.Kind.Flail:
-                FlailBall(r, o, rb, owner, design, red, impact, opponentTip, opponentTorso);
+            case W.Kind.Tether:
+                TetherRack.Build(new TetherRack.Held(r, owner, index, o, rb, design, wrist, hit, handRb, forearm, steering, impact, opponentTip, opponentTorso));
                 break;
         }
         o.SetActive(false);
@@ -148,7 +149,7 @@ public static class WeaponRack
         w.Jambe2 = owner.LegRight;
     }
 
-    static void Arm(CollisionWeapon cw, W.Design design, bool red, SceneObject impact, SceneObject opponentTip, RigidBody2D? opponentTorso)
+    internal static void Arm(CollisionWeapon cw, W.Design design, bool red, SceneObject impact, SceneObject opponentTip, RigidBody2D? opponentTorso)
     {
         cw.BlueObject = !red;
         cw.RedObject = red;
@@ -215,24 +216,5 @@ public static class WeaponRack
             o.Add<Sprite>(s => { s.Picture = WeaponArt.ReadySymbol; s.Colour = red ? CooldownWeapon.ReadyRed : CooldownWeapon.ReadyBlue; s.DrawLayer = DrawLayer; s.Order = DetailOrder; });
         }
         o.SetActive(false);
-    }
-
-    static void FlailBall(Runtime r, SceneObject handle, RigidBody2D handleRb, FighterParts owner, W.Design design, bool red,
-        SceneObject impact, SceneObject opponentTip, RigidBody2D? opponentTorso)
-    {
-        var ball = r.Create("Boule", handle).Tagged("arme").OnLayer(handle.Layer).At(W.FlailChainEnd.X + W.FlailChain, 0);
-        ball.Add<RigidBody2D>(b => { b.Mass = W.FlailBallMass; b.AngularDrag = WeaponAngularDrag; });
-        ball.Add<CircleCollider>(c => c.Radius = W.FlailBallRadius);
-        ball.Add<Sprite>(s => { s.Picture = WeaponArt.FlailBall; s.DrawLayer = DrawLayer; s.Order = WeaponOrder; });
-        ball.Add<DistanceJoint>(j => { j.ConnectedBody = handleRb; j.ConnectedAnchor = W.FlailChainEnd; j.MaxDistanceOnly = true; j.Distance = W.FlailChain; });
-        ball.Add<CollisionWeapon>(cw => Arm(cw, design, red, impact, opponentTip, opponentTorso));
-        var chain = r.Create("Chaine", handle);
-        var line = chain.Add<DrawnLine>(l =>
-        {
-            l.SetPosition(0, Vector2.Zero); l.SetPosition(1, Vector2.Zero);
-            l.StartWidth = 0.14f; l.EndWidth = 0.14f; l.StartColour = Palette.Iron; l.EndColour = Palette.SteelDark;
-            l.DrawLayer = DrawLayer; l.Order = WeaponOrder - 1;
-        });
-        chain.Add<FlailChain>(f => { f.manche = handle; f.bout = W.FlailChainEnd; f.boule = ball; f.chaine = line; });
     }
 }

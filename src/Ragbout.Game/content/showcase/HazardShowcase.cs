@@ -1,0 +1,67 @@
+using System.Numerics;
+using Ragbout.Engine;
+
+namespace Ragbout;
+
+/// <summary>
+/// A fight on a chosen arena with the effect objects and hazards set off on a timetable, to look at
+/// them working with real fighters: `--scene Hazards` (the arena index comes from `--seed`-free
+/// <see cref="Arena"/>, the Dojo unless changed).
+/// </summary>
+public static class HazardShowcase
+{
+    public const string Name = "Hazards";
+    /// <summary>The arena shown (an index of the arena table).</summary>
+    public static int Arena = 0;
+
+    public static void Build(Runtime r)
+    {
+        ItemsManager.selectMaps = Arena + 1;
+        FightScene.Build(r);
+        var blast = Effects.Explosion(r, null, "Demo Blast");
+        var mountain = Mountains.Build(r, null, "Demo Mountain");
+        var seed = Mountains.Seed(r, null, "Demo Seed", Mountains.Build(r, null, "Demo Ice Mountain", Mountains.Look.Ice));
+        var bomb = Effects.Bomb(r, null, "Demo Bomb", Effects.Explosion(r, null, "Demo Bomb Blast", Effects.BlastLook.Plasma), lifetime: 70);
+        r.Create("Demo Director").Add<HazardDirector>(d => { d.blast = blast; d.mountain = mountain; d.seed = seed; d.bomb = bomb; });
+    }
+}
+
+/// <summary>Sets the demo effects off one after another, near the fighters.</summary>
+public sealed class HazardDirector : Behaviour
+{
+    public Effects.Blast? blast;
+    public Mountains.Mountain? mountain;
+    public MontagneApp? seed;
+    public BombExplosion? bomb;
+    public int step;
+
+    public const int BlastAt = 100, OpenBlastAt = 125, MountainAt = 150, SeedAt = 260, ClearAt = 320, BombAt = 330, Cycle = 460;
+
+    public override void Step()
+    {
+        step = (step + 1) % Cycle;
+        var red = Find("Corps d")?.Transform.Position2 ?? new Vector2(10, 3);
+        var blue = Find("Corps")?.Transform.Position2 ?? new Vector2(-10, 3);
+        switch (step)
+        {
+            case BlastAt: blast?.Fire(red + new Vector2(-1.5f, 0)); break;
+            case OpenBlastAt: blast?.Fire(new Vector2((red.X + blue.X) / 2, 16)); break;
+            case MountainAt: mountain?.Raise(new Vector2((red.X + blue.X) / 2, 0), 0); break;
+            case SeedAt:
+                if (seed == null) break;
+                seed.Object.Transform.Position = new Vector3(blue.X + 3, 14, 0);
+                seed.Object.SetActive(true);
+                break;
+            case ClearAt:
+                mountain?.Object.SetActive(false);
+                if (seed?.Montagne is { } ice) ice.SetActive(false);
+                break;
+            case BombAt:
+                if (bomb == null) break;
+                bomb.Object.Transform.Position = new Vector3(red.X + 4, 8, 0);
+                bomb.Object.SetActive(true);
+                bomb.Get<RigidBody2D>()!.Velocity = new Vector2(-6, 8);
+                break;
+        }
+    }
+}
