@@ -8,6 +8,7 @@ public static class Program
         ["overhead"] = OverheadBench.Run,
         ["duel"] = DuelBench.Run,
         ["input-probe"] = InputProbe.Run,
+        ["survival-course"] = SurvivalCourseBench.Run,
     };
 
     public static int Main(string[] args)

@@ -130,4 +130,44 @@ public class SurvivalRunTests
         Assert.Equal("Score : 9", f.Find("Text Score").Get<TextMesh>()!.Text);
         Assert.Equal(Freeze.All, f.Find("Tete (3)").Get<RigidBody2D>()!.Constraints);
     }
+
+    [Fact]
+    public void Continue_plays_a_video_and_only_a_video_watched_to_its_end_resumes_the_run()
+    {
+        using var f = new SurvivalFixture();
+        f.Host.Step(5);
+        f.BarOne.TimeRecord = 4;
+        f.BarOne.Hp = 0;
+        f.Host.Step(2);
+        var video = f.Find("Watch Video");
+        var player = AdServices.For(f.Rt).Player!;
+        f.Host.Tap(f.Host.WorldToScreen(video.Transform.Position2));
+        f.Host.Step(2);
+        Assert.True(player.Busy);
+        Assert.Equal("CONTINUE", player.title!.Text);
+        Assert.True(f.BarOne.STOP); // nothing yet: the video is still playing
+        Assert.False(f.Spawner("Apparition Ennemis").Enable);
+
+        Assert.True(f.Host.StepUntil(() => !player.Busy, 600), "the video never closed");
+        f.Host.Step(3);
+        Assert.False(f.BarOne.STOP);
+        Assert.Equal(1, f.BarOne.Hp);
+        Assert.Equal(4, f.BarOne.TimeRecord);
+        Assert.False(Shown(f, "Watch Video"));
+        Assert.True(f.Spawner("Apparition Ennemis").Enable);
+    }
+
+    [Fact]
+    public void Offline_the_continue_only_says_why()
+    {
+        using var f = new SurvivalFixture(online: false);
+        f.Host.Step(5);
+        f.BarOne.Hp = 0;
+        f.Host.Step(2);
+        f.Host.Tap(f.Host.WorldToScreen(f.Find("Watch Video").Transform.Position2));
+        f.Host.Step(3);
+        Assert.Equal([RewardedAdsInitailizer.NoNetwork], f.Rt.Platform.Toasts.Active.Select(t => t.Text));
+        Assert.True(f.BarOne.STOP);
+        Assert.True(Shown(f, "Watch Video"));
+    }
 }
