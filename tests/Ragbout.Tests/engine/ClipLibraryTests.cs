@@ -9,6 +9,7 @@ public class ClipLibraryTests
         "click", "tap", "back", "toggle", "coin", "buy", "locked", "countdown", "go", "win", "lose",
         "whoosh", "whoosh_heavy", "hit", "hit_heavy", "clang", "thud", "jump", "dash", "blast", "shot",
         "laser", "bow", "throw", "shield", "portal", "splash", "zap", "spin", "bounce", "break",
+        "flame", "slash", "thrust", "saw", "slam",
         "rumble", "horn",
     };
 
