@@ -39,6 +39,7 @@ public static class WeaponRack
             var weapon = Weapon(r, owner, opponent, k, main, handRb, forearm, steering, impact, opponentSteering, opponentTorso);
             foreach (var n in names)
                 if (n != main) SecondPart(r, weapon, owner, k, n);
+            AbilityRack.Build(new WeaponKit(r, weapon, k, names, owner, opponent, steering, impact));
         }
         TetherRack.Yoyo(r, owner, handRb, impact, opponentSteering, opponentTorso);
     }
