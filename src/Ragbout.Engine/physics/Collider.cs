@@ -190,6 +190,9 @@ public abstract class Collider : Component, IPoseFollower
         fixture.CollidesWith = physics.RowOf(layer);
     }
 
+    /// <summary>Re-fits the shape to its object's current world scale and place on its body.</summary>
+    public void Refit() => Reshape();
+
     /// <summary>The object (or an ancestor) changed scale: the shape takes its new world size.</summary>
     internal void Rescale() => Reshape();
 

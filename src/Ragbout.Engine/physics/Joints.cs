@@ -52,6 +52,12 @@ public abstract class Joint2D : Component
     protected Vector2 WorldConnectedAnchor =>
         connectedAnchor is Vector2 ca && connected != null ? connected.Transform.TransformPoint(ca) : WorldAnchor;
 
+    /// <summary>Re-makes the joint from the bodies' current poses (after its objects were scaled or moved together).</summary>
+    public void Refit()
+    {
+        if (joint != null) Rebuild();
+    }
+
     internal abstract AJoint Make(Body connectedBody, Body ownBody);
     internal abstract void SetLocalAnchorOnOwn(nkast.Aether.Physics2D.Common.Vector2 local);
 

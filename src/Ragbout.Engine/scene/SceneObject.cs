@@ -59,6 +59,14 @@ public sealed class SceneObject
         if (wasActive != ActiveInHierarchy) Runtime.ActiveChanged(this, ActiveInHierarchy);
     }
 
+    /// <summary>Moves this object to position <paramref name="index"/> among its parent's children (drawing and child order).</summary>
+    public void SetSiblingIndex(int index)
+    {
+        if (parent == null) return;
+        parent.children.Remove(this);
+        parent.children.Insert(Math.Clamp(index, 0, parent.children.Count), this);
+    }
+
     /// <summary>The direct child of that name, or null.</summary>
     public SceneObject? Child(string name)
     {
@@ -116,6 +124,27 @@ public sealed class SceneObject
     {
         Layer = value;
         foreach (var c in children) c.SetLayerRecursively(value);
+    }
+
+    /// <summary>
+    /// Re-fits every collider and joint of this object and its descendants (switched off ones too) to
+    /// their current scales and poses: call it after scaling a jointed figure.
+    /// </summary>
+    public void RefitPhysics()
+    {
+        Walk(o =>
+        {
+            foreach (var c in o.components)
+            {
+                if (c.destroyed) continue;
+                if (c is Collider col) col.Refit();
+            }
+        });
+        Walk(o =>
+        {
+            foreach (var c in o.components)
+                if (!c.destroyed && c is Joint2D j) j.Refit();
+        });
     }
 
     public void KeepAcrossLoads()
@@ -194,6 +223,27 @@ public sealed class SceneObject
     {
         for (var o = this; o != null; o = o.parent) { var t = o.Get<T>(); if (t != null) return t; }
         return null;
+    }
+
+    /// <summary>
+    /// Calls the public parameterless operation <paramref name="operation"/> on every behaviour of this
+    /// object that has one, switched on or not (a message reaches a closed panel too). Returns how many
+    /// received it; a destroyed object receives nothing.
+    /// </summary>
+    public int SendMessage(string operation)
+    {
+        if (IsDestroyed) return 0;
+        int n = 0;
+        foreach (var c in components.ToArray())
+        {
+            if (c is not Behaviour b || c.destroyed) continue;
+            var m = b.GetType().GetMethod(operation, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public, Type.EmptyTypes);
+            if (m == null) continue;
+            n++;
+            try { m.Invoke(b, null); }
+            catch (System.Reflection.TargetInvocationException e) { Log.Error($"{b.GetType().Name}.{operation} (message) threw: {e.InnerException}"); }
+        }
+        return n;
     }
 
     internal void ComponentEnabledChanged(Component c) => Runtime.ComponentEnabledChanged(c);

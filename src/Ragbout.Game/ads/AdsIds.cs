@@ -29,7 +29,7 @@ public sealed class AdsIds : Behaviour
         }
         instance = this;
         Object.KeepAcrossLoads();
-        if (videoServiceId.Length > 0) Log.Info($"video service id {videoServiceId} set; no video service on this platform");
+        AdServices.For(Runtime).Second.Initialize(videoServiceId);
         adsData?.SetActive(true);
     }
 }

@@ -1,11 +1,59 @@
+using System.Numerics;
 using Ragbout.Engine;
 
 namespace Ragbout;
 
-/// <summary>Boss levels: every twelfth level is fought against a boss.</summary>
+/// <summary>
+/// Boss levels: every twelfth level is fought against a boss. When the stored boss cycle stands at 11
+/// as the fight scene is created, the opponent grows, stands further out, wears the boss gear and the
+/// stored boss face, and the fight opens with the boss title instead of the fight banner.
+/// </summary>
 public sealed class BossLevelManager : Behaviour
 {
+    /// <summary>Working copy of the stored boss cycle.</summary>
+    public static int CountLevelBoss;
+    /// <summary>From a boss fight's set-up until its title has played.</summary>
     public static bool isitBosslevel;
 
-    static BossLevelManager() => Runtime.HostStarting += _ => isitBosslevel = false;
+    public SceneObject? bossLevelText;
+    public SceneObject? bossEnemy;
+    public SceneObject? bossEnemychild;
+    public SceneObject[] bossPart = [];
+    public int randomNumber;
+    public int randomNumber2;
+
+    /// <summary>The opponent's place and size in an ordinary fight and in a boss fight (this arena's units).</summary>
+    public Vector3 ordinaryPlace, bossPlace;
+    public float ordinaryScale = 1f, bossScale = 1.3f;
+
+    public const int BossCycle = 11;
+
+    static BossLevelManager() => Runtime.HostStarting += _ => { isitBosslevel = false; CountLevelBoss = 0; };
+
+    public override void Created()
+    {
+        CountLevelBoss = Store.GetInt(ProgressKeys.BossLevelCount, 0);
+        if (CountLevelBoss == BossCycle)
+        {
+            isitBosslevel = true;
+            bossLevelText?.SetActive(true);
+            Place(bossScale, bossPlace);
+            bossEnemychild = bossEnemy != null && bossEnemy.ChildCount > 0 ? bossEnemy.GetChild(0) : null;
+            randomNumber = Random.Range(0, 1);
+            randomNumber2 = Store.GetInt(ProgressKeys.BossFace, 0);
+            if ((uint)randomNumber < bossPart.Length) bossPart[randomNumber].SetActive(true);
+            if (bossEnemychild != null && (uint)randomNumber2 < bossEnemychild.ChildCount) bossEnemychild.GetChild(randomNumber2).SetActive(true);
+        }
+        else Place(ordinaryScale, ordinaryPlace);
+    }
+
+    void Place(float scale, Vector3 at)
+    {
+        if (bossEnemy == null) return;
+        var t = bossEnemy.Transform;
+        bool changed = t.LocalScale.X != scale;
+        t.LocalScale = new Vector3(scale, scale, scale);
+        t.LocalPosition = at;
+        if (changed) bossEnemy.RefitPhysics();
+    }
 }

@@ -1,12 +1,92 @@
+using System.Numerics;
 using Ragbout.Engine;
 
 namespace Ragbout;
 
-/// <summary>The unlock offer and gift panel; its class-wide fields carry a won item into the next fight.</summary>
+/// <summary>
+/// The unlock offer of the result panel: one random item, unlocked and equipped when a video is
+/// watched for it, after which the level starts again with it. When the draw lands on items the
+/// player already owns, the offer closes itself and the result panel shows Next. Its class-wide
+/// fields also carry a won item into the next fight.
+/// </summary>
 public sealed class GiftScript : Behaviour
 {
     public static bool ischeckGameplay;
     public static int weaponNumber;
+    /// <summary>The offer closed itself (or was declined): the result panel shows its Next button.</summary>
+    public static bool ischeckwatchVedioOff;
+    public static int randNumber;
 
-    static GiftScript() => Runtime.HostStarting += _ => { ischeckGameplay = false; weaponNumber = 0; };
+    /// <summary>The item pictures; each picture's name is its item's name.</summary>
+    public string[] allObjects = [];
+    public SceneObject? giftSprite, winPart, taptoBtn, nothankBTn;
+    /// <summary>The item's name under its picture.</summary>
+    public UiText? caption;
+    public string weopnSkinstring1 = "", weopnSkinstring2 = "";
+    public int intergerValue;
+
+    public const float RevealAfter = 1f, DeclineAfter = 1.5f, ScaleSeconds = 0.5f;
+
+    static GiftScript() => Runtime.HostStarting += _ =>
+    {
+        ischeckGameplay = false; weaponNumber = 0; ischeckwatchVedioOff = false; randNumber = 0;
+    };
+
+    /// <summary>The item on offer while the offer is up.</summary>
+    public string? OfferedItem => Object.ActiveInHierarchy && (uint)randNumber < allObjects.Length ? allObjects[randNumber] : null;
+
+    public override void SwitchedOn()
+    {
+        if (allObjects.Length == 0) { Close(); return; }
+        randNumber = Random.Range(0, allObjects.Length);
+        if (ProgressKeys.IsUnlocked(Store, allObjects[randNumber])) randNumber = Random.Range(0, allObjects.Length);
+        string item = allObjects[randNumber];
+        var image = giftSprite?.Get<UiImage>();
+        if (image != null) image.Picture = item;
+        if (caption != null) caption.Text = GiftItems.Caption(item).ToUpperInvariant();
+        giftSprite?.SetActive(false);
+        winPart?.SetActive(false);
+        CallLater(nameof(Reveal), RevealAfter);
+
+        if (ProgressKeys.IsUnlocked(Store, item)) { Close(); return; }
+
+        taptoBtn?.SetActive(false);
+        if (nothankBTn != null)
+        {
+            nothankBTn.Transform.LocalScale = new Vector3(0, 0, 1);
+            Runtime.Tweens.Scale(nothankBTn, Vector3.One, ScaleSeconds, Ease.InOutBounce, DeclineAfter);
+        }
+    }
+
+    public void Reveal()
+    {
+        giftSprite?.SetActive(true);
+        winPart?.SetActive(true);
+    }
+
+    /// <summary>The offer goes away without granting anything; the result panel shows Next.</summary>
+    void Close()
+    {
+        CancelCalls();
+        ischeckwatchVedioOff = true;
+        Object.SetActive(false);
+    }
+
+    /// <summary>The decline button.</summary>
+    public void NoThanks() => Close();
+
+    /// <summary>A video for the offer was watched to its end: the item is the player's, and the level starts again with it.</summary>
+    public void watchVedio()
+    {
+        if ((uint)randNumber >= allObjects.Length) return;
+        weopnSkinstring1 = allObjects[randNumber];
+        Store.SetInt(ProgressKeys.Unlock(weopnSkinstring1), 1);
+        intergerValue = GiftItems.Number(weopnSkinstring1);
+        weopnSkinstring2 = intergerValue >= 0 ? intergerValue.ToString(System.Globalization.CultureInfo.InvariantCulture) : "";
+        GiftItems.Equip(weopnSkinstring1);
+        ischeckGameplay = true;
+        Runtime.LoadScene(Runtime.ActiveSceneName);
+        CancelCalls();
+        Object.SetActive(false);
+    }
 }

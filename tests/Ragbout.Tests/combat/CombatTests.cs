@@ -267,7 +267,9 @@ public class CombatTests
             OntoSpikes(f, red: true, "Piques Gauche");
             Assert.True(f.Host.StepUntil(() => f.ResultPanel.ActiveSelf, 60));
             int loads = f.Rt.LoadCount;
-            f.Host.TapWidget(f.ResultPanel.FindDeep("Next")!);
+            var next = f.ResultPanel.FindDeep("Next")!;
+            Assert.True(f.Host.StepUntil(() => next.Transform.LocalScale.X >= 1, 200)); // it scales in after the win view
+            f.Host.TapWidget(next);
             f.Host.Step();
             Assert.Equal(loads + 1, f.Rt.LoadCount);
             Assert.Equal("game", f.Rt.ActiveSceneName);

@@ -40,6 +40,8 @@ public class FirearmTests
     {
         var (f, gun) = Armed(index);
         using var _ = f;
+        // a long walk into the other fighter may push it out: no zone decides this round
+        foreach (var zone in f.Rt.FindAllOfType<endgame>()) zone.Enabled = false;
         f.Host.Drag(StickSide.Left, new Vector2(1, 0.3f), steps: 1, release: false);
         var active = new HashSet<SceneObject>();
         var at = new List<int>();

@@ -73,6 +73,8 @@ public static class FightScene
         });
 
         FightUi.Build(r);
+        BossContent.Build(r, red);
+        AdsContent.Build(r);
         PauseUi.Build(r);
         WeaponRack.Build(r, blue, red);
         WeaponRack.Build(r, red, blue);

@@ -34,8 +34,8 @@ public static class FightUi
         Scores(r);
         var sign = RateButton(r);
         EndMessage(r, sign);
-        RatePanel(r);
-        Canvas2(r);
+        var rate = RatePanel(r);
+        Canvas2(r, rate);
     }
 
     static SceneObject Ui(Runtime r, SceneObject parent, string name, Action<UiRect> layout)
@@ -127,7 +127,7 @@ public static class FightUi
         return o;
     }
 
-    static void RatePanel(Runtime r)
+    static SceneObject RatePanel(Runtime r)
     {
         var canvas = r.Create("RateUsPanel");
         canvas.Add<Canvas>(c => c.SortOrder = ResultSort + 1);
@@ -137,10 +137,13 @@ public static class FightUi
             .Add<UiText>(t => { t.Text = "Enjoying Ragbout?"; t.FontSize = 56; t.Outline = Ink; });
         var yes = Button(r, panel, "Rate", "RATE IT", new Vector2(-170, -90), Rgba.Hex("#3fbf5f"));
         var later = Button(r, panel, "Later", "LATER", new Vector2(170, -90), Rgba.Hex("#7d8a9c"));
-        var rate = panel.Add<RatePrompt>();
-        yes.OnClick(rate.Rate);
-        later.OnClick(rate.Later);
+        var rate = panel.Add<RateUsPanelScript>();
+        panel.Add<RateUsScripts>();
+        yes.OnClick(rate.yesBtn);
+        later.OnClick(rate.nobtn);
+        panel.Transform.LocalScale = new Vector3(0, 0, 1); // it pops in when asked
         panel.SetActive(false);
+        return panel;
     }
 
     static UiButton Button(Runtime r, SceneObject parent, string name, string label, Vector2 offset, Rgba colour)
@@ -151,37 +154,16 @@ public static class FightUi
         return b.Add<UiButton>();
     }
 
-    static void Canvas2(Runtime r)
+    static void Canvas2(Runtime r, SceneObject ratePanel)
     {
         var c2 = r.Create("Canvas2");
         c2.Add<Canvas>(c => c.SortOrder = ResultSort);
         for (int i = 0; i < Canvas2Children; i++)
         {
-            if (i == ResultChild) ResultPanel(r, c2);
+            if (i == ResultChild) ResultContent.Build(r, c2, ratePanel);
             else if (i == LoadingChild) Loading(r, c2);
             else r.Create("Panneau " + i, c2).Inactive();
         }
-    }
-
-    static void ResultPanel(Runtime r, SceneObject c2)
-    {
-        var root = Ui(r, c2, "WinLosePanel", u => u.Stretch());
-        root.Add<UiImage>(i => i.Colour = new Rgba(0.04f, 0.05f, 0.08f, 0.55f));
-        var box = Ui(r, root, "Contenu", u => u.At(new Vector2(0.5f, 0.5f), new Vector2(900, 560)));
-        box.Add<UiImage>(i => { i.Colour = Panel; i.CornerRadius = 36; });
-        var ribbon = Ui(r, box, "Bandeau", u => u.At(new Vector2(0.5f, 1), new Vector2(980, 170), new Vector2(0, 40), new Vector2(0.5f, 1)));
-        var ribbonImage = ribbon.Add<UiImage>(i => { i.Colour = WinorLosePannel.WinColour; i.CornerRadius = 30; });
-        var title = Ui(r, ribbon, "Titre", u => u.Stretch()).Add<UiText>(t => { t.Text = "VICTORY!"; t.FontSize = 104; t.Outline = Ink; });
-        var cause = Ui(r, box, "Cause", u => u.At(new Vector2(0.5f, 0.5f), new Vector2(800, 60), new Vector2(0, 95)))
-            .Add<UiText>(t => { t.Text = "K.O."; t.FontSize = 50; t.Colour = Rgba.Hex("#ffd93b"); t.Outline = Ink; });
-        var score = Ui(r, box, "Score", u => u.At(new Vector2(0.5f, 0.5f), new Vector2(800, 120), new Vector2(0, 5)))
-            .Add<UiText>(t => { t.Text = "0  -  0"; t.FontSize = 92; t.Outline = Ink; });
-        var next = Button(r, box, "Next", "NEXT", new Vector2(160, -170), Rgba.Hex("#3fbf5f"));
-        var home = Button(r, box, "Home", "HOME", new Vector2(-160, -170), Rgba.Hex("#2f7fe0"));
-        var panel = root.Add<WinorLosePannel>(p => { p.Titre = title; p.SousTitre = score; p.Cause = cause; p.Bandeau = ribbonImage; p.Contenu = box; });
-        next.OnClick(panel.Next);
-        home.OnClick(panel.Home);
-        root.SetActive(false);
     }
 
     static void Loading(Runtime r, SceneObject c2)

@@ -62,7 +62,7 @@ public static class MenuScene
 
         var canvas = MenuCanvas.Build(r, arenaChoice);
 
-        r.Create("AdsIds").Add<AdsIds>();
+        AdsContent.Build(r);
 
         state.screen = canvas.Canvas2.Get<Canvas>();
         state.home = world.Home;

@@ -36,10 +36,12 @@ public static class WeaponRack
             var names = red ? table[k - 1].Red : table[k - 1].Blue;
             string main = names[0];
             foreach (var n in names) if (n.Length < main.Length) main = n;
-            var weapon = Weapon(r, owner, k, main, handRb, forearm, steering, impact, opponentSteering, opponentTorso);
+            var weapon = Weapon(r, owner, opponent, k, main, handRb, forearm, steering, impact, opponentSteering, opponentTorso);
             foreach (var n in names)
                 if (n != main && !GunRack.SecondPart(r, weapon, owner, k, n)) SecondPart(r, weapon, owner, k, n);
+            AbilityRack.Build(new WeaponKit(r, weapon, k, names, owner, opponent, steering, impact));
         }
+        TetherRack.Yoyo(r, owner, handRb, impact, opponentSteering, opponentTorso);
     }
 
     internal static SceneObject HitEffect(Runtime r, string name)
@@ -57,7 +59,7 @@ public static class WeaponRack
         return o;
     }
 
-    static SceneObject Weapon(Runtime r, FighterParts owner, int index, string name, RigidBody2D? handRb, RigidBody2D? forearm,
+    static SceneObject Weapon(Runtime r, FighterParts owner, FighterParts opponent, int index, string name, RigidBody2D? handRb, RigidBody2D? forearm,
         PlayerDirection? steering, SceneObject impact, SceneObject opponentTip, RigidBody2D? opponentTorso)
     {
         var design = W.Of(index);
@@ -129,15 +131,11 @@ public static class WeaponRack
                 });
                 break;
             case W.Kind.Boot:
-                o.Add<Boot>(b =>
-                {
-                    b.PlayerOneOrTwo = red; b.DirPlayer = steering; b.isBlue = !red;
-                    b.PowerAbility = ClipLibrary.Get("blast");
-                    b.source = null;
-                });
+            case W.Kind.Blade:
+                BladeRack.Build(r, o, index, owner, opponent, steering, design, impact);
                 break;
-            case W.Kind.Flail:
-                FlailBall(r, o, rb, owner, design, red, impact, opponentTip, opponentTorso);
+            case W.Kind.Tether:
+                TetherRack.Build(new TetherRack.Held(r, owner, index, o, rb, design, wrist, hit, handRb, forearm, steering, impact, opponentTip, opponentTorso));
                 break;
             case W.Kind.Gun or W.Kind.Sniper or W.Kind.Bazooka or W.Kind.Bow or W.Kind.Shuriken or W.Kind.Bomb:
                 GunRack.Arm(r, o, look, owner, design, impact, opponentTip, opponentTorso);
@@ -216,31 +214,13 @@ public static class WeaponRack
             });
             gauge.SwordCharge = line;
         }
-        else
+        else if (!BladeRack.SecondPart(weapon, o))
         {
             // where the ability's ready symbol sits: just past the grip
             o.At(0.45f, 0.45f * ySign);
-            o.Add<Sprite>(s => { s.Picture = WeaponArt.ReadySymbol; s.Colour = red ? CooldownWeapon.ReadyRed : CooldownWeapon.ReadyBlue; s.DrawLayer = DrawLayer; s.Order = DetailOrder; });
+            var symbol = o.Add<Sprite>(s => { s.Picture = WeaponArt.ReadySymbol; s.Colour = red ? CooldownWeapon.ReadyRed : CooldownWeapon.ReadyBlue; s.DrawLayer = DrawLayer; s.Order = DetailOrder; });
+            if (weapon.Get<CooldownWeapon>() is { symboleUlt: null } cw) cw.symboleUlt = symbol;
         }
         o.SetActive(false);
-    }
-
-    static void FlailBall(Runtime r, SceneObject handle, RigidBody2D handleRb, FighterParts owner, W.Design design, bool red,
-        SceneObject impact, SceneObject opponentTip, RigidBody2D? opponentTorso)
-    {
-        var ball = r.Create("Boule", handle).Tagged("arme").OnLayer(handle.Layer).At(W.FlailChainEnd.X + W.FlailChain, 0);
-        ball.Add<RigidBody2D>(b => { b.Mass = W.FlailBallMass; b.AngularDrag = WeaponAngularDrag; });
-        ball.Add<CircleCollider>(c => c.Radius = W.FlailBallRadius);
-        ball.Add<Sprite>(s => { s.Picture = WeaponArt.FlailBall; s.DrawLayer = DrawLayer; s.Order = WeaponOrder; });
-        ball.Add<DistanceJoint>(j => { j.ConnectedBody = handleRb; j.ConnectedAnchor = W.FlailChainEnd; j.MaxDistanceOnly = true; j.Distance = W.FlailChain; });
-        ball.Add<CollisionWeapon>(cw => Arm(cw, design, red, impact, opponentTip, opponentTorso));
-        var chain = r.Create("Chaine", handle);
-        var line = chain.Add<DrawnLine>(l =>
-        {
-            l.SetPosition(0, Vector2.Zero); l.SetPosition(1, Vector2.Zero);
-            l.StartWidth = 0.14f; l.EndWidth = 0.14f; l.StartColour = Palette.Iron; l.EndColour = Palette.SteelDark;
-            l.DrawLayer = DrawLayer; l.Order = WeaponOrder - 1;
-        });
-        chain.Add<FlailChain>(f => { f.manche = handle; f.bout = W.FlailChainEnd; f.boule = ball; f.chaine = line; });
     }
 }

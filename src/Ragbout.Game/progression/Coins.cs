@@ -1,0 +1,21 @@
+using Ragbout.Engine;
+
+namespace Ragbout;
+
+/// <summary>The coin balance: every change reads the stored balance, adds, and writes it back at once.</summary>
+public static class Coins
+{
+    /// <summary>A won level pays this much.</summary>
+    public const int LevelReward = 20;
+    /// <summary>The gift panel's coin bag.</summary>
+    public const int CoinBag = 100;
+
+    public static int Balance(PreferenceStore store) => store.GetInt(ProgressKeys.Coin, 0);
+
+    /// <summary>Adds <paramref name="amount"/> to the stored balance and returns the stored result.</summary>
+    public static int Add(PreferenceStore store, int amount)
+    {
+        store.SetInt(ProgressKeys.Coin, Balance(store) + amount);
+        return Balance(store);
+    }
+}

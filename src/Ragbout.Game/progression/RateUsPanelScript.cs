@@ -1,0 +1,29 @@
+using System.Numerics;
+using Ragbout.Engine;
+
+namespace Ragbout;
+
+/// <summary>The in-fight rating panel: it pops in; either answer stops the rating prompts for good.</summary>
+public sealed class RateUsPanelScript : Behaviour
+{
+    public SceneObject? rateusPanel;
+    /// <summary>What "rate" opens: the game's store page.</summary>
+    public string rateAddress = endgame.StoreLink;
+
+    public const float PopSeconds = 0.5f;
+
+    public override void SwitchedOn() => Runtime.Tweens.Scale(Object, Vector3.One, PopSeconds, Ease.InOutBounce);
+
+    public void yesBtn()
+    {
+        Runtime.Platform.OpenAddress(rateAddress);
+        Store.SetInt(ProgressKeys.hasRated, 1);
+    }
+
+    public void nobtn()
+    {
+        Object.SetActive(false);
+        Transform.LocalScale = new Vector3(0, 0, 1);
+        Store.SetInt(ProgressKeys.hasRated, 1);
+    }
+}

@@ -1,0 +1,327 @@
+using System.Globalization;
+using System.Numerics;
+using Ragbout.Engine;
+
+namespace Ragbout;
+
+/// <summary>
+/// The level result panel (child 7 of "Canvas2"). It scales in the win or the lose view; a won level
+/// pays its coins and moves on the level number, the gift bar, the unlock-offer counter and the boss
+/// cycle; the bar fills toward the gift, every third win offers an item for a video, and the bonus
+/// button doubles or triples the level's coins for one. Next (or Restart) plays the next fight.
+/// </summary>
+/// <remarks>
+/// A won level is written to the store the moment the panel opens, all of it at once, so quitting
+/// while the panel still animates loses nothing; the timeline then only shows what was stored.
+/// </remarks>
+public sealed class WinorLosePannel : Behaviour
+{
+    /// <summary>The first fighter (the player in a one-player fight) won the fight.</summary>
+    public static bool isWin;
+    /// <summary>The gift bar's fraction last shown.</summary>
+    public static float valueLevcompbar;
+    /// <summary>The panel's own offers (the unlock offer, the gift) are up and replace the rating panel.</summary>
+    public static bool ischeckRateus;
+    public static int watchVediocount;
+    /// <summary>The boss face last drawn.</summary>
+    public static int randomNumber2;
+
+    public SceneObject? winPannel, losePannel;
+    public SceneObject? nextBtn, homeBTn, restartBtn;
+    public SceneObject? joysticks;
+    public SceneObject? levelNumbertext;
+    public SceneObject? levelCompbar;
+    public UiText? barPercent;
+    public SceneObject? barGiftpanel;
+    public SceneObject? coinEarn, note;
+    public UiText? coins;
+    public SceneObject? doubleCoin;
+    public string[] douTricoins = [];
+    public SceneObject? happyEmoji, sadEmoji, partWin, loseLevel;
+    public SceneObject? giftBtn, giftPanel, unlockBg, rateUspanel, bossBar;
+    /// <summary>The views' titles: who won, in words.</summary>
+    public UiText? winTitle, loseTitle;
+    /// <summary>How the fight ended ("RING OUT" or "K.O.") and the series score.</summary>
+    public UiText? Cause, SousTitre;
+
+    public int levelNo, levelCompCounter, maxLevel;
+    public int ranDoutriNo;
+    public string nameofdotriBtn = "";
+    public int EarnCoin;
+    public int barPercentvalue;
+
+    public const string Double = "Double", Triple = "Triple";
+    public const string LevelPrefix = "LEVEL: ";
+    /// <summary>The bar's count that fills it; the counter is compared with this, not with "maxLevel".</summary>
+    public const int FullBar = 7;
+    /// <summary>Won levels between unlock offers.</summary>
+    public const int OfferEvery = 3;
+    public const int BossFight = 11, BossCycleEnd = 12, BossFaces = 8;
+    public const float ScaleInSeconds = 0.5f, GiftAfter = 2f;
+    public const string NextScene = "game";
+    public const string HomeScene = "Menu";
+
+    static WinorLosePannel() => Runtime.HostStarting += _ =>
+    {
+        isWin = false; valueLevcompbar = 0; ischeckRateus = false; watchVediocount = 0; randomNumber2 = 0;
+    };
+
+    bool fresh;
+
+    /// <summary>The level just won or lost, as stored when the panel opened.</summary>
+    int shownLevel;
+    /// <summary>The boss-bar children to switch on (0 to this), or -1 for none.</summary>
+    int bossLit = -1;
+    bool offerDue;
+
+    public override void Created()
+    {
+        levelCompCounter = Store.GetInt(ProgressKeys.LevelCompCounter, 0);
+        maxLevel = Store.GetInt(ProgressKeys.maxLevel, 0);
+        DrawBar();
+    }
+
+    public override void SwitchedOn()
+    {
+        joysticks?.SetActive(false);
+        var gm = Find("GameManager")?.Get<GameManager>();
+        bool onePlayer = gm == null || gm.OnePlayer;
+        if (winTitle != null) winTitle.Text = onePlayer ? "VICTORY!" : "BLUE WINS!";
+        if (loseTitle != null) loseTitle.Text = onePlayer ? "DEFEAT" : "RED WINS!";
+        Find("SoundEffect")?.Get<SoundPlayer>()?.PlayOnce(ClipLibrary.Get(isWin || !onePlayer ? "win" : "lose"));
+
+        fresh = true;
+        shownLevel = Store.GetInt(ProgressKeys.LevelNo, 0);
+        if (isWin) RecordWin();
+
+        if (isWin) ScaleIn(winPannel, 0, WinSteps);
+        else ScaleIn(losePannel, 0, LoseSteps);
+        ShowCoins();
+        ScaleIn(barGiftpanel, ScaleInSeconds, BarUpdate);
+    }
+
+    /// <summary>Everything a won level changes, written at once.</summary>
+    void RecordWin()
+    {
+        EarnCoin = Coins.Add(Store, Coins.LevelReward);
+
+        levelCompCounter = Store.GetInt(ProgressKeys.LevelCompCounter, 0);
+        maxLevel = Store.GetInt(ProgressKeys.maxLevel, 0);
+        levelNo = shownLevel + 1;
+        if (levelCompCounter != FullBar) levelCompCounter++;
+
+        watchVediocount = Store.GetInt(ProgressKeys.watchVediocount, 0);
+        if (watchVediocount != OfferEvery)
+        {
+            watchVediocount++;
+            Store.SetInt(ProgressKeys.watchVediocount, watchVediocount);
+        }
+
+        int c = Store.GetInt(ProgressKeys.BossLevelCount, 0);
+        if (c == BossFight)
+        {
+            Store.SetInt(ProgressKeys.BossLevelCount, BossCycleEnd);
+            DrawBossFace();
+            bossLit = -1;
+        }
+        else
+        {
+            c++;
+            Store.SetInt(ProgressKeys.BossLevelCount, c);
+            bossLit = c;
+            if (c == BossFight) DrawBossFace();
+        }
+        if (Store.GetInt(ProgressKeys.BossLevelCount, 0) == BossCycleEnd)
+        {
+            Store.SetInt(ProgressKeys.BossLevelCount, 0);
+            c = 0;
+        }
+        BossLevelManager.CountLevelBoss = c;
+
+        Store.SetInt(ProgressKeys.LevelNo, levelNo);
+        Store.SetInt(ProgressKeys.LevelCompCounter, levelCompCounter);
+        offerDue = watchVediocount == OfferEvery && levelCompCounter != FullBar;
+        Store.Flush();
+    }
+
+    void DrawBossFace()
+    {
+        randomNumber2 = Random.Range(1, BossFaces + 1);
+        Store.SetInt(ProgressKeys.BossFace, randomNumber2);
+    }
+
+    // ---- the timeline -------------------------------------------------------------------------
+
+    void WinSteps()
+    {
+        ScaleIn(nextBtn, 1f, () =>
+        {
+            var anim = nextBtn != null && nextBtn.ChildCount > 0 ? nextBtn.GetChild(0).Get<PanelAnimation>() : null;
+            anim?.Restart();
+        });
+
+        ranDoutriNo = Random.Range(0, 3);
+        string? picture = ranDoutriNo < douTricoins.Length ? douTricoins[ranDoutriNo] : null;
+        var bonusImage = doubleCoin?.Get<UiImage>();
+        if (bonusImage != null) bonusImage.Picture = picture;
+        nameofdotriBtn = picture ?? "";
+        ScaleIn(doubleCoin, ScaleInSeconds);
+
+        ScaleIn(levelNumbertext, 0.8f);
+        ScaleIn(coinEarn, ScaleInSeconds, () =>
+        {
+            // paid when the panel opened; the coin landing shows it
+            note?.SetActive(true);
+            ShowCoins();
+        });
+        SetLevelText(shownLevel);
+        LightBossBar(bossLit);
+
+        ScaleIn(happyEmoji, ScaleInSeconds, () => happyEmoji?.Get<PanelAnimation>()?.Restart());
+        partWin?.SetActive(true);
+
+        if (offerDue)
+        {
+            offerDue = false;
+            if (rateUspanel != null) rateUspanel.Transform.LocalScale = new Vector3(0, 0, 1);
+            ischeckRateus = true;
+            unlockBg?.SetActive(true);
+            Store.SetInt(ProgressKeys.watchVediocount, 0);
+            watchVediocount = 0;
+        }
+    }
+
+    void LoseSteps()
+    {
+        ScaleIn(restartBtn, 0);
+        ScaleIn(homeBTn, 0);
+        ScaleIn(levelNumbertext, 0.8f);
+        ScaleIn(barGiftpanel, ScaleInSeconds);
+        levelCompCounter = Store.GetInt(ProgressKeys.LevelCompCounter, 0);
+        maxLevel = Store.GetInt(ProgressKeys.maxLevel, 0);
+        ScaleIn(sadEmoji, ScaleInSeconds, () =>
+        {
+            sadEmoji?.Get<PanelAnimation>()?.Restart();
+            loseLevel?.SetActive(true);
+        });
+        SetLevelText(Store.GetInt(ProgressKeys.LevelNo, 0));
+        LightBossBar(Store.GetInt(ProgressKeys.BossLevelCount, 0));
+    }
+
+    void BarUpdate()
+    {
+        DrawBar();
+        if (barPercentvalue == 100)
+        {
+            if (rateUspanel != null) rateUspanel.Transform.LocalScale = new Vector3(0, 0, 1);
+            ischeckRateus = true;
+            var gb = giftBtn?.Get<UiButton>();
+            if (gb != null) gb.Interactable = true;
+            giftBtn?.Get<PanelAnimation>()?.Restart();
+            var nb = nextBtn?.Get<UiButton>();
+            if (nb != null) nb.Interactable = false;
+            CallLater(nameof(HandOutGift), GiftAfter);
+        }
+        else ischeckRateus = false;
+    }
+
+    /// <summary>The full bar's gift: the bar empties and the gift panel opens.</summary>
+    public void HandOutGift()
+    {
+        CancelCalls(nameof(HandOutGift));
+        Store.SetInt(ProgressKeys.LevelCompCounter, 0);
+        levelCompCounter = Store.GetInt(ProgressKeys.LevelCompCounter, 0);
+        valueLevcompbar = 0;
+        barPercentvalue = 0;
+        var anim = giftBtn?.Get<PanelAnimation>();
+        anim?.ResetToStart();
+        var gb = giftBtn?.Get<UiButton>();
+        if (gb != null) gb.Interactable = false;
+        giftPanel?.SetActive(true);
+        Store.SetInt(ProgressKeys.watchVediocount, 0);
+        watchVediocount = 0;
+    }
+
+    /// <summary>The gift button, while it shakes: opens the gift at once.</summary>
+    public void OpenGift()
+    {
+        if (!IsCalling(nameof(HandOutGift))) return;
+        HandOutGift();
+    }
+
+    /// <summary>Fraction, percentage and fill of the gift bar from the working copies.</summary>
+    void DrawBar()
+    {
+        // a bar length the first start has not written yet (0) is the usual one, not a division by zero
+        int steps = maxLevel > 0 ? maxLevel : ProgressKeys.GiftBarSteps;
+        valueLevcompbar = levelCompCounter / (float)steps;
+        barPercentvalue = (int)(valueLevcompbar * 100);
+        if (barPercent != null) barPercent.Text = barPercentvalue.ToString(CultureInfo.InvariantCulture) + "%";
+        var fill = levelCompbar != null && levelCompbar.ChildCount > 0 ? levelCompbar.GetChild(0).Get<UiImage>() : null;
+        if (fill != null) fill.FillAmount = Math.Clamp(valueLevcompbar, 0, 1);
+    }
+
+    void SetLevelText(int level)
+    {
+        var t = levelNumbertext?.Get<UiText>() ?? levelNumbertext?.GetInChildren<UiText>(includeInactive: true);
+        if (t != null) t.Text = LevelPrefix + level.ToString(CultureInfo.InvariantCulture);
+    }
+
+    void LightBossBar(int upTo)
+    {
+        if (bossBar == null) return;
+        for (int i = 0; i < bossBar.ChildCount; i++) bossBar.GetChild(i).SetActive(i <= upTo);
+    }
+
+    void ShowCoins()
+    {
+        if (coins != null) coins.Text = Coins.Balance(Store).ToString(CultureInfo.InvariantCulture);
+    }
+
+    void ScaleIn(SceneObject? o, float delay, Action? then = null)
+    {
+        if (o == null) { then?.Invoke(); return; }
+        Runtime.Tweens.Scale(o, Vector3.One, ScaleInSeconds, Ease.InOutBounce, delay, then);
+    }
+
+    /// <summary>The video bonus of the bonus button's picture: the level's coins once more, or twice.</summary>
+    public int BonusCoins => nameofdotriBtn == Double ? Coins.LevelReward : nameofdotriBtn == Triple ? 2 * Coins.LevelReward : 0;
+
+    /// <summary>A video from the bonus button was watched to its end: pays the bonus.</summary>
+    public void doubleCoinfun()
+    {
+        int bonus = BonusCoins;
+        if (bonus == 0) return;
+        EarnCoin = Coins.Add(Store, bonus);
+        note?.SetActive(true);
+        ShowCoins();
+    }
+
+    public override void Frame()
+    {
+        if (fresh) { fresh = false; ShowHowItEnded(); }
+        if (!GiftScript.ischeckwatchVedioOff) return;
+        nextBtn?.SetActive(true);
+        GiftScript.ischeckwatchVedioOff = false;
+    }
+
+    // the round's end opens the panel before it has counted the round: the words wait for the next frame
+    void ShowHowItEnded()
+    {
+        var gm = Find("GameManager")?.Get<GameManager>();
+        if (SousTitre != null && gm != null)
+            SousTitre.Text = gm.GaucheVictory.ToString(CultureInfo.InvariantCulture) + "  -  " + gm.DroiteVictory.ToString(CultureInfo.InvariantCulture);
+        if (Cause != null)
+        {
+            // a deciding zone holds its STOP; otherwise a bar ran empty
+            bool zone = false;
+            foreach (var z in Runtime.FindAllOfType<endgame>(includeInactive: true)) zone |= z.STOP;
+            Cause.Text = zone ? "RING OUT" : "K.O.";
+        }
+    }
+
+    /// <summary>The next fight: the active scene again, which reads the stored level.</summary>
+    public void tapToNext() => Runtime.LoadScene(Runtime.ActiveSceneName);
+
+    public void Home() => Runtime.LoadScene(HomeScene);
+}

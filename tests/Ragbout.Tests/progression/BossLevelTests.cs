@@ -1,0 +1,58 @@
+using System.Numerics;
+using Ragbout.Engine;
+
+namespace Ragbout.Tests.Progression;
+
+/// <summary>The boss cycle: the twelfth level is fought against a bigger opponent with a boss face and title.</summary>
+public class BossLevelTests
+{
+    [Fact]
+    public void Level_twelve_is_a_boss_fight_and_winning_it_starts_the_cycle_again()
+    {
+        using var f = new LevelFixture(store: s => { s.SetInt(ProgressKeys.LevelNo, 11); s.SetInt(ProgressKeys.BossLevelCount, 10); });
+        Assert.False(BossLevelManager.isitBosslevel);
+        var red = f.Host.Find("Perso 2")!;
+        Assert.Equal(1f, red.Transform.LocalScale.X);
+        f.Play(win: true);
+        Assert.Equal(11, f.Int(ProgressKeys.BossLevelCount));
+        int face = f.Int(ProgressKeys.BossFace);
+        Assert.InRange(face, 1, 8);
+        Assert.Equal(12, f.Widget("Pips").Children.Count(c => c.ActiveSelf));
+
+        f.Next(); // level 12
+        Assert.True(BossLevelManager.isitBosslevel);
+        red = f.Host.Find("Perso 2")!;
+        Assert.Equal(new Vector3(1.3f, 1.3f, 1.3f), red.Transform.LocalScale);
+        Assert.True(red.Transform.LocalPosition.X > FightScene.RedStart.X);
+        var faces = red.GetChild(0);
+        Assert.Equal([face], Enumerable.Range(0, faces.ChildCount).Where(i => faces.GetChild(i).ActiveSelf));
+        Assert.True(f.Host.FindIncludingInactive("Boss Gear")!.ActiveSelf);
+        // the head's collider grew with the figure
+        var head = f.Host.Find("Tete (3)")!;
+        Assert.True(head.Get<CircleCollider>()!.Contains(head.Transform.Position2 + new Vector2(1.2f * RagdollTuning.HeadRadius, 0)));
+        var title = f.Host.FindIncludingInactive("Boss Level Text")!;
+        f.Host.Step(2);
+        Assert.True(title.ActiveSelf);
+        Assert.Equal(BossLevelText.TitleScale, title.Transform.LocalScale.X, 2);
+        Assert.False(f.Host.Find("ForFightImage")!.Get<UiImage>()!.Enabled);
+        f.Host.Step(80);
+        Assert.False(title.ActiveSelf);
+        Assert.False(BossLevelManager.isitBosslevel);
+
+        f.Play(win: true);
+        Assert.Equal(0, f.Int(ProgressKeys.BossLevelCount));
+        Assert.Equal(0, f.Widget("Pips").Children.Count(c => c.ActiveSelf));
+        Assert.InRange(f.Int(ProgressKeys.BossFace), 1, 8);
+        Assert.Equal(13, f.Int(ProgressKeys.LevelNo));
+    }
+
+    [Fact]
+    public void A_lost_boss_fight_is_fought_again_with_the_same_face()
+    {
+        using var f = new LevelFixture(store: s => { s.SetInt(ProgressKeys.BossLevelCount, 11); s.SetInt(ProgressKeys.BossFace, 6); });
+        f.Play(win: false);
+        Assert.Equal((11, 6), (f.Int(ProgressKeys.BossLevelCount), f.Int(ProgressKeys.BossFace)));
+        f.Next();
+        Assert.True(f.Host.Find("Perso 2")!.GetChild(0).GetChild(6).ActiveSelf);
+    }
+}
