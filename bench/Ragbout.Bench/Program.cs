@@ -9,6 +9,7 @@ public static class Program
         ["duel"] = DuelBench.Run,
         ["arenas"] = ArenaBuildBench.Run,
         ["input-probe"] = InputProbe.Run,
+        ["survival-course"] = SurvivalCourseBench.Run,
     };
 
     public static int Main(string[] args)

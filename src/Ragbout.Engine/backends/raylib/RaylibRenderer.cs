@@ -218,7 +218,8 @@ internal sealed class RaylibRenderer
         var align = tm.Anchor switch { TextAnchor.Left => TextAlign.Left, TextAnchor.Right => TextAlign.Right, _ => TextAlign.Centre };
         float rot = -t.Rotation; // counter-clockwise in the world is clockwise-negative for raylib
         var col = Painter.ToColor(tm.Colour);
-        if (tm.Outline is Rgba o) Fonts.DrawOutlined(tm.Text, pivot, size, align, rot, col, Painter.ToColor(o), MathF.Max(1f, size * TextOutlineFraction), tm.Bold);
+        // the outline fades with the text, as the widgets' texts do
+        if (tm.Outline is Rgba o) Fonts.DrawOutlined(tm.Text, pivot, size, align, rot, col, Painter.ToColor(o.WithAlpha(o.a * tm.Colour.a)), MathF.Max(1f, size * TextOutlineFraction), tm.Bold);
         else Fonts.Draw(tm.Text, pivot, size, align, rot, col, tm.Bold);
     }
 
