@@ -8,7 +8,9 @@ public static class Program
         ["overhead"] = OverheadBench.Run,
         ["duel"] = DuelBench.Run,
         ["levels"] = LevelsProbe.Run,
+        ["arenas"] = ArenaBuildBench.Run,
         ["input-probe"] = InputProbe.Run,
+        ["survival-course"] = SurvivalCourseBench.Run,
     };
 
     public static int Main(string[] args)

@@ -167,6 +167,12 @@ public sealed class RigidBody2D : Component, IPoseFollower
         QueueMove();
     }
 
+    /// <summary>
+    /// Adds a shift to the move of the next step, so two scripts that carry one body (a steered hand
+    /// hauled by a rope) both count whatever order they run in.
+    /// </summary>
+    public void MoveBy(Vector2 delta) => MovePosition((hasMovePos ? movePos : Position) + delta);
+
     /// <summary>Turns the body to this world rotation (degrees) during the next step; its fall and slide are left alone.</summary>
     public void MoveRotation(float degrees)
     {

@@ -113,7 +113,7 @@ public sealed class PlayerDirection : Behaviour
 
         if (stunBras <= 1 && rb != null)
         {
-            rb.MovePosition(rb.Position + direction * speed * PauseCherche * dt);
+            rb.MoveBy(direction * speed * PauseCherche * dt);
             ability = 1;
         }
     }

@@ -3,22 +3,24 @@ using Ragbout.Engine;
 namespace Ragbout;
 
 /// <summary>
-/// Greys out the big Fight button while a shown accessory is locked, so a fight never starts with an
-/// accessory the player does not own; the lock beside the figure says what to do.
+/// Greys out the big Fight button while a shown accessory or the shown arena is locked, so a fight never
+/// starts with something the player does not own; the lock beside the figure or on the preview says what to do.
 /// </summary>
 public sealed class FightGate : Behaviour
 {
-    public SceneObject? lockBlue, lockRed;
+    public SceneObject? lockBlue, lockRed, lockArena;
     public Sprite? plate, icon;
     public TextMesh? caption;
     public string openText = "FIGHT!", lockedText = "LOCKED";
     public string? openIcon, lockedIcon;
 
+    static bool Shows(SceneObject? o) => o != null && o.ActiveInHierarchy;
+
     static readonly Rgba Dimmed = new(0.45f, 0.45f, 0.5f, 1f);
 
     public override void Step()
     {
-        bool locked = (lockBlue != null && lockBlue.ActiveInHierarchy) || (lockRed != null && lockRed.ActiveInHierarchy);
+        bool locked = Shows(lockBlue) || Shows(lockRed) || Shows(lockArena);
         var box = Get<BoxCollider>();
         if (box != null) box.Enabled = !locked;
         if (plate != null) plate.Colour = locked ? Dimmed : Rgba.White;

@@ -80,6 +80,8 @@ public sealed partial class GameManager
             var r = gate.Object.Get<SkinRouge>();
             if ((b != null && !b.Accessible) || (r != null && !r.Accessible)) refused = true;
         }
+        // an arena that has not been bought is refused the same way
+        if (!Survival && ArenaLockOffer.Locked(Store, map)) refused = true;
         if (refused)
         {
             source = Find("Main Camera")?.Get<SoundPlayer>();

@@ -34,7 +34,11 @@ public sealed partial class GameManager
         if ((scene is "game" or "duel") && Gone(CameNewScene)) BindCamera();
         else if (scene == MenuSceneName) BindCamera();
 
-        if (scene == MenuSceneName) MenuRedraw();
+        if (scene == MenuSceneName)
+        {
+            MenuRedraw();
+            MenuMemory.Save(this, Store);
+        }
 
         // after the loop, so a press is redrawn and counted from the next step on
         TouchEntry();
@@ -74,9 +78,8 @@ public sealed partial class GameManager
             PaintBlueParts(skinColor);
         }
 
-        foreach (var m in Runtime.FindAllOfType<MenuType>(true))
-            if (m.Object.Name == "Player Droite" && m.Object.ActiveInHierarchy && Find("Player Droite") != null)
-                RedrawRed();
+        // Red is on the menu in both modes, so it is redrawn in both
+        RedrawRed();
 
         var blueCaption = Find("Text B weapon")?.Get<TextMesh>();
         if (blueCaption != null) WeaponBlueText = blueCaption;
@@ -92,14 +95,14 @@ public sealed partial class GameManager
     {
         var caption = Find("Text Player2")?.Get<TextMesh>();
         if (caption != null) caption.Text = player2Te;
-        if (OnePlayer)
-        {
-            var ai = Find("AiLevel");
-            var box = ai?.Get<BoxCollider>();
-            if (box != null) box.Enabled = true;
-            var sprite = ai?.Get<Sprite>();
-            if (sprite != null) sprite.Enabled = true;
-        }
+        // the level button is the computer's: it shows while the computer plays Red
+        var ai = Find("AiLevel");
+        var box = ai?.Get<BoxCollider>();
+        if (box != null) box.Enabled = OnePlayer;
+        var sprite = ai?.Get<Sprite>();
+        if (sprite != null) sprite.Enabled = OnePlayer;
+        if (ai != null)
+            foreach (var child in ai.Children) child.SetActive(OnePlayer);
         Skin2 = Find("Stick Jaune");
         var red = Skin2?.Get<Sprite>();
         if (red != null && red.Colour != skinColor2) red.Colour = skinColor2;

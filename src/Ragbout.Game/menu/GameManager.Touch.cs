@@ -95,17 +95,7 @@ public sealed partial class GameManager
         if (tag == "son")
         {
             Log.Info(" hit");
-            if (Volume != VolumeMax)
-            {
-                SoundStop?.SetActive(false);
-                Volume = VolumeMax;
-            }
-            else
-            {
-                SoundStop?.SetActive(true);
-                Volume = 0;
-                Log.Info("Son = 0");
-            }
+            ToggleSound();
         }
         if (name == "Fight") FightTouched();
         if (name == "Weaponize")
@@ -147,6 +137,25 @@ public sealed partial class GameManager
         }
     }
 
+    /// <summary>Whether the game is heard: the one sound state that the speaker and the settings row both show.</summary>
+    public bool SoundOn => Volume == VolumeMax;
+
+    /// <summary>The speaker: full volume, or none; its sound-off plate says which.</summary>
+    public void ToggleSound()
+    {
+        if (Volume != VolumeMax)
+        {
+            SoundStop?.SetActive(false);
+            Volume = VolumeMax;
+        }
+        else
+        {
+            SoundStop?.SetActive(true);
+            Volume = 0;
+            Log.Info("Son = 0");
+        }
+    }
+
     void AddPlayer()
     {
         ResetMenuScreen = true;
@@ -169,6 +178,8 @@ public sealed partial class GameManager
             panel.Object.SetActive(false);
             TwoPlayerSurvival = false;
             OnePlayer = true;
+            // the computer plays Red again: say so, with its level
+            player2Te = "AI Lv" + AiLevel;
         }
     }
 

@@ -17,20 +17,29 @@ public sealed class MainMenuScript : Behaviour
 
     public override void Created()
     {
-        // the pause outlives a menu reload; the icon must say so
-        if (Runtime.Audio.Paused && soundOffPicture != null) ShowPicture(soundOffPicture);
         privacyPanel?.SetActive(Store.GetInt(ProgressKeys.privacyPanel, 0) != 1);
     }
 
-    /// <summary>Flips the global audio pause and shows <paramref name="img"/> on the toggle.</summary>
+    // the speaker in the top bar switches the same sound: the row always shows how it stands
+    public override void Step() => ShowState();
+
+    static bool SoundOn => GameManager.instance?.SoundOn ?? true;
+
+    /// <summary>Switches the game's one sound state (the speaker's) and shows <paramref name="img"/> on the toggle.</summary>
     public void SoundController(string img)
     {
-        Runtime.Audio.Paused = !Runtime.Audio.Paused;
+        GameManager.instance?.ToggleSound();
         ShowPicture(img);
     }
 
     /// <summary>The toggle's click: passes the picture of the state it switches to.</summary>
-    public void ToggleSound() => SoundController((Runtime.Audio.Paused ? soundOnPicture : soundOffPicture) ?? "");
+    public void ToggleSound() => SoundController((SoundOn ? soundOffPicture : soundOnPicture) ?? "");
+
+    void ShowState()
+    {
+        var img = SoundOn ? soundOnPicture : soundOffPicture;
+        if (img != null) ShowPicture(img);
+    }
 
     public void Accept()
     {

@@ -8,7 +8,7 @@ namespace Ragbout;
 /// </summary>
 public sealed class SkinLockOffer : Behaviour
 {
-    public const string NotEnoughCoins = "Not enough coins";
+    public const string NotEnoughCoins = CoinPurchase.NotEnoughCoins;
     public int price = MenuPrices.TrophyAccessory;
 
     bool pressed;
@@ -29,12 +29,8 @@ public sealed class SkinLockOffer : Behaviour
         pressed = false;
         var gm = GameManager.instance;
         if (gm == null) return;
-        int coins = Store.GetInt(ProgressKeys.Coin, 0);
-        var sound = Find("SoundsLockBtn")?.Get<SoundPlayer>();
-        if (coins < price)
+        if (!CoinPurchase.TryPay(this, price))
         {
-            sound?.PlayOnce(ClipLibrary.Get("locked"));
-            Runtime.Platform.Toasts.Show(NotEnoughCoins);
             var shake = Get<ShakeAnimation>();
             shake?.Stop();
             shake?.Play();
@@ -42,12 +38,7 @@ public sealed class SkinLockOffer : Behaviour
             CallLater(nameof(StopShake), 1f);
             return;
         }
-        coins -= price;
-        Store.SetInt(ProgressKeys.Coin, coins);
-        var coinText = Find("CoinText")?.Get<UiText>();
-        if (coinText != null) coinText.Text = coins.ToString();
         gm.RewardUnlockSkin();
-        sound?.PlayOnce(ClipLibrary.Get("buy"));
         Object.SetActive(false);
     }
 

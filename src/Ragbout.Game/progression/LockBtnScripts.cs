@@ -52,6 +52,7 @@ public sealed class LockBtnScripts : Behaviour
             shake?.Play();
             if (shake != null) shake.StartSequence(StopAfter(shake));
             audiosouce?.PlayOnce(locksound);
+            Runtime.Platform.Toasts.Show(CoinPurchase.NotEnoughCoins);
             return;
         }
         Coin -= num;

@@ -9,7 +9,9 @@ public class ClipLibraryTests
         "click", "tap", "back", "toggle", "coin", "buy", "locked", "countdown", "go", "win", "lose",
         "whoosh", "whoosh_heavy", "hit", "hit_heavy", "clang", "thud", "jump", "dash", "blast", "shot",
         "laser", "bow", "throw", "shield", "portal", "splash", "zap", "spin", "bounce", "break",
-        "rumble", "horn",
+        "portal_shot", "ink_link", "ink_set", "crate", "strum", "power_chord", "saber", "force",
+        "flame", "slash", "thrust", "saw", "slam",
+        "rumble", "horn", "shot_heavy", "rifle", "rocket", "fire", "beep",
     };
 
     public static TheoryData<string> OneShots => new(oneShots);

@@ -50,6 +50,7 @@ public sealed class LockButtonTests
         Assert.True(cell.Child("Lock")!.ActiveSelf);
         Assert.True(shake.Playing);
         Assert.Contains(m.Played, p => p.Clip == "locked");
+        Assert.Contains(m.Runtime.Platform.Toasts.Active, t => t.Text == CoinPurchase.NotEnoughCoins);
 
         m.Host.Step(50);
         Assert.False(shake.Playing);
@@ -106,5 +107,50 @@ public sealed class LockButtonTests
         Assert.Equal(1000 - MenuPrices.ArenaPrice(5), m.Store.GetInt(ProgressKeys.Coin));
         m.Host.TapWidget(cell);
         Assert.Equal(6, ItemsManager.selectMaps);
+    }
+
+    /// <summary>Steps the preview's arrows to an arena index from the random one the menu starts on.</summary>
+    static void ShowArena(MenuFixture m, int arena)
+    {
+        while (m.Gm.map != arena) m.Tap(arena > m.Gm.map ? "map+" : "map-");
+        m.Host.Step();
+    }
+
+    [Fact]
+    public void A_locked_arena_shows_its_lock_on_the_preview_and_the_fight_button_refuses_it()
+    {
+        using var m = new MenuFixture();
+        var verrou = m.Runtime.FindIncludingInactive("Verrou Arene")!;
+        ShowArena(m, 0); // owned from the start
+        Assert.False(verrou.ActiveSelf);
+        var gate = m.Runtime.FindOfType<FightGate>()!;
+        Assert.Equal("FIGHT!", gate.caption!.Text);
+
+        ShowArena(m, 3);
+        Assert.True(verrou.ActiveSelf);
+        Assert.Equal(MenuPrices.ArenaPrice(3).ToString(), verrou.Child("Price")!.Get<TextMesh>()!.Text);
+        Assert.Equal("LOCKED", gate.caption!.Text);
+        m.Gm.FightBtn(); // the panel's fight button refuses it too
+        m.Host.Step(45);
+        Assert.Equal(MenuScene.Name, m.Scene);
+    }
+
+    [Theory]
+    [InlineData(1000, true)]
+    [InlineData(99, false)]
+    public void The_preview_s_lock_sells_the_arena_or_says_the_coins_are_short(int coins, bool bought)
+    {
+        using var m = new MenuFixture(coins: coins);
+        ShowArena(m, 3);
+        var verrou = m.Runtime.FindIncludingInactive("Verrou Arene")!;
+        m.Tap("Verrou Arene");
+        m.Host.Step();
+        Assert.Equal(bought, ProgressKeys.IsUnlocked(m.Store, ProgressKeys.ArenaItem(3)));
+        Assert.Equal(bought ? coins - MenuPrices.ArenaPrice(3) : coins, m.Store.GetInt(ProgressKeys.Coin));
+        Assert.Equal(!bought, verrou.ActiveSelf);
+        Assert.Equal(!bought, m.Runtime.Platform.Toasts.Active.Any(t => t.Text == CoinPurchase.NotEnoughCoins));
+        if (!bought) return;
+        m.Tap("Fight");
+        Assert.True(m.Host.StepUntil(() => m.Scene == FightScene.Name, 45));
     }
 }

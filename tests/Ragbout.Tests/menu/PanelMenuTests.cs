@@ -111,19 +111,21 @@ public sealed class PanelMenuTests
     }
 
     [Fact]
-    public void The_sound_toggle_pauses_all_audio_and_shows_each_picture_passed()
+    public void The_settings_row_and_the_speaker_switch_one_sound_and_always_agree()
     {
         using var m = new MenuFixture();
         m.TapWidget("Settings Button");
         var icon = m.Widget("Settings Menu/Settings Panel/Card/Sound Toggle/State").Get<UiImage>()!;
+        var speakerOff = m.Gm.SoundStop!;
 
         m.TapWidget("Settings Menu/Settings Panel/Card/Sound Toggle");
-        Assert.True(m.Runtime.Audio.Paused);
-        Assert.Equal(MenuArt.SoundOffPicture, icon.Picture);
+        Assert.Equal((0f, MenuArt.SoundOffPicture, true), (m.Gm.Volume, icon.Picture, speakerOff.ActiveSelf));
 
-        m.TapWidget("Settings Menu/Settings Panel/Card/Sound Toggle");
+        m.Back();
+        m.Tap("Sound"); // the speaker turns it back on; the row says so too
+        m.TapWidget("Settings Button");
+        Assert.Equal((m.Gm.VolumeMax, MenuArt.SoundOnPicture, false), (m.Gm.Volume, icon.Picture, speakerOff.ActiveSelf));
         Assert.False(m.Runtime.Audio.Paused);
-        Assert.Equal(MenuArt.SoundOnPicture, icon.Picture);
     }
 
     [Fact]

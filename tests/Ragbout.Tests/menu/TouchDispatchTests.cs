@@ -186,21 +186,31 @@ public sealed class TouchDispatchTests
     {
         using var m = new MenuFixture();
         var gm = m.Gm;
-        var hint = m.Widget("Two Player Hint");
-        Assert.False(hint.ActiveSelf);
+        var panel = m.Runtime.FindIncludingInactive("Player Droite")!;
+        var red = m.Runtime.Find("Stick Jaune")!;
+        string Caption() => m.Runtime.Find("Text Player2")!.Get<TextMesh>()!.Text;
+        bool LevelButton() => m.Runtime.Find("AiLevel")!.Get<BoxCollider>()!.Enabled;
+        Assert.False(panel.ActiveSelf);
+        Assert.Equal("AI Lv3", Caption());
+        Assert.True(LevelButton());
 
         m.Tap("AddPlayer");
         Assert.Equal("Player 2", gm.player2Te);
         Assert.True(gm.TwoPlayerSurvival);
         Assert.False(gm.OnePlayer);
-        Assert.True(hint.ActiveSelf);
-        Assert.Equal("Player 2", m.Runtime.Find("Text Player2")!.Get<TextMesh>()!.Text);
+        Assert.True(panel.ActiveInHierarchy && m.Widget("Two Player Hint").ActiveInHierarchy);
+        Assert.Equal("Player 2", Caption());
+        Assert.False(LevelButton()); // nobody to set a level for
 
+        // taking the second player away again: the computer's side comes back whole, banner gone
         m.Tap("AddPlayer");
         Assert.False(gm.TwoPlayerSurvival);
         Assert.True(gm.OnePlayer);
-        Assert.False(m.Runtime.FindIncludingInactive("Player Droite")!.ActiveSelf);
-        Assert.True(hint.ActiveSelf); // shown once, never hidden again
+        Assert.False(panel.ActiveSelf);
+        Assert.True(red.ActiveInHierarchy);
+        Assert.True(m.Runtime.Find("Text R weapon")!.ActiveInHierarchy);
+        Assert.Equal("AI Lv3", Caption());
+        Assert.True(LevelButton());
     }
 
     [Fact]
@@ -245,7 +255,7 @@ public sealed class TouchDispatchTests
     [InlineData(12, false)]
     public void Fight_with_preview_22_switches_health_bars_on(int preview, bool healthBars)
     {
-        using var m = new MenuFixture();
+        using var m = new MenuFixture(s => s.SetInt(ProgressKeys.Unlock(ProgressKeys.ArenaItem(preview)), 1)); // owned, so the fight may start
         m.Gm.map = preview;
         m.Host.Step();
         m.Tap("Fight");

@@ -54,8 +54,8 @@ static class MenuWorld
 
         var verrouBleu = BuildBlueSide(r, view, state);
         var verrouRouge = BuildRedSide(r, view, state);
-        var (caption, badge) = BuildCentre(r, view);
-        BuildFightButton(r, view, verrouBleu, verrouRouge);
+        var (caption, badge, verrouArene) = BuildCentre(r, view);
+        BuildFightButton(r, view, verrouBleu, verrouRouge, verrouArene);
 
         return new Links(home, soundStop, verrouBleu, verrouRouge, caption, badge);
     }
@@ -79,9 +79,8 @@ static class MenuWorld
 
     static SceneObject BuildRedSide(Runtime r, SceneObject view, GameManager state)
     {
-        // Red's whole panel: hidden when the second player is taken away again
-        var side = r.Create("Player Droite", view);
-        side.Add<MenuType>();
+        // Red's side stays whoever plays it: the second player's own panel is "Player Droite" on the canvas
+        var side = r.Create("Cote Rouge", view);
         Label(r, side, "Text Player2", new(RedX, LabelY), "", 0.95f, RedAccent); // the menu loop writes it
         Pedestal(r, side, RedX, RedAccent);
         MenuFigures.BuildRed(r, side, new(RedX + 0.5f, HipsY), state.skinColor2);
@@ -149,9 +148,27 @@ static class MenuWorld
         return o;
     }
 
+    /// <summary>The lock over the arena preview, in its lower right corner, shown while that arena is not owned.</summary>
+    static SceneObject ArenaLock(Runtime r, SceneObject centre)
+    {
+        var holder = r.Create("Arena Lock", centre);
+        var o = r.Create("Verrou Arene", holder).At(4.6f, PreviewY - 1.8f).OnLayer(ButtonLayer);
+        o.Add<BoxCollider>(b => b.Size = new(2.2f, 2.6f));
+        o.Add<ShakeAnimation>(s => s.Amplitude = 0.25f);
+        var plate = r.Create("Plate", o);
+        plate.Add<Sprite>(s => { s.Picture = Plate(PlateStyle.Dark, 2.2f, 2.6f); s.DrawLayer = LockLayer; });
+        Icon(r, o, "Icon", new(0, 0.4f), 1.25f, MenuArt.Lock, Rgba.White, LockLayer + 1);
+        Icon(r, o, "Coin", new(-0.55f, -0.72f), 0.5f, Coin, Rgba.White, LockLayer + 1);
+        var price = r.Create("Price", o).At(0.25f, -0.74f);
+        var text = price.Add<TextMesh>(t => { t.Text = MenuPrices.Arena.ToString(); t.FontSize = 0.48f; t.Colour = Rgba.Hex("#ffd45c"); t.DrawLayer = LockLayer + 1; });
+        holder.Add<ArenaLockOffer>(a => { a.verrou = o; a.priceText = text; });
+        o.SetActive(false);
+        return o;
+    }
+
     // ---- the centre -------------------------------------------------------------------------
 
-    static (TextMesh caption, SceneObject badge) BuildCentre(Runtime r, SceneObject view)
+    static (TextMesh caption, SceneObject badge, SceneObject arenaLock) BuildCentre(Runtime r, SceneObject view)
     {
         var centre = r.Create("Arena Preview", view);
         Label(r, centre, "Arena Label", new(0, LabelY - 0.15f), "ARENA", 0.6f, Soft);
@@ -184,8 +201,9 @@ static class MenuWorld
         var name = r.Create("Arena Name", centre).At(0, PreviewY - 3.47f);
         var caption = name.Add<TextMesh>(t => { t.Text = ""; t.FontSize = 0.55f; t.DrawLayer = PreviewLayer + 3; });
 
+        var arenaLock = ArenaLock(r, centre);
         BuildOptions(r, centre);
-        return (caption, badge);
+        return (caption, badge, arenaLock);
     }
 
     static void BuildOptions(Runtime r, SceneObject parent)
@@ -217,7 +235,7 @@ static class MenuWorld
         WorldButton(r, parent, "AddPlayer", new(x0 + 3 * OptionsDx, OptionsY), size, PlateStyle.Dark, MenuArt.AddPlayer, Rgba.White, "2 Players");
     }
 
-    static void BuildFightButton(Runtime r, SceneObject view, SceneObject lockBlue, SceneObject lockRed)
+    static void BuildFightButton(Runtime r, SceneObject view, SceneObject lockBlue, SceneObject lockRed, SceneObject lockArena)
     {
         var fight = r.Create("Fight", view).At(0, FightY).OnLayer(ButtonLayer);
         fight.Add<BoxCollider>(b => b.Size = new(7.4f, 2.1f));
@@ -228,7 +246,8 @@ static class MenuWorld
         var mesh = text.Add<TextMesh>(t => { t.Text = "FIGHT!"; t.FontSize = 1.15f; t.DrawLayer = TextLayer; t.Outline = new Rgba(0.45f, 0.15f, 0, 0.9f); });
         fight.Add<FightGate>(g =>
         {
-            g.lockBlue = lockBlue; g.lockRed = lockRed; g.plate = sprite; g.caption = mesh;
+            g.lockBlue = lockBlue; g.lockRed = lockRed; g.lockArena = lockArena;
+            g.plate = sprite; g.caption = mesh;
             g.icon = icon; g.openIcon = Swords; g.lockedIcon = MenuArt.Lock;
         });
     }

@@ -36,13 +36,15 @@ public static class WeaponRack
             var names = red ? table[k - 1].Red : table[k - 1].Blue;
             string main = names[0];
             foreach (var n in names) if (n.Length < main.Length) main = n;
-            var weapon = Weapon(r, owner, k, main, handRb, forearm, steering, impact, opponentSteering, opponentTorso);
+            var weapon = Weapon(r, owner, opponent, k, main, handRb, forearm, steering, impact, opponentSteering, opponentTorso);
             foreach (var n in names)
-                if (n != main) SecondPart(r, weapon, owner, k, n);
+                if (n != main && !GunRack.SecondPart(r, weapon, owner, k, n)) SecondPart(r, weapon, owner, k, n);
+            AbilityRack.Build(new WeaponKit(r, weapon, k, names, owner, opponent, steering, impact));
         }
+        TetherRack.Yoyo(r, owner, handRb, impact, opponentSteering, opponentTorso);
     }
 
-    static SceneObject HitEffect(Runtime r, string name)
+    internal static SceneObject HitEffect(Runtime r, string name)
     {
         var o = r.Create(name).At(0, 0, -1);
         var star = o.Add<Sprite>(s => { s.Picture = WeaponArt.HitStar; s.DrawLayer = 30; });
@@ -57,7 +59,7 @@ public static class WeaponRack
         return o;
     }
 
-    static SceneObject Weapon(Runtime r, FighterParts owner, int index, string name, RigidBody2D? handRb, RigidBody2D? forearm,
+    static SceneObject Weapon(Runtime r, FighterParts owner, FighterParts opponent, int index, string name, RigidBody2D? handRb, RigidBody2D? forearm,
         PlayerDirection? steering, SceneObject impact, SceneObject opponentTip, RigidBody2D? opponentTorso)
     {
         var design = W.Of(index);
@@ -68,30 +70,35 @@ public static class WeaponRack
         var grip = owner.Hand.Transform.TransformPoint(owner.GripPoint);
         float rotation = (forearm?.Transform.Rotation ?? owner.Hand.Transform.Rotation) + 90f;
         var o = r.Create(name, owner.WeaponHolder).Tagged("arme").OnLayer(layer);
-        o.Transform.Position = new Vector3(grip, 0);
-        o.Transform.Rotation = rotation;
+        // shooters fire from the muzzle along an axis of their own frame: the frame turns and sits at the
+        // muzzle, the picture and shapes stay where they are, held at the grip
+        var (turn, muzzle) = GunRack.Frame(design.Kind);
+        o.Transform.Position = new Vector3(grip + MathEx.Rotate(Vector2.UnitX, rotation) * muzzle, 0);
+        o.Transform.Rotation = rotation + turn;
+        var gripAt = MathEx.Rotate(new Vector2(-muzzle, 0), -turn);
+        var look = turn == 0 && muzzle == 0 ? o : r.Create("Corps Arme", o).Tagged("arme").OnLayer(layer).At(gripAt.X, gripAt.Y).Rotated(-turn);
 
         var rb = o.Add<RigidBody2D>(b => { b.Mass = design.Mass; b.AngularDrag = WeaponAngularDrag; });
         foreach (var s in design.Shapes)
         {
             var c = new Vector2(s.Centre.X, s.Centre.Y * ySign);
-            if (s.Circle) o.Add<CircleCollider>(col => { col.Radius = s.Size.X; col.Offset = c; });
-            else o.Add<BoxCollider>(col => { col.Size = s.Size; col.Offset = c; });
+            if (s.Circle) look.Add<CircleCollider>(col => { col.Radius = s.Size.X; col.Offset = c; });
+            else look.Add<BoxCollider>(col => { col.Size = s.Size; col.Offset = c; });
         }
         var art = WeaponArt.Of(index);
-        o.Add<Sprite>(sp =>
+        look.Add<Sprite>(sp =>
         {
             sp.Picture = art.Picture; sp.Offset = new Vector2(art.Offset.X, art.Offset.Y * ySign); sp.FlipY = red;
             sp.DrawLayer = DrawLayer; sp.Order = WeaponOrder;
         });
-        o.Add<HingeJoint>(h => { h.ConnectedBody = handRb; h.Anchor = Vector2.Zero; });
+        o.Add<HingeJoint>(h => { h.ConnectedBody = handRb; h.Anchor = gripAt; });
 
         // the wrist: critically damped-ish about the forearm line, sized to the weapon's inertia
         float reach = design.Reach;
         float inertia = design.Mass * reach * reach / 3f;
         var wrist = o.Add<WeaponGrip>(g =>
         {
-            g.rb = rb; g.bras = forearm; g.angle = 90f;
+            g.rb = rb; g.bras = forearm; g.angle = 90f + turn;
             g.raideur = inertia * W.WristRate * W.WristRate * MathEx.Deg2Rad;
             g.amorti = 2 * W.WristDamping * inertia * W.WristRate * MathEx.Deg2Rad;
             g.reach = reach;
@@ -124,15 +131,14 @@ public static class WeaponRack
                 });
                 break;
             case W.Kind.Boot:
-                o.Add<Boot>(b =>
-                {
-                    b.PlayerOneOrTwo = red; b.DirPlayer = steering; b.isBlue = !red;
-                    b.PowerAbility = ClipLibrary.Get("blast");
-                    b.source = null;
-                });
+            case W.Kind.Blade:
+                BladeRack.Build(r, o, index, owner, opponent, steering, design, impact);
                 break;
-            case W.Kind.Flail:
-                FlailBall(r, o, rb, owner, design, red, impact, opponentTip, opponentTorso);
+            case W.Kind.Tether:
+                TetherRack.Build(new TetherRack.Held(r, owner, index, o, rb, design, wrist, hit, handRb, forearm, steering, impact, opponentTip, opponentTorso));
+                break;
+            case W.Kind.Gun or W.Kind.Sniper or W.Kind.Bazooka or W.Kind.Bow or W.Kind.Shuriken or W.Kind.Bomb:
+                GunRack.Arm(r, o, look, owner, design, impact, opponentTip, opponentTorso);
                 break;
         }
         o.SetActive(false);
@@ -148,7 +154,7 @@ public static class WeaponRack
         w.Jambe2 = owner.LegRight;
     }
 
-    static void Arm(CollisionWeapon cw, W.Design design, bool red, SceneObject impact, SceneObject opponentTip, RigidBody2D? opponentTorso)
+    internal static void Arm(CollisionWeapon cw, W.Design design, bool red, SceneObject impact, SceneObject opponentTip, RigidBody2D? opponentTorso)
     {
         cw.BlueObject = !red;
         cw.RedObject = red;
@@ -208,31 +214,13 @@ public static class WeaponRack
             });
             gauge.SwordCharge = line;
         }
-        else
+        else if (!BladeRack.SecondPart(weapon, o))
         {
             // where the ability's ready symbol sits: just past the grip
             o.At(0.45f, 0.45f * ySign);
-            o.Add<Sprite>(s => { s.Picture = WeaponArt.ReadySymbol; s.Colour = red ? CooldownWeapon.ReadyRed : CooldownWeapon.ReadyBlue; s.DrawLayer = DrawLayer; s.Order = DetailOrder; });
+            var symbol = o.Add<Sprite>(s => { s.Picture = WeaponArt.ReadySymbol; s.Colour = red ? CooldownWeapon.ReadyRed : CooldownWeapon.ReadyBlue; s.DrawLayer = DrawLayer; s.Order = DetailOrder; });
+            if (weapon.Get<CooldownWeapon>() is { symboleUlt: null } cw) cw.symboleUlt = symbol;
         }
         o.SetActive(false);
-    }
-
-    static void FlailBall(Runtime r, SceneObject handle, RigidBody2D handleRb, FighterParts owner, W.Design design, bool red,
-        SceneObject impact, SceneObject opponentTip, RigidBody2D? opponentTorso)
-    {
-        var ball = r.Create("Boule", handle).Tagged("arme").OnLayer(handle.Layer).At(W.FlailChainEnd.X + W.FlailChain, 0);
-        ball.Add<RigidBody2D>(b => { b.Mass = W.FlailBallMass; b.AngularDrag = WeaponAngularDrag; });
-        ball.Add<CircleCollider>(c => c.Radius = W.FlailBallRadius);
-        ball.Add<Sprite>(s => { s.Picture = WeaponArt.FlailBall; s.DrawLayer = DrawLayer; s.Order = WeaponOrder; });
-        ball.Add<DistanceJoint>(j => { j.ConnectedBody = handleRb; j.ConnectedAnchor = W.FlailChainEnd; j.MaxDistanceOnly = true; j.Distance = W.FlailChain; });
-        ball.Add<CollisionWeapon>(cw => Arm(cw, design, red, impact, opponentTip, opponentTorso));
-        var chain = r.Create("Chaine", handle);
-        var line = chain.Add<DrawnLine>(l =>
-        {
-            l.SetPosition(0, Vector2.Zero); l.SetPosition(1, Vector2.Zero);
-            l.StartWidth = 0.14f; l.EndWidth = 0.14f; l.StartColour = Palette.Iron; l.EndColour = Palette.SteelDark;
-            l.DrawLayer = DrawLayer; l.Order = WeaponOrder - 1;
-        });
-        chain.Add<FlailChain>(f => { f.manche = handle; f.bout = W.FlailChainEnd; f.boule = ball; f.chaine = line; });
     }
 }

@@ -1,0 +1,135 @@
+using System.Numerics;
+using Ragbout.Engine;
+
+namespace Ragbout;
+
+/// <summary>
+/// "Boomerang": thrown along the aim whenever it is in the hand, pulled back to the arm all the while,
+/// and caught once it has been out a moment and comes close. A hit in flight sparks, lets it pass
+/// through bodies for a few steps and sends it home with a recall kick.
+/// </summary>
+public sealed class Boomerang : WeaponBase
+{
+    public SceneObject? bras;
+    public HingeJoint? BoomGrab;
+    public CollisionWeapon? BoomStat;
+    public float speed, retrunspeed;
+    public float Distance;
+    public Vector2 power;
+    public int timeToRetakeBoomerang;
+    public int timeRecoverBoomerang;
+    public int TimeRepear;
+    public int InitialLayer;
+    public SceneObject? AutreBoomerang;
+    public SceneObject? explosion;
+    public float Veloce;
+    public float SecondAngle;
+    public float RepulseBoomerang;
+    /// <summary>The wrist that keeps the held boomerang on the line of the forearm; it lets go in flight.</summary>
+    public WeaponGrip? poignet;
+
+    public const float ThrownDamage = 0.15f, HeldDamage = 0.145f, ThrownPushWeapon = 13f, HeldPushWeapon = 11.5f;
+    public const int CatchAfter = 20;
+    public const float CatchWithin = 5f, MaxSpeed = 50f;
+
+    RigidBody2D? rb;
+
+    public override void Created()
+    {
+        base.Created();
+        rb = Get<RigidBody2D>();
+        BoomStat = Get<CollisionWeapon>();
+        InitialLayer = Object.Layer;
+        if (BoomGrab != null) BoomGrab.Enabled = true;
+    }
+
+    bool Held => BoomGrab == null || BoomGrab.Enabled;
+
+    public override void Step()
+    {
+        if (rb == null || bras == null) return;
+        timeFirsAtt++;
+        var toArm = bras.Transform.Position2 - rb.Position;
+        Distance = toArm.Length();
+        rb.AddForce(toArm * retrunspeed * MathF.Abs(Distance / 7f));
+
+        var raw = ReadRaw();
+        if (raw != Vector2.Zero) power = MathEx.Normalized(raw);
+        if (Held) Recognise(raw);
+        else direction = MathEx.Normalized(raw);
+
+        if (directionChosen && Held) Throw();
+        else if (!Held)
+        {
+            timeToRetakeBoomerang++;
+            if (timeToRetakeBoomerang > CatchAfter && Distance < CatchWithin) Catch();
+        }
+
+        Veloce = rb.Velocity.Length();
+        if (rb.Velocity.LengthSquared() > MaxSpeed * MaxSpeed) rb.Velocity = rb.Velocity / Veloce * MaxSpeed;
+
+        if (TimeRepear > 0)
+        {
+            TimeRepear--;
+            if (TimeRepear <= 2) SetLayer(InitialLayer);
+        }
+        if (timeRecoverBoomerang > 0)
+        {
+            timeRecoverBoomerang--;
+            if (timeRecoverBoomerang == 2)
+            {
+                rb.AddForce((bras.Transform.Position2 - rb.Position) * retrunspeed * 3f, ForceMode.Impulse);
+                if (!Held) timeRecoverBoomerang = 40;
+            }
+        }
+        if (poignet != null) poignet.Enabled = Held;
+    }
+
+    void Throw()
+    {
+        source?.PlayOnce(PowerAbility);
+        CountAbility();
+        if (BoomGrab != null) BoomGrab.Enabled = false;
+        rb!.AddForce(power * speed * 1.3f, ForceMode.Impulse);
+        rb.AddTorque(speed * 5f, ForceMode.Impulse);
+        timeRecoverBoomerang = 0;
+        if (BoomStat != null) { BoomStat.chocpowerWeapon = ThrownPushWeapon; BoomStat.DAMAGE = ThrownDamage; }
+    }
+
+    void Catch()
+    {
+        if (BoomGrab != null) BoomGrab.Enabled = true;
+        timeToRetakeBoomerang = 0;
+        directionChosen = false;
+        if (BoomStat != null) { BoomStat.chocpowerWeapon = HeldPushWeapon; BoomStat.DAMAGE = HeldDamage; }
+    }
+
+    void SetLayer(int layer)
+    {
+        Object.Layer = layer;
+        if (AutreBoomerang != null) AutreBoomerang.Layer = layer;
+    }
+
+    public override void ContactBegan(Contact c)
+    {
+        if (Held || rb == null || bras == null) return;
+        if (c.OtherLayer is RagdollTuning.BlueBody or RagdollTuning.RedBody)
+        {
+            SetLayer(RagdollTuning.Ghost);
+            TimeRepear = 20;
+            for (int i = 0; i < c.PointCount; i++) WeaponParts.Restart(explosion, c.GetPoint(i));
+            timeRecoverBoomerang = 80;
+        }
+        else if (c.OtherTag == "arme")
+        {
+            SetLayer(RagdollTuning.Ghost);
+            TimeRepear = 20;
+            timeRecoverBoomerang = 40;
+            for (int i = 0; i < c.PointCount; i++)
+            {
+                WeaponParts.Restart(explosion, c.GetPoint(i));
+                rb.AddForce((bras.Transform.Position2 - rb.Position) * retrunspeed / 7f * MathF.Abs(Distance / 5f), ForceMode.Impulse);
+            }
+        }
+    }
+}
