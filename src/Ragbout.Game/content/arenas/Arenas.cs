@@ -98,7 +98,7 @@ public static partial class Arenas
     /// at <paramref name="surface"/>, and under it the last floor that catches what sinks once the
     /// zones have gone dead.
     /// </summary>
-    internal static void Sink(Runtime r, SceneObject parent, string name, float surface, H look, float width = 240, float depth = 8, bool drawn = true)
+    internal static void Sink(Runtime r, SceneObject parent, string name, float surface, H look, float width = 240, float depth = 26, bool drawn = true)
     {
         Zone(r, parent, name, 0, surface - depth / 2, width, depth, look, trigger: true, drawn: drawn);
         Block(r, parent, name + " Fond", 0, surface - depth - 2, width, 4, G.Stone, drawn: false);
@@ -111,6 +111,22 @@ public static partial class Arenas
         Wall(r, parent, "Mur Droit", x, bottom + height / 2, 2, height, style, drawn);
     }
 
+    /// <summary>
+    /// Earth under a slope from (x0, y0) to (x1, y1) down to <paramref name="bottom"/>, drawn in front of
+    /// the blocks so the slope's own block and its neighbours read as one hillside; it stops just under
+    /// the slope's grass.
+    /// </summary>
+    internal static void SlopeFill(Runtime r, SceneObject parent, float x0, float y0, float x1, float y1, float bottom, string colour = "#7a4e2d")
+    {
+        const float underGrass = 1.3f;
+        float left = MathF.Min(x0, x1), right = MathF.Max(x0, x1), top = MathF.Max(y0, y1) - underGrass;
+        var c = V((left + right) / 2, (top + bottom) / 2);
+        string name = FormattableString.Invariant($"slope_fill_{x0:0.#}_{y0:0.#}_{x1:0.#}_{y1:0.#}_{bottom:0.#}");
+        ArenaArt.Once(name, right - left, top - bottom, s =>
+            s.FlatPoly(Hex(colour), V(x0, y0 - underGrass) - c, V(x1, y1 - underGrass) - c, V(x1, bottom) - c, V(x0, bottom) - c));
+        Prop(r, parent, name, c.X, c.Y, GroundDraw + 1);
+    }
+
     /// <summary>An undrawn floor across the whole arena that catches anything thrown over a wall.</summary>
     internal static void Catch(Runtime r, SceneObject parent, float y) => Block(r, parent, "Sous-sol", 0, y - 2, 120, 4, G.Stone, drawn: false);
 
@@ -119,7 +135,7 @@ public static partial class Arenas
 
     // ---- Map1: the dojo — wooden floor, paper walls, spiked pits on both sides ---------------------
 
-    public const float DojoHalf = 16f;
+    public const float DojoHalf = 15f;
 
     static SceneObject Dojo(Runtime r)
     {
@@ -143,18 +159,19 @@ public static partial class Arenas
         Wall(r, root, "Mur Droit", 48, 2, 2, 28, G.Wood);
         Block(r, root, "Fond", 0, -20, 110, 12, G.Stone);
 
-        string back = ArenaArt.Once("dojo_wall", 60, 18, s =>
+        string back = ArenaArt.Once("dojo_wall", 2 * DojoHalf + 2, 18, s =>
         {
-            s.Rect(Hex("#6e3f1f"), V(0, 0), V(59, 17));
-            for (int i = 0; i < 6; i++)
+            float wide = 2 * DojoHalf + 1;
+            s.Rect(Hex("#6e3f1f"), V(0, 0), V(wide, 17));
+            for (int i = 0; i < 4; i++)
             {
-                float x = -24.5f + i * 9.8f;
+                float x = -14.7f + i * 9.8f;
                 s.FlatRect(Hex("#f6ecd6"), V(x, 1), V(8.4f, 12));
                 for (int k = 1; k < 3; k++) s.FlatLine(Hex("#8a5530"), 0.18f, V(x - 4.2f + k * 2.8f, -5), V(x - 4.2f + k * 2.8f, 7));
                 for (int k = 1; k < 4; k++) s.FlatLine(Hex("#8a5530"), 0.18f, V(x - 4.2f, -5 + k * 3), V(x + 4.2f, -5 + k * 3));
             }
-            s.FlatRect(Hex("#4a2a14"), V(0, 8), V(59, 1.2f));
-            s.FlatRect(Hex("#4a2a14"), V(0, -6.5f), V(59, 1.6f));
+            s.FlatRect(Hex("#4a2a14"), V(0, 8), V(wide, 1.2f));
+            s.FlatRect(Hex("#4a2a14"), V(0, -6.5f), V(wide, 1.6f));
             s.Circle(Palette.Red, V(0, 3), 2.6f);
             s.FlatCircle(Hex("#f6ecd6"), V(0, 3), 1.1f);
         });
@@ -168,14 +185,14 @@ public static partial class Arenas
             s.RoundRect(Palette.Dark, V(0, -1.35f), V(1.0f, 0.35f), 0.1f);
             s.ShineDot(V(-0.4f, 0.6f), 0.2f);
         });
-        Prop(r, root, lantern, -16, 15.5f, BackLayer + 1);
-        Prop(r, root, lantern, 16, 15.5f, BackLayer + 1);
+        Prop(r, root, lantern, -10, 15.5f, BackLayer + 1);
+        Prop(r, root, lantern, 10, 15.5f, BackLayer + 1);
         return root;
     }
 
     // ---- Map2: the sky bridge — a long rope bridge over nothing ------------------------------------
 
-    public const float BridgeHalf = 16f;
+    public const float BridgeHalf = 15f;
 
     static SceneObject SkyBridge(Runtime r)
     {
@@ -213,14 +230,19 @@ public static partial class Arenas
 
     // ---- Map3: sunny cliffs — two cliffs with a spiked ravine between them ---------------------------
 
+    public const float CliffOuter = 25f;
+
     static SceneObject SunnyCliffs(Runtime r)
     {
         var root = Root(r, "Map3");
         // the ravine is narrow enough to fight across and deep enough that a fall into it is final
-        Block(r, root, "Falaise Gauche", -24.75f, -15, 44.5f, 30, G.Rock);
-        Block(r, root, "Falaise Droite", 24.75f, -15, 44.5f, 30, G.Rock);
+        Span(r, root, "Falaise Gauche", -CliffOuter, -2.5f, 0, 30, G.Rock);
+        Span(r, root, "Falaise Droite", 2.5f, CliffOuter, 0, 30, G.Rock);
         Zone(r, root, "Piques", 0, -15, 4.8f, 1.8f, H.Spikes);
         Block(r, root, "Fond Ravin", 0, -17, 5, 2, G.Stone);
+        // the cliffs' outer faces drop to the same spikes: a fight that crosses the ravine still has an edge
+        Pit(r, root, "Piques Gauche", -47, -CliffOuter, -16, H.Spikes);
+        Pit(r, root, "Piques Droite", CliffOuter, 47, -16, H.Spikes);
         Catch(r, root, -30);
         Wall(r, root, "Mur Gauche", -48, 4, 2, 24, G.Rock, drawn: false);
         Wall(r, root, "Mur Droit", 48, 4, 2, 24, G.Rock, drawn: false);
@@ -232,8 +254,8 @@ public static partial class Arenas
         });
         Prop(r, root, hills, 0, -1, BackLayer - 5);
         string tree = Tree();
-        Prop(r, root, tree, -36, 4.6f, BackLayer + 5);
-        Prop(r, root, tree, 38, 4.6f, BackLayer + 5, scale: 0.85f);
+        Prop(r, root, tree, -19, 4.6f, BackLayer + 5);
+        Prop(r, root, tree, 20, 4.6f, BackLayer + 5, scale: 0.85f);
         return root;
     }
 
@@ -254,24 +276,19 @@ public static partial class Arenas
     static SceneObject ForestPit(Runtime r)
     {
         var root = Root(r, "Map4");
-        // under each slope, earth down to the bottom, drawn behind the slope's own block
-        string fill = ArenaArt.Once("forest_fill", 12, 28, sk =>
-            sk.FlatPoly(Hex("#7a4e2d"), V(-5, 13), V(5, 7), V(5, -14), V(-5, -14)));
-        Prop(r, root, fill, -16, -6, GroundDraw - 1, scale: 1).Transform.LocalScale = new System.Numerics.Vector3(0.8f, 1, 1);
-        var fillRight = Prop(r, root, fill, 16, -6, GroundDraw - 1);
-        fillRight.Transform.LocalScale = new System.Numerics.Vector3(0.8f, 1, 1);
-        fillRight.Get<Sprite>()!.FlipX = true;
-        // the slopes rise 6 over 8 to the rims; each block hangs half its thickness below its top face
-        float ang = MathF.Atan2(6, 8), len = 10;
+        SlopeFill(r, root, -12, 0, -17, 3.5f, -19.5f);
+        SlopeFill(r, root, 12, 0, 17, 3.5f, -19.5f);
+        // the slopes rise 3.5 over 5 to the rims; each block hangs half its thickness below its top face
+        float ang = MathF.Atan2(3.5f, 5), len = MathF.Sqrt(37.25f);
         float dx = 3 * MathF.Sin(ang), dy = 3 * MathF.Cos(ang);
-        Block(r, root, "Pente Gauche", -16 - dx, 3 - dy, len + 1, 6, G.Grass, rotation: -ang * MathEx.Rad2Deg);
-        Block(r, root, "Pente Droite", 16 + dx, 3 - dy, len + 1, 6, G.Grass, rotation: ang * MathEx.Rad2Deg);
+        Block(r, root, "Pente Gauche", -14.5f - dx, 1.75f - dy, len + 1, 6, G.Grass, rotation: -ang * MathEx.Rad2Deg);
+        Block(r, root, "Pente Droite", 14.5f + dx, 1.75f - dy, len + 1, 6, G.Grass, rotation: ang * MathEx.Rad2Deg);
         Block(r, root, "Fond Herbe", 0, -10, 24, 20, G.Grass);
         // thorns cover the whole rim: a fighter thrown up either slope lands in them
-        Block(r, root, "Bord Gauche", -34, -7, 28, 26, G.Grass);
-        Block(r, root, "Bord Droit", 34, -7, 28, 26, G.Grass);
-        Zone(r, root, "Ronces Gauche", -34, 7.3f, 27, 2.6f, H.Thorns);
-        Zone(r, root, "Ronces Droite", 34, 7.3f, 27, 2.6f, H.Thorns);
+        Block(r, root, "Bord Gauche", -32.5f, -8.75f, 31, 24.5f, G.Grass);
+        Block(r, root, "Bord Droit", 32.5f, -8.75f, 31, 24.5f, G.Grass);
+        Zone(r, root, "Ronces Gauche", -32.5f, 4.8f, 30, 2.6f, H.Thorns);
+        Zone(r, root, "Ronces Droite", 32.5f, 4.8f, 30, 2.6f, H.Thorns);
         Wall(r, root, "Mur Gauche", -48.5f, 12, 1, 20, G.Grass, drawn: false);
         Wall(r, root, "Mur Droit", 48.5f, 12, 1, 20, G.Grass, drawn: false);
         Block(r, root, "Sous-sol", 0, -12, 110, 12, G.Grass, drawn: false);
