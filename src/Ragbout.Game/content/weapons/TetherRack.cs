@@ -117,11 +117,13 @@ public static class TetherRack
         p.DrawLayer = WeaponRack.DrawLayer;
     });
 
-    static SceneObject Jet(Held h, SceneObject on, string name, Vector2 at, float rotation)
+    /// <summary>A jet flame; <paramref name="flameTurn"/> turns the flame within it (0: it licks along the jet's own −y).</summary>
+    static SceneObject Jet(Held h, SceneObject on, string name, Vector2 at, float rotation, float flameTurn = 0, float size = 1)
     {
         var o = h.r.Create(name, on).At(at.X, at.Y).Rotated(rotation);
-        Picture(o, TetherArt.JetFlame, false, WeaponRack.WeaponOrder - 1, new Vector2(0, -1.0f));
-        Flames(o, 50, 0.35f);
+        var fire = h.r.Create("Feu", o).Rotated(flameTurn).Scaled(size);
+        Picture(fire, TetherArt.JetFlame, false, WeaponRack.WeaponOrder - 1, new Vector2(0, -1.0f));
+        Flames(fire, 50, 0.35f * size);
         o.SetActive(false);
         return o;
     }
@@ -317,7 +319,7 @@ public static class TetherRack
         Flames(flame, 60, 0.5f);
         flame.Add<DestroyInTime>(d => d.timeToDesactive = FlameLife);
         flame.SetActive(false);
-        var jet = Jet(h, o, "Propulsion", new Vector2(0.3f, 0), 0);
+        var jet = Jet(h, o, "Propulsion", new Vector2(0.3f, 0), 0, flameTurn: 180, size: 1.8f);
         var puff = Projectile(h, "FlammeEffect", TetherArt.Fireball, new Vector2(1.2f, 1.2f), 0.3f, PuffDamage, PuffLife, gravity: -0.1f);
         var laser = Projectile(h, "Laser", TetherArt.LaserBolt, new Vector2(2.8f, 0.4f), LaserMass, LaserDamage, LaserLife);
         var sign = Sign(h, o, h.Local(-0.15f, 0));
