@@ -7,7 +7,9 @@ public static class Program
     {
         ["overhead"] = OverheadBench.Run,
         ["duel"] = DuelBench.Run,
+        ["arenas"] = ArenaBuildBench.Run,
         ["input-probe"] = InputProbe.Run,
+        ["survival-course"] = SurvivalCourseBench.Run,
     };
 
     public static int Main(string[] args)

@@ -7,6 +7,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        if (args.Length > 0 && args[0] == "survival") return SurvivalProbe.Run(args[1..]);
         Options o;
         try { o = Options.Parse(args); }
         catch (ArgumentException e)

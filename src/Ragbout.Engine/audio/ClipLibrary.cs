@@ -7,7 +7,7 @@ namespace Ragbout.Engine;
 /// Every sound in the game, made in code the first time any is asked for. Each recipe has its own noise
 /// seeds, so a build is the same on every run; recipes are independent, so they build in parallel.
 /// </summary>
-public static class ClipLibrary
+public static partial class ClipLibrary
 {
     static readonly (string Name, Func<float[]> Make, bool Loop)[] recipes =
     {
@@ -37,11 +37,24 @@ public static class ClipLibrary
         ("throw", Throw, false),
         ("shield", Shield, false),
         ("portal", Portal, false),
+        ("portal_shot", PortalShot, false),
+        ("ink_link", InkLink, false),
+        ("ink_set", InkSet, false),
+        ("crate", Crate, false),
+        ("strum", Strum, false),
+        ("power_chord", PowerChord, false),
+        ("saber", Saber, false),
+        ("force", Force, false),
         ("splash", Splash, false),
         ("zap", Zap, false),
         ("spin", Spin, false),
         ("bounce", Bounce, false),
         ("break", Break, false),
+        ("flame", Flame, false),
+        ("slash", Slash, false),
+        ("thrust", Thrust, false),
+        ("saw", Saw, false),
+        ("slam", Slam, false),
         ("rumble", Rumble, false),
         ("horn", Horn, false),
         ("menu_music", MenuMusic, true),

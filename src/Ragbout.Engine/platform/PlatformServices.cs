@@ -23,6 +23,27 @@ public sealed class PlatformServices
 
     public Toasts Toasts { get; } = new();
 
+    /// <summary>
+    /// The user's language and region codes ("en", "US") from the locale settings of the environment
+    /// (LC_ALL, LC_MESSAGES, LANG); English without a region when none is set or it is the plain C locale.
+    /// </summary>
+    public (string Language, string Region) Locale => ParseLocale(
+        Environment.GetEnvironmentVariable("LC_ALL") is { Length: > 0 } all ? all :
+        Environment.GetEnvironmentVariable("LC_MESSAGES") is { Length: > 0 } msg ? msg :
+        Environment.GetEnvironmentVariable("LANG"));
+
+    /// <summary>"fr_FR.UTF-8" → ("fr", "FR"); "C", "POSIX", empty or malformed → ("en", "").</summary>
+    public static (string Language, string Region) ParseLocale(string? value)
+    {
+        if (string.IsNullOrWhiteSpace(value) || value is "C" or "POSIX" || value.StartsWith("C.", StringComparison.Ordinal)) return ("en", "");
+        var core = value.Split('.', '@')[0];
+        var parts = core.Split('_', '-');
+        string lang = parts[0].ToLowerInvariant();
+        if (lang.Length is < 2 or > 3 || !lang.All(char.IsAsciiLetter)) return ("en", "");
+        string region = parts.Length > 1 && parts[1].Length == 2 && parts[1].All(char.IsAsciiLetter) ? parts[1].ToUpperInvariant() : "";
+        return (lang, region);
+    }
+
     /// <summary>True when any non-loopback network interface is up. Never throws.</summary>
     public bool IsNetworkReachable
     {

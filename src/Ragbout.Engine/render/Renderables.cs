@@ -23,6 +23,13 @@ public sealed class Sprite : WorldDrawable
     /// <summary>Offset of the picture's centre in the object's coordinates.</summary>
     public Vector2 Offset { get; set; }
 
+    /// <summary>
+    /// Offset of the picture inside the sprite's box, in fractions of the picture's size (a material's
+    /// texture offset): the picture slides by −offset and wraps round, clipped to its box, so a whole
+    /// number draws it as it is.
+    /// </summary>
+    public Vector2 TextureOffset { get; set; }
+
     /// <summary>Restarts the object's animation (sprites here are still pictures; a flash or pulse restarts).</summary>
     public void ResetAnimation() => AnimationTime = 0;
     public float AnimationTime { get; set; }

@@ -120,7 +120,8 @@ public sealed class barre : Behaviour
             OptionPlay.AddSkinRandom();
             RunEnd(best);
             STOP = true;
-            if (!SurvivalModeOff) SingleSurvivalEnd();
+            // the end screen keeps the better of the two scores: the score is the team's, kept by either bar
+            if (!SurvivalModeOff) SingleSurvivalEnd(MathF.Max(TimeRecord, best));
             return;
         }
         if (SurvivalModeOff)
@@ -140,17 +141,17 @@ public sealed class barre : Behaviour
             STOP = true;
             return;
         }
-        SingleSurvivalEnd();
+        SingleSurvivalEnd(TimeRecord);
     }
 
-    void SingleSurvivalEnd()
+    void SingleSurvivalEnd(float shown)
     {
         STOP = true;
         timeToReset = 0;
         HideScore();
         if (TimeRecord > Store.GetFloat(ProgressKeys.HighScore, 0f)) Store.SetFloat(ProgressKeys.HighScore, TimeRecord);
         OptionPlay?.AddSkinRandom();
-        RunEnd(TimeRecord);
+        RunEnd(shown);
     }
 
     void HideScore()

@@ -15,6 +15,7 @@ public static class Content
         (FightScene.Name, FightScene.Build),
         (ShowcaseScene.Name, ShowcaseScene.Build),
         (HazardShowcase.Name, HazardShowcase.Build),
+        (DuelScene.Name, DuelScene.Build),
     ];
 
     public static void EnsureLoaded()

@@ -7,7 +7,8 @@ namespace Ragbout;
 /// survival mode (the cameras read it) for exactly as long as the course exists. Alone, the player's
 /// rival leaves the scene; with two players, the second one joins the first one's side: its body and
 /// weapon layers become the first player's, so the two pass through each other and both strike the
-/// enemies. Objects meant for one mode only are switched off in the other.
+/// enemies. Objects meant for one mode only are switched off in the other. While the run's end screen
+/// is up, the spawners around the players hold.
 /// </summary>
 public sealed class SurvivalSetup : Behaviour
 {
@@ -15,6 +16,9 @@ public sealed class SurvivalSetup : Behaviour
     /// <summary>The second fighter's root ("Perso 2") and the side markers that point at it.</summary>
     public SceneObject? SecondPlayer, DistanceMarkers;
     public SceneObject[] TwoPlayerOnly = [];
+    /// <summary>The first player's bar (the second's is its other bar) and the spawners that drop things around the players.</summary>
+    public barre? JoueurVIe;
+    public MeteoreApparition[] Spawners = [];
 
     public override void Created()
     {
@@ -41,6 +45,14 @@ public sealed class SurvivalSetup : Behaviour
         RagdollTuning.RedBoot => RagdollTuning.BlueBoot,
         _ => layer,
     };
+
+    // nothing drops in over the end screen (what falls there would hang frozen in the air); a continue
+    // brings the spawners back
+    public override void Step()
+    {
+        bool over = JoueurVIe != null && (JoueurVIe.STOP || JoueurVIe.AutreJoueurVie is { STOP: true });
+        foreach (var s in Spawners) s.Enable = !over;
+    }
 
     public override void Destroyed()
     {

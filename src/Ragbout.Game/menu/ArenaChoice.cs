@@ -21,6 +21,12 @@ public sealed class ArenaChoice : Behaviour
 
     static ArenaChoice() => Runtime.HostStarting += _ => remembered = NoChoice;
 
+    /// <summary>Whether the player has chosen an arena in this run (or a stored choice was restored).</summary>
+    public static bool HasChoice => remembered != NoChoice;
+
+    /// <summary>Takes a choice made before this run (as <see cref="ItemsManager.selectMaps"/>).</summary>
+    public static void Remember(int selectMaps) => remembered = selectMaps;
+
     public override void Started()
     {
         if (remembered != NoChoice) ItemsManager.selectMaps = remembered;

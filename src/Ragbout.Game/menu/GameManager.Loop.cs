@@ -34,7 +34,11 @@ public sealed partial class GameManager
         if ((scene is "game" or "duel") && Gone(CameNewScene)) BindCamera();
         else if (scene == MenuSceneName) BindCamera();
 
-        if (scene == MenuSceneName) MenuRedraw();
+        if (scene == MenuSceneName)
+        {
+            MenuRedraw();
+            MenuMemory.Save(this, Store);
+        }
 
         // after the loop, so a press is redrawn and counted from the next step on
         TouchEntry();

@@ -95,6 +95,8 @@ public sealed partial class GameManager : Behaviour
         instance.ChangeWeapon(1);
         ItemsManager.selectMaps = 1;
         ResetMenuScreen = true;
+        // the player's choices from the last run, once, when the game starts
+        if (instance == this) MenuMemory.RestoreOnce(this, Store);
     }
 
     /// <summary>Enters the one-player mode.</summary>

@@ -1,21 +1,71 @@
+using System.Numerics;
 using Ragbout.Engine;
 
 namespace Ragbout;
 
 /// <summary>
 /// "Boot": a weapon that counts as part of its fighter's body (its own layer, 18 or 19), so a boot that
-/// touches a deciding zone loses the round. Its jump kick comes with the blades' abilities.
+/// touches a deciding zone loses the round. It has no swing; the legs step fast while it is worn. Its
+/// ability is a jump kick: the boot flies up and the next thing it touches sets off an explosion. The
+/// trail shows the side colour while the kick is ready.
 /// </summary>
 public sealed class Boot : CooldownWeapon
 {
+    public Jambe? vite, vite2;
+    public ParticleEmitter? YOYO;
+    public SceneObject? ExplosionYoyo;
+    public bool GoOn;
+    public AudioClip? PowerAbilityExplosion;
+    public PointEffector? KnockBack;
+    public CircleCollider? KnockBackTaille;
+    public int yoyoPower;
+
     public const int Period = 200;
+    public const float LegSpeed = 2000f;
+    public static readonly Vector2 Kick = new(0, 75);
+    public const float KnockBackForce = 1045f, KnockBackRadius = 1.61f;
+
+    public override void Created()
+    {
+        base.Created();
+        rb ??= Get<RigidBody2D>();
+        if (vite != null) vite.revSpeed = LegSpeed;
+        if (vite2 != null) vite2.revSpeed = LegSpeed;
+        if (KnockBack != null) KnockBack.ForceMagnitude = KnockBackForce;
+        if (KnockBackTaille != null) KnockBackTaille.Radius = KnockBackRadius;
+        if (YOYO != null) YOYO.Colour = ReadyColour;
+    }
+
+    public override void Step()
+    {
+        base.Step();
+        if (Cooldown <= 0)
+        {
+            if (YOYO != null) YOYO.Colour = ReadyColour;
+            GoOn = false;
+        }
+    }
 
     protected override void Swing() { }
 
     protected override void Fire()
     {
-        // the kick itself is not built yet; the cooldown still runs so releases are consumed as ever
+        source?.PlayOnce(PowerAbility);
+        yoyoPower = 30;
         Cooldown = Period;
-        if (symboleUlt != null) symboleUlt.Colour = Rgba.White;
+        rb?.AddForce(Kick, ForceMode.Impulse);
+        if (YOYO != null) YOYO.Colour = Rgba.White;
+        GoOn = true;
+    }
+
+    public override void ContactBegan(Contact contact)
+    {
+        if (!GoOn) return;
+        GoOn = false;
+        if (ExplosionYoyo == null || ExplosionYoyo.ActiveSelf) return;
+        source?.PlayOnce(PowerAbilityExplosion);
+        ExplosionYoyo.Transform.Position = Transform.Position;
+        ExplosionYoyo.Transform.Rotation = Transform.Rotation;
+        ExplosionYoyo.SetActive(true);
     }
 }

@@ -19,7 +19,7 @@ public abstract class CooldownWeapon : WeaponBase
 
     public static readonly Rgba ReadyBlue = new(0, 1, 1), ReadyRed = new(1, 1, 0);
 
-    protected Rgba ReadyColour => isBlue ? ReadyBlue : ReadyRed;
+    protected virtual Rgba ReadyColour => isBlue ? ReadyBlue : ReadyRed;
 
     public override void Created()
     {

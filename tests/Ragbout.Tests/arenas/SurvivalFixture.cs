@@ -12,9 +12,10 @@ sealed class SurvivalFixture : IDisposable
     public GameManager Game { get; }
     public Runtime Rt => Host.Runtime;
 
-    public SurvivalFixture(int seed = 7, bool twoPlayers = false, PreferenceStore? store = null)
+    public SurvivalFixture(int seed = 7, bool twoPlayers = false, PreferenceStore? store = null, bool online = true)
     {
         Host = GameHost.Headless(seed, store);
+        AdServices.For(Host.Runtime).Reachable = () => online; // never the machine's own network
         Host.LoadScene(new SceneEntry("boot", r => r.Create("GameManager").Add<GameManager>()));
         Game = Host.Find("GameManager")!.Get<GameManager>()!;
         Game.OnePlayer = !twoPlayers;

@@ -9,6 +9,8 @@ public class ClipLibraryTests
         "click", "tap", "back", "toggle", "coin", "buy", "locked", "countdown", "go", "win", "lose",
         "whoosh", "whoosh_heavy", "hit", "hit_heavy", "clang", "thud", "jump", "dash", "blast", "shot",
         "laser", "bow", "throw", "shield", "portal", "splash", "zap", "spin", "bounce", "break",
+        "portal_shot", "ink_link", "ink_set", "crate", "strum", "power_chord", "saber", "force",
+        "flame", "slash", "thrust", "saw", "slam",
         "rumble", "horn",
     };
 

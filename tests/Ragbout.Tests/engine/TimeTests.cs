@@ -65,6 +65,21 @@ public class TimeTests
     }
 
     [Fact]
+    public void A_repeating_call_held_while_off_fires_once_on_return_then_keeps_its_beat()
+    {
+        var (host, c) = Make();
+        using var _ = host;
+        c.CallRepeating(nameof(Clocked.Ping), 0.2f, 0.2f); // 10, 20, 30 ...
+        host.Step(12);
+        c.Object.SetActive(false);
+        host.Step(60);                                     // missed 20 .. 70
+        c.Object.SetActive(true);
+        host.Step(20);
+        // one call for the missed ones, at once, then back on the 10-step beat
+        Assert.Equal(new long[] { 10, 73, 80, 90 }, c.Fired);
+    }
+
+    [Fact]
     public void Sequences_wait_game_time_frames_real_time_and_nested_steps()
     {
         var (host, c) = Make();

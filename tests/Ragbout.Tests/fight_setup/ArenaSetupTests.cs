@@ -59,38 +59,92 @@ public class ArenaSetupTests
         Assert.NotEqual(System.Numerics.Vector2.Zero, sun);
     }
 
+    public static TheoryData<int> BuiltArenas()
+    {
+        var d = new TheoryData<int>();
+        for (int i = 0; i <= GameBegin.LastArena; i++) if (i != GameBegin.RandomArena) d.Add(i);
+        return d;
+    }
+
+    const uint Ground = 1u << Arenas.GroundLayer;
+
+    static bool Solid(Runtime rt, float x, float y) => rt.Physics.OverlapPoint(new(x, y), Ground, includeTriggers: false) != null;
+
+    static bool ZoneAt(Runtime rt, float x, float y) => rt.Physics.OverlapPoint(new(x, y))?.Object.Get<endgame>() != null;
+
     [Theory]
-    [InlineData(0, "Map1")]
-    [InlineData(1, "Map2")]
-    [InlineData(2, "Map3")]
-    [InlineData(3, "Map4")]
-    [InlineData(4, "Map5")]
-    [InlineData(15, "Map6")]
-    [InlineData(7, "Map8")]
-    public void Each_authored_arena_places_its_template_with_ground_walls_and_deciding_zones(int arena, string template)
+    [MemberData(nameof(BuiltArenas))]
+    public void Every_arena_places_its_own_template_with_start_ground_zones_in_reach_and_no_way_out(int arena)
     {
         using var f = new DuelFixture(arena: arena);
+        var rt = f.Rt;
+        string template = "Map" + GameBegin.Arenas[arena]!.Value.Map;
         var root = f.Find(template);
-        Assert.Single(f.Rt.FindAllOfType<GameBegin>());
-        Assert.Contains(root.GetAllInChildren<BoxCollider>(), c => c.Object.Tag == "sol");
+        Assert.DoesNotContain(Log.Recent, l => l.Contains("stands in"));
+        Assert.Contains(root.GetAllInChildren<Collider>(), c => c.Object.Tag == "sol");
         Assert.NotEmpty(root.GetAllInChildren<endgame>());
-        // the fighters stand on ground where they start
-        foreach (var x in new[] { -10f, 10f })
-            Assert.NotNull(f.Rt.Physics.OverlapPoint(new(x, -0.2f), 1u << Arenas.GroundLayer));
+
+        // each fighter starts on solid ground, flat for a couple of steps either way, its feet clear of it
+        foreach (var start in new[] { FightScene.BlueStart, FightScene.RedStart })
+            for (float dx = -2; dx <= 2; dx += 1)
+            {
+                Assert.True(Solid(rt, start.X + dx, -0.2f), $"no ground under x={start.X + dx}");
+                Assert.False(Solid(rt, start.X + dx, 0.3f), $"ground above the feet at x={start.X + dx}");
+                Assert.False(ZoneAt(rt, start.X + dx, 0.3f), $"a zone at the start x={start.X + dx}");
+            }
+
+        // a deciding zone lies within a short fight's reach of each start
+        foreach (var start in new[] { FightScene.BlueStart, FightScene.RedStart })
+        {
+            bool near = false;
+            for (float x = start.X - 16; x <= start.X + 16 && !near; x += 0.5f)
+                for (float y = -30; y <= 12 && !near; y += 0.5f) near = ZoneAt(rt, x, y);
+            Assert.True(near, $"no deciding zone within reach of x={start.X}");
+        }
+
+        // nothing falls for ever: under every column inside the arena there is something to land on
+        for (float x = -52; x <= 52; x += 1)
+        {
+            bool caught = false;
+            for (float y = 40; y >= -60 && !caught; y -= 0.5f) caught = rt.Physics.OverlapPoint(new(x, y)) != null;
+            Assert.True(caught, $"a bottomless column at x={x}");
+        }
+
+        // the sides are closed by the boundaries, or (arenas 28 and 29) left open over a zone that runs past them
+        bool open = arena is 28 or 29;
+        foreach (var name in new[] { "Limite Gauche", "Limite Droite", "Limite Haut" })
+            Assert.Equal(!open, f.FindAny(name).ActiveInHierarchy);
+        if (open)
+            foreach (var x in new[] { -80f, 80f })
+            {
+                bool zone = false;
+                for (float y = 0; y >= -40 && !zone; y -= 0.5f) zone = ZoneAt(rt, x, y);
+                Assert.True(zone, $"nothing decides a fall at x={x}");
+            }
     }
 
     [Fact]
-    public void An_arena_whose_template_is_not_authored_stands_in_with_Map1_and_says_so_once()
+    public void Arena_16_lifts_the_third_boundary_and_28_and_29_hide_them_all()
     {
-        using (var f = new DuelFixture(arena: 8))
+        using (var f = new DuelFixture(arena: 16))
         {
-            Assert.NotNull(f.Host.Find("Map1"));
-            Assert.Equal(8, Begin(f).RandomMap);
-            Assert.Equal(new Rgba(17 / 255f, 50 / 255f, 210 / 255f), f.Find("SwordCharge").Get<DrawnLine>()!.StartColour);
+            Assert.NotNull(f.Host.Find("Map14"));
+            Assert.Equal(FightSetup.CeilingY + 5, f.Find("Limite Haut").Transform.Position2.Y, 3);
+            Assert.Equal(FightSetup.BoundaryX, f.Find("Limite Droite").Transform.Position2.X, 3);
         }
-        using (var again = new DuelFixture(arena: 8)) Assert.NotNull(again.Host.Find("Map1"));
-        // logged once for the whole run, whichever fight came first
-        Assert.True(Log.Recent.Count(l => l.Contains("arena 8 has no template")) <= 1);
+        using (var f = new DuelFixture(arena: 28))
+        {
+            Assert.NotNull(f.Host.Find("Map28"));
+            var sky = f.Find("SwordCharge");
+            Assert.Equal(GameBegin.TowerLineScale, sky.Transform.LocalScale);
+            Assert.Equal(GameBegin.TowerLinePosition, sky.Transform.Position);
+        }
+        using (var f = new DuelFixture(arena: 29))
+        {
+            Assert.NotNull(f.Host.Find("Map29"));
+            Assert.Null(f.Host.Find("Limite Gauche"));
+            Assert.Equal(new Rgba(60 / 255f, 30 / 255f, 50 / 255f), f.Find("SwordCharge").Get<DrawnLine>()!.StartColour);
+        }
     }
 
     [Fact]

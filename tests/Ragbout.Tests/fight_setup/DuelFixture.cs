@@ -40,7 +40,7 @@ sealed class DuelFixture : IDisposable
     public T Weapon<T>(bool red) where T : Behaviour
     {
         foreach (var w in Rt.FindAllOfType<T>())
-            if (w.Object.Get<WeaponSlot>()?.Red == red) return w;
+            if (w.Object.GetInParent<WeaponSlot>()?.Red == red) return w;
         throw new InvalidOperationException($"no active {typeof(T).Name} on the {(red ? "red" : "blue")} side");
     }
 

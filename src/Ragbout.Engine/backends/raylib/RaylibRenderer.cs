@@ -140,7 +140,35 @@ internal sealed class RaylibRenderer
         // pictures keep to their box, so a circle round the box bounds the drawing
         float reach = 0.5f * MathF.Sqrt(m.A * m.A + m.B * m.B) * pic.Width + 0.5f * MathF.Sqrt(m.C * m.C + m.D * m.D) * pic.Height;
         if (OffView(m.Apply(Vector2.Zero), reach)) return;
-        Painter.Picture(pic, m, s.Colour);
+        var off = s.TextureOffset;
+        float u = off.X - MathF.Floor(off.X), v = off.Y - MathF.Floor(off.Y);
+        if (u == 0 && v == 0) { Painter.Picture(pic, m, s.Colour); return; }
+        DrawScrolled(pic, m, u, v, s.Colour);
+    }
+
+    /// <summary>
+    /// A picture slid by (−u, −v) of its size and wrapped: up to four copies, clipped to the screen box
+    /// round the sprite (exact for sprites that are not turned).
+    /// </summary>
+    void DrawScrolled(Picture pic, in Affine m, float u, float v, Rgba tint)
+    {
+        float hw = pic.Width / 2, hh = pic.Height / 2;
+        var a = m.Apply(new Vector2(-hw, -hh)); var b = m.Apply(new Vector2(hw, -hh));
+        var c = m.Apply(new Vector2(hw, hh)); var d = m.Apply(new Vector2(-hw, hh));
+        float x0 = MathF.Max(MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X)), viewPixels.X);
+        float y0 = MathF.Max(MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y)), viewPixels.Y);
+        float x1 = MathF.Min(MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X)), viewPixels.X + viewPixels.W);
+        float y1 = MathF.Min(MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y)), viewPixels.Y + viewPixels.H);
+        var clip = PixelRect.FromEdges(x0, y0, x1, y1);
+        if (clip.W <= 0 || clip.H <= 0) return;
+        BeginScissorMode(clip.X, clip.Y, clip.W, clip.H);
+        for (int i = 0; i < 2; i++)
+            for (int j = 0; j < 2; j++)
+            {
+                var shift = new Affine(1, 0, 0, 1, (i - u) * pic.Width, (j - v) * pic.Height);
+                Painter.Picture(pic, m.After(shift), tint);
+            }
+        BeginScissorMode(viewPixels.X, viewPixels.Y, viewPixels.W, viewPixels.H);
     }
 
     void Unknown(string picture, SceneObject o)
@@ -190,7 +218,8 @@ internal sealed class RaylibRenderer
         var align = tm.Anchor switch { TextAnchor.Left => TextAlign.Left, TextAnchor.Right => TextAlign.Right, _ => TextAlign.Centre };
         float rot = -t.Rotation; // counter-clockwise in the world is clockwise-negative for raylib
         var col = Painter.ToColor(tm.Colour);
-        if (tm.Outline is Rgba o) Fonts.DrawOutlined(tm.Text, pivot, size, align, rot, col, Painter.ToColor(o), MathF.Max(1f, size * TextOutlineFraction), tm.Bold);
+        // the outline fades with the text, as the widgets' texts do
+        if (tm.Outline is Rgba o) Fonts.DrawOutlined(tm.Text, pivot, size, align, rot, col, Painter.ToColor(o.WithAlpha(o.a * tm.Colour.a)), MathF.Max(1f, size * TextOutlineFraction), tm.Bold);
         else Fonts.Draw(tm.Text, pivot, size, align, rot, col, tm.Bold);
     }
 

@@ -208,7 +208,8 @@ public static class RaylibWindow
         public enum Answer { None, Yes, No }
 
         static readonly Vector2 PanelSize = new(440, 200), ButtonSize = new(150, 56);
-        const float ButtonY = 268f, TitleY = 392f;
+        // inside the panel, which is centred on the view: the question above, the answers below
+        const float ButtonY = Screen.Height / 2 - 45f, TitleY = Screen.Height / 2 + 48f;
         static readonly Vector2 YesCentre = new(Screen.Width / 2 - 95, ButtonY), NoCentre = new(Screen.Width / 2 + 95, ButtonY);
 
         public bool Shown { get; private set; }

@@ -8,9 +8,9 @@ namespace Ragbout;
 /// Ground blocks are drawn to their exact size on first use, so the ink keeps one weight on every block;
 /// their details are placed by a fixed hash, never by the game's random numbers.
 /// </summary>
-public static class ArenaArt
+public static partial class ArenaArt
 {
-    public enum Ground { Wood, Plank, Stone, Grass, Rock, Moon, Ice, Island, Temple }
+    public enum Ground { Wood, Plank, Stone, Grass, Rock, Moon, Ice, Island, Temple, Roof, Mud, Basalt, Cake, Sand, Belt, Tile, Cave, Reef, Snow, Neon, Ledge, Cloud, Marble, Pitch, Brick }
 
     public const float Stroke = 0.14f;
     static readonly object gate = new();
@@ -24,7 +24,7 @@ public static class ArenaArt
         lock (gate)
         {
             if (Pictures.Has(name)) return name;
-            float extra = style == Ground.Island ? h * 2.2f : 0;
+            float extra = style == Ground.Island ? h * 2.2f : style == Ground.Cloud ? 0.9f : 0;
             var s = new Sketch(name, w + 2 * Stroke, h + 2 * Stroke + 2 * extra, Stroke);
             DrawBlock(s, style, w, h, extra);
             s.Register();
@@ -140,10 +140,13 @@ public static class ArenaArt
                 s.FlatRect(Hex("#6fdc7f"), new(0, top - 0.1f), new(w, 0.2f));
                 break;
             }
+            default:
+                DrawPlace(s, style, w, h);
+                break;
         }
     }
 
-    public enum Hazard { Spikes, Thorns, Fence, Lava, Saw }
+    public enum Hazard { Spikes, Thorns, Fence, Lava, Saw, Water, Goo, IceSpikes, Candy, Crystals, Urchin, Cactus, Grid, Storm, Net }
 
     /// <summary>A deciding zone's picture: spikes pointing up (or the hazard's look) over a w × h box.</summary>
     public static string Zone(Hazard kind, float w, float h)
@@ -211,6 +214,9 @@ public static class ArenaArt
                     s.Circle(Palette.Red, Vector2.Zero, r * 0.2f);
                     break;
                 }
+                default:
+                    DrawHazard(s, kind, w, h);
+                    break;
             }
             s.Register();
             return name;

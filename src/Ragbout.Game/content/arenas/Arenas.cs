@@ -12,7 +12,7 @@ namespace Ragbout;
 /// solid ones open the result panel, falls through a trigger show the winner message. Under every pit a
 /// last floor catches what falls once the zones have gone dead.
 /// </summary>
-public static class Arenas
+public static partial class Arenas
 {
     public const int GroundLayer = 10;
     /// <summary>Zones sit on the default layer, which meets every fighter layer, the ghost layer too.</summary>
@@ -31,10 +31,10 @@ public static class Arenas
 
     // ---- building blocks ------------------------------------------------------------------------
 
-    static SceneObject Root(Runtime r, string name) => r.Create(name);
+    internal static SceneObject Root(Runtime r, string name) => r.Create(name);
 
     /// <summary>A static block: its collider and its picture, both w × h, centred at (x, y).</summary>
-    static SceneObject Block(Runtime r, SceneObject parent, string name, float x, float y, float w, float h, G style,
+    internal static SceneObject Block(Runtime r, SceneObject parent, string name, float x, float y, float w, float h, G style,
         string tag = "sol", float friction = GroundFriction, float rotation = 0, bool drawn = true)
     {
         var o = r.Create(name, parent).At(x, y).Rotated(rotation).OnLayer(GroundLayer).Tagged(tag);
@@ -43,11 +43,11 @@ public static class Arenas
         return o;
     }
 
-    static SceneObject Wall(Runtime r, SceneObject parent, string name, float x, float y, float w, float h, G style, bool drawn = true) =>
+    internal static SceneObject Wall(Runtime r, SceneObject parent, string name, float x, float y, float w, float h, G style, bool drawn = true) =>
         Block(r, parent, name, x, y, w, h, style, "mur", GroundFriction, 0, drawn);
 
     /// <summary>A deciding zone: a box that ends the round for whichever fighter touches it.</summary>
-    static SceneObject Zone(Runtime r, SceneObject parent, string name, float x, float y, float w, float h, H look, bool trigger = false, bool drawn = true)
+    internal static SceneObject Zone(Runtime r, SceneObject parent, string name, float x, float y, float w, float h, H look, bool trigger = false, bool drawn = true)
     {
         var o = r.Create(name, parent).At(x, y).OnLayer(ZoneLayer);
         o.Add<BoxCollider>(c => { c.Size = new Vector2(w, h); c.IsTrigger = trigger; });
@@ -56,34 +56,89 @@ public static class Arenas
         return o;
     }
 
-    static SceneObject Prop(Runtime r, SceneObject parent, string picture, float x, float y, int layer = BackLayer, float rotation = 0, float scale = 1)
+    internal static SceneObject Prop(Runtime r, SceneObject parent, string picture, float x, float y, int layer = BackLayer, float rotation = 0, float scale = 1)
     {
         var o = r.Create(picture, parent).At(x, y).Rotated(rotation).Scaled(scale);
         o.Add<Sprite>(s => { s.Picture = picture; s.DrawLayer = layer; });
         return o;
     }
 
-    static Rgba Hex(string h) => Rgba.Hex(h);
-    static Vector2 V(float x, float y) => new(x, y);
+    /// <summary>Ground from x0 to x1 whose top face is at <paramref name="top"/>, <paramref name="depth"/> thick.</summary>
+    internal static SceneObject Span(Runtime r, SceneObject parent, string name, float x0, float x1, float top, float depth, G style,
+        string tag = "sol", float friction = GroundFriction, bool drawn = true) =>
+        Block(r, parent, name, (x0 + x1) / 2, top - depth / 2, x1 - x0, depth, style, tag, friction, 0, drawn);
+
+    /// <summary>A deciding zone over the box from (x0, y0) to (x1, y1).</summary>
+    internal static SceneObject ZoneSpan(Runtime r, SceneObject parent, string name, float x0, float x1, float y0, float y1, H look,
+        bool trigger = false, bool drawn = true) =>
+        Zone(r, parent, name, (x0 + x1) / 2, (y0 + y1) / 2, x1 - x0, y1 - y0, look, trigger, drawn);
+
+    /// <summary>A round deciding zone (saw blades, urchins).</summary>
+    internal static SceneObject ZoneRound(Runtime r, SceneObject parent, string name, float x, float y, float radius, H look)
+    {
+        var o = r.Create(name, parent).At(x, y).OnLayer(ZoneLayer);
+        o.Add<CircleCollider>(c => c.Radius = radius);
+        o.Add<endgame>();
+        o.Add<Sprite>(s => { s.Picture = ArenaArt.Zone(look, 2 * radius, 2 * radius); s.DrawLayer = ZoneDraw; });
+        return o;
+    }
+
+    /// <summary>
+    /// A pit from x0 to x1: a floor at <paramref name="floor"/> with the hazard lying on it, one unit
+    /// thick and drawn, which decides the round for whoever lands in it.
+    /// </summary>
+    internal static void Pit(Runtime r, SceneObject parent, string name, float x0, float x1, float floor, H look, G bed = G.Stone, float height = 1.6f)
+    {
+        Span(r, parent, name + " Fond", x0, x1, floor, 2, bed);
+        ZoneSpan(r, parent, name, x0 + 0.2f, x1 - 0.2f, floor, floor + height, look);
+    }
+
+    /// <summary>
+    /// A liquid or a drop into nothing from the far left to the far right: a trigger zone whose top is
+    /// at <paramref name="surface"/>, and under it the last floor that catches what sinks once the
+    /// zones have gone dead.
+    /// </summary>
+    internal static void Sink(Runtime r, SceneObject parent, string name, float surface, H look, float width = 240, float depth = 8, bool drawn = true)
+    {
+        Zone(r, parent, name, 0, surface - depth / 2, width, depth, look, trigger: true, drawn: drawn);
+        Block(r, parent, name + " Fond", 0, surface - depth - 2, width, 4, G.Stone, drawn: false);
+    }
+
+    /// <summary>The side walls at ±x that keep the fight over the arena (invisible unless drawn).</summary>
+    internal static void Walls(Runtime r, SceneObject parent, float x, float height, G style, bool drawn = false, float bottom = -20)
+    {
+        Wall(r, parent, "Mur Gauche", -x, bottom + height / 2, 2, height, style, drawn);
+        Wall(r, parent, "Mur Droit", x, bottom + height / 2, 2, height, style, drawn);
+    }
+
+    /// <summary>An undrawn floor across the whole arena that catches anything thrown over a wall.</summary>
+    internal static void Catch(Runtime r, SceneObject parent, float y) => Block(r, parent, "Sous-sol", 0, y - 2, 120, 4, G.Stone, drawn: false);
+
+    internal static Rgba Hex(string h) => Rgba.Hex(h);
+    internal static Vector2 V(float x, float y) => new(x, y);
 
     // ---- Map1: the dojo — wooden floor, paper walls, spiked pits on both sides ---------------------
+
+    public const float DojoHalf = 16f;
 
     static SceneObject Dojo(Runtime r)
     {
         var root = Root(r, "Map1");
-        Block(r, root, "Plancher", 0, -2, 60, 4, G.Wood);
-        string under = ArenaArt.Once("dojo_under", 54, 10, sk =>
+        // a short floor: the spiked pits lie a few steps beyond where the fighters start
+        Block(r, root, "Plancher", 0, -2, 2 * DojoHalf, 4, G.Wood);
+        string under = ArenaArt.Once("dojo_under", 2 * DojoHalf - 6, 10, sk =>
         {
-            sk.FlatRect(Hex("#3a2414"), V(0, 0), V(54, 10));
-            for (int i = 0; i < 6; i++) sk.FlatRect(Hex("#4a2e1a"), V(-22.5f + i * 9, 0), V(1.2f, 10));
+            sk.FlatRect(Hex("#3a2414"), V(0, 0), V(2 * DojoHalf - 6, 10));
+            for (int i = 0; i < 3; i++) sk.FlatRect(Hex("#4a2e1a"), V(-9 + i * 9, 0), V(1.2f, 10));
         });
         Prop(r, root, under, 0, -9, GroundDraw - 1);
-        Block(r, root, "Pilier Gauche", -28.5f, -7, 3, 6, G.Wood, "mur");
-        Block(r, root, "Pilier Droit", 28.5f, -7, 3, 6, G.Wood, "mur");
-        Block(r, root, "Fosse Gauche", -38.5f, -11, 17, 2, G.Stone);
-        Block(r, root, "Fosse Droite", 38.5f, -11, 17, 2, G.Stone);
-        Zone(r, root, "Piques Gauche", -38.5f, -9.2f, 16.6f, 1.6f, H.Spikes);
-        Zone(r, root, "Piques Droite", 38.5f, -9.2f, 16.6f, 1.6f, H.Spikes);
+        Block(r, root, "Pilier Gauche", -DojoHalf + 1.5f, -7, 3, 6, G.Wood, "mur");
+        Block(r, root, "Pilier Droit", DojoHalf - 1.5f, -7, 3, 6, G.Wood, "mur");
+        float pit = 47 - DojoHalf;
+        Block(r, root, "Fosse Gauche", -(DojoHalf + 47) / 2, -11, pit, 2, G.Stone);
+        Block(r, root, "Fosse Droite", (DojoHalf + 47) / 2, -11, pit, 2, G.Stone);
+        Zone(r, root, "Piques Gauche", -(DojoHalf + 47) / 2, -9.2f, pit - 0.4f, 1.6f, H.Spikes);
+        Zone(r, root, "Piques Droite", (DojoHalf + 47) / 2, -9.2f, pit - 0.4f, 1.6f, H.Spikes);
         Wall(r, root, "Mur Gauche", -48, 2, 2, 28, G.Wood);
         Wall(r, root, "Mur Droit", 48, 2, 2, 28, G.Wood);
         Block(r, root, "Fond", 0, -20, 110, 12, G.Stone);
@@ -120,19 +175,21 @@ public static class Arenas
 
     // ---- Map2: the sky bridge — a long rope bridge over nothing ------------------------------------
 
+    public const float BridgeHalf = 16f;
+
     static SceneObject SkyBridge(Runtime r)
     {
         var root = Root(r, "Map2");
-        Block(r, root, "Pont", 0, -0.6f, 68, 1.2f, G.Plank);
-        string rail = ArenaArt.Once("bridge_rail", 70, 4.4f, s =>
+        Block(r, root, "Pont", 0, -0.6f, 2 * BridgeHalf, 1.2f, G.Plank);
+        string rail = ArenaArt.Once("bridge_rail", 2 * BridgeHalf + 2, 4.4f, s =>
         {
-            for (int i = 0; i <= 10; i++)
+            for (int i = 0; i <= 6; i++)
             {
-                float x = -34 + i * 6.8f;
+                float x = -BridgeHalf + i * BridgeHalf / 3;
                 s.RoundRect(Palette.WoodDark, V(x, -0.6f), V(0.5f, 3.2f), 0.2f);
             }
-            s.FlatLine(Hex("#d9b98a"), 0.18f, [.. Geo.Curve(V(-34, 0.8f), V(0, -0.6f), V(34, 0.8f), 24)]);
-            s.FlatLine(Hex("#d9b98a"), 0.14f, [.. Geo.Curve(V(-34, -0.6f), V(0, -1.6f), V(34, -0.6f), 24)]);
+            s.FlatLine(Hex("#d9b98a"), 0.18f, [.. Geo.Curve(V(-BridgeHalf, 0.8f), V(0, -0.6f), V(BridgeHalf, 0.8f), 24)]);
+            s.FlatLine(Hex("#d9b98a"), 0.14f, [.. Geo.Curve(V(-BridgeHalf, -0.6f), V(0, -1.6f), V(BridgeHalf, -0.6f), 24)]);
         });
         Prop(r, root, rail, 0, 1.6f, BackLayer + 30);
         string tower = ArenaArt.Once("bridge_tower", 6, 12, s =>
@@ -141,8 +198,8 @@ public static class Arenas
             s.Poly(Palette.RedDark, V(-3, 4), V(3, 4), V(0, 6));
             s.FlatRect(Palette.Dark, V(0, 0), V(1.4f, 2.4f));
         });
-        Prop(r, root, tower, -37.5f, 4, BackLayer + 2);
-        Prop(r, root, tower, 37.5f, 4, BackLayer + 2);
+        Prop(r, root, tower, -BridgeHalf - 3.5f, 4, BackLayer + 2);
+        Prop(r, root, tower, BridgeHalf + 3.5f, 4, BackLayer + 2);
         Zone(r, root, "Chute", 0, -26, 120, 6, H.Spikes, trigger: true, drawn: false);
         Block(r, root, "Fond", 0, -34, 120, 4, G.Stone, drawn: false);
         string below = ArenaArt.Once("sky_below", 100, 8, s =>
@@ -164,6 +221,7 @@ public static class Arenas
         Block(r, root, "Falaise Droite", 24.75f, -15, 44.5f, 30, G.Rock);
         Zone(r, root, "Piques", 0, -15, 4.8f, 1.8f, H.Spikes);
         Block(r, root, "Fond Ravin", 0, -17, 5, 2, G.Stone);
+        Catch(r, root, -30);
         Wall(r, root, "Mur Gauche", -48, 4, 2, 24, G.Rock, drawn: false);
         Wall(r, root, "Mur Droit", 48, 4, 2, 24, G.Rock, drawn: false);
         string hills = ArenaArt.Once("cliff_hills", 120, 16, s =>
@@ -179,7 +237,7 @@ public static class Arenas
         return root;
     }
 
-    static string Tree() => ArenaArt.Once("scenery_tree", 8, 11, s =>
+    internal static string Tree() => ArenaArt.Once("scenery_tree", 8, 11, s =>
     {
         s.RoundRect(Palette.WoodDark, V(0, -2.5f), V(1.2f, 6), 0.4f);
         using (s.Group())
@@ -199,18 +257,21 @@ public static class Arenas
         // under each slope, earth down to the bottom, drawn behind the slope's own block
         string fill = ArenaArt.Once("forest_fill", 12, 28, sk =>
             sk.FlatPoly(Hex("#7a4e2d"), V(-5, 13), V(5, 7), V(5, -14), V(-5, -14)));
-        Prop(r, root, fill, -31, -6, GroundDraw - 1);
-        Prop(r, root, fill, 31, -6, GroundDraw - 1, scale: 1).Get<Sprite>()!.FlipX = true;
-        // the slopes rise 6 over 10 to the rims; each block hangs half its thickness below its top face
-        float ang = MathF.Atan2(6, 10), len = MathF.Sqrt(136);
+        Prop(r, root, fill, -16, -6, GroundDraw - 1, scale: 1).Transform.LocalScale = new System.Numerics.Vector3(0.8f, 1, 1);
+        var fillRight = Prop(r, root, fill, 16, -6, GroundDraw - 1);
+        fillRight.Transform.LocalScale = new System.Numerics.Vector3(0.8f, 1, 1);
+        fillRight.Get<Sprite>()!.FlipX = true;
+        // the slopes rise 6 over 8 to the rims; each block hangs half its thickness below its top face
+        float ang = MathF.Atan2(6, 8), len = 10;
         float dx = 3 * MathF.Sin(ang), dy = 3 * MathF.Cos(ang);
-        Block(r, root, "Pente Gauche", -31 - dx, 3 - dy, len + 1, 6, G.Grass, rotation: -ang * MathEx.Rad2Deg);
-        Block(r, root, "Pente Droite", 31 + dx, 3 - dy, len + 1, 6, G.Grass, rotation: ang * MathEx.Rad2Deg);
-        Block(r, root, "Fond Herbe", 0, -10, 52, 20, G.Grass);
-        Block(r, root, "Bord Gauche", -42, -7, 12, 26, G.Grass);
-        Block(r, root, "Bord Droit", 42, -7, 12, 26, G.Grass);
-        Zone(r, root, "Ronces Gauche", -42, 7.3f, 11, 2.6f, H.Thorns);
-        Zone(r, root, "Ronces Droite", 42, 7.3f, 11, 2.6f, H.Thorns);
+        Block(r, root, "Pente Gauche", -16 - dx, 3 - dy, len + 1, 6, G.Grass, rotation: -ang * MathEx.Rad2Deg);
+        Block(r, root, "Pente Droite", 16 + dx, 3 - dy, len + 1, 6, G.Grass, rotation: ang * MathEx.Rad2Deg);
+        Block(r, root, "Fond Herbe", 0, -10, 24, 20, G.Grass);
+        // thorns cover the whole rim: a fighter thrown up either slope lands in them
+        Block(r, root, "Bord Gauche", -34, -7, 28, 26, G.Grass);
+        Block(r, root, "Bord Droit", 34, -7, 28, 26, G.Grass);
+        Zone(r, root, "Ronces Gauche", -34, 7.3f, 27, 2.6f, H.Thorns);
+        Zone(r, root, "Ronces Droite", 34, 7.3f, 27, 2.6f, H.Thorns);
         Wall(r, root, "Mur Gauche", -48.5f, 12, 1, 20, G.Grass, drawn: false);
         Wall(r, root, "Mur Droit", 48.5f, 12, 1, 20, G.Grass, drawn: false);
         Block(r, root, "Sous-sol", 0, -12, 110, 12, G.Grass, drawn: false);
@@ -238,9 +299,10 @@ public static class Arenas
     static SceneObject FloatingIsles(Runtime r)
     {
         var root = Root(r, "Map5");
-        Block(r, root, "Ile Gauche", -22.5f, -1.5f, 25, 3, G.Island);
-        Block(r, root, "Ile Centre", 0, 1.5f, 12, 3, G.Island);
-        Block(r, root, "Ile Droite", 22.5f, -1.5f, 25, 3, G.Island);
+        // the starts stand well inside the side isles; the gaps either side of the middle one decide
+        Block(r, root, "Ile Gauche", -20.5f, -1.5f, 26, 3, G.Island);
+        Block(r, root, "Ile Centre", 0, 1.5f, 8, 3, G.Island);
+        Block(r, root, "Ile Droite", 20.5f, -1.5f, 26, 3, G.Island);
         Zone(r, root, "Chute", 0, -24, 120, 6, H.Spikes, trigger: true, drawn: false);
         Block(r, root, "Fond", 0, -32, 120, 4, G.Stone, drawn: false);
         string far = ArenaArt.Once("isles_far", 100, 14, s =>
@@ -267,14 +329,18 @@ public static class Arenas
 
     // ---- Map6: the moon base — lunar floor, low walls, electric fences at both ends ----------------
 
+    /// <summary>The electric fences stand close in: a fight that drifts a few steps meets one.</summary>
+    public const float MoonFence = 22f;
+
     static SceneObject MoonBase(Runtime r)
     {
         var root = Root(r, "Map6");
         Block(r, root, "Sol Lunaire", 0, -8, 92, 16, G.Moon);
-        Wall(r, root, "Muret Gauche", -34, 1.25f, 2, 2.5f, G.Stone);
-        Wall(r, root, "Muret Droit", 34, 1.25f, 2, 2.5f, G.Stone);
-        Zone(r, root, "Barriere Gauche", -41, 6, 1.6f, 12, H.Fence);
-        Zone(r, root, "Barriere Droite", 41, 6, 1.6f, 12, H.Fence);
+        Zone(r, root, "Barriere Gauche", -MoonFence, 6, 1.6f, 12, H.Fence);
+        Zone(r, root, "Barriere Droite", MoonFence, 6, 1.6f, 12, H.Fence);
+        Wall(r, root, "Muret Gauche", -MoonFence - 6, 1.25f, 2, 2.5f, G.Stone);
+        Wall(r, root, "Muret Droit", MoonFence + 6, 1.25f, 2, 2.5f, G.Stone);
+        Catch(r, root, -16);
         Wall(r, root, "Mur Gauche", -47, 10, 2, 20, G.Moon, drawn: false);
         Wall(r, root, "Mur Droit", 47, 10, 2, 20, G.Moon, drawn: false);
         string domes = ArenaArt.Once("moon_domes", 90, 14, s =>
@@ -337,18 +403,18 @@ public static class Arenas
     static SceneObject JungleTemple(Runtime r)
     {
         var root = Root(r, "Map8");
-        Block(r, root, "Terrasse", 0, -5.25f, 44, 10.5f, G.Temple);
-        Block(r, root, "Marche Gauche", -26, -4.5f, 8, 3, G.Temple);
-        Block(r, root, "Marche Droite", 26, -4.5f, 8, 3, G.Temple);
-        Block(r, root, "Marche Basse Gauche", -34, -8.25f, 8, 4.5f, G.Temple);
-        Block(r, root, "Marche Basse Droite", 34, -8.25f, 8, 4.5f, G.Temple);
-        Zone(r, root, "Piege Gauche", -42.5f, -9.8f, 9, 1.6f, H.Spikes);
-        Zone(r, root, "Piege Droit", 42.5f, -9.8f, 9, 1.6f, H.Spikes);
+        Block(r, root, "Terrasse", 0, -5.25f, 26, 10.5f, G.Temple);
+        Block(r, root, "Marche Gauche", -16, -4.5f, 6, 3, G.Temple);
+        Block(r, root, "Marche Droite", 16, -4.5f, 6, 3, G.Temple);
+        Block(r, root, "Marche Basse Gauche", -22, -8.25f, 6, 4.5f, G.Temple);
+        Block(r, root, "Marche Basse Droite", 22, -8.25f, 6, 4.5f, G.Temple);
+        Zone(r, root, "Piege Gauche", -36, -9.8f, 22, 1.6f, H.Spikes);
+        Zone(r, root, "Piege Droit", 36, -9.8f, 22, 1.6f, H.Spikes);
         Block(r, root, "Fond Piege", 0, -18, 110, 15, G.Temple);
         Wall(r, root, "Mur Gauche", -48, 0, 2, 26, G.Temple);
         Wall(r, root, "Mur Droit", 48, 0, 2, 26, G.Temple);
-        Block(r, root, "Socle Gauche", -26, -8.25f, 8, 4.5f, G.Temple);
-        Block(r, root, "Socle Droit", 26, -8.25f, 8, 4.5f, G.Temple);
+        Block(r, root, "Socle Gauche", -16, -8.25f, 6, 4.5f, G.Temple);
+        Block(r, root, "Socle Droit", 16, -8.25f, 6, 4.5f, G.Temple);
         string temple = ArenaArt.Once("temple_back", 70, 28, s =>
         {
             var stone = new Rgba(0.35f, 0.42f, 0.3f);

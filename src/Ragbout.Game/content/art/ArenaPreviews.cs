@@ -17,7 +17,7 @@ internal static class ArenaPreviews
     static readonly Action<Sketch>[] arenas =
     [
         Dojo, SkyBridge, SunnyCliffs, ForestPit, FloatingIsles, MoonBase, CraterDay, JungleTemple, NeonRooftops, Harbour,
-        Swamp, Volcano, CandyLand, CactusCanyon, Factory, NightCrater, Ruins, HauntedHall, CrystalCave, ArenaPit,
+        Swamp, Volcano, BonbonHill, CactusCanyon, Factory, NightCrater, Ruins, HauntedHall, CrystalCave, ArenaPit,
         StoneBridge, RandomCard, Stadium, CoralReef, SnowPeak, Synthwave, Meadow, WindmillHill, TowerClimb, LavaLake,
         Colosseum, CloudCastle,
     ];
@@ -301,7 +301,7 @@ internal static class ArenaPreviews
         s.FlatCircle(White, foot + V(0, h), 0.1f);
     }
 
-    static void CandyLand(Sketch s)
+    static void BonbonHill(Sketch s)
     {
         Backdrop(s, Rgba.Hex("#ff9ed2"), Rgba.Hex("#ffe0f0"));
         Cloud(s, V(-4.6, 3.2), 0.8f, Rgba.Hex("#fff0f8"));

@@ -75,6 +75,12 @@ public static class FightSetup
             g.SurvivalMap = SurvivalCourse.SurvivalMap;
             g.Map1 = Arenas.Map1; g.Map2 = Arenas.Map2; g.Map3 = Arenas.Map3; g.Map4 = Arenas.Map4;
             g.Map5 = Arenas.Map5; g.Map6 = Arenas.Map6; g.Map7 = Arenas.Map7; g.Map8 = Arenas.Map8;
+            g.Map9 = Arenas.Map9; g.Map10 = Arenas.Map10; g.Map11 = Arenas.Map11; g.Map12 = Arenas.Map12;
+            g.Map13 = Arenas.Map13; g.Map14 = Arenas.Map14; g.Map15 = Arenas.Map15; g.Map17 = Arenas.Map17;
+            g.Map18 = Arenas.Map18; g.Map19 = Arenas.Map19; g.Map20 = Arenas.Map20; g.Map21 = Arenas.Map21;
+            g.Map22 = Arenas.Map22; g.Map23 = Arenas.Map23; g.Map24 = Arenas.Map24; g.Map25 = Arenas.Map25;
+            g.Map26 = Arenas.Map26; g.Map27 = Arenas.Map27; g.Map28 = Arenas.Map28; g.Map29 = Arenas.Map29;
+            g.Map30 = Arenas.Map30; g.Map31 = Arenas.Map31;
             g.NuageSystem = clouds;
             g.Soleil = sun;
             g.LimiteDeLaMap = limits;

@@ -8,7 +8,7 @@ public static class MenuArenaNames
     static readonly string[] names =
     [
         "Dojo", "Sky Bridge", "Sunny Cliffs", "Forest Pit", "Floating Isles", "Moon Base", "Crater Day", "Jungle Temple",
-        "Neon Rooftops", "Harbour", "Swamp", "Volcano", "Candy Land", "Cactus Canyon", "Factory", "Night Crater",
+        "Neon Rooftops", "Harbour", "Swamp", "Volcano", "Bonbon Hill", "Cactus Canyon", "Factory", "Night Crater",
         "Ruins", "Haunted Hall", "Crystal Cave", "Arena Pit", "Stone Bridge", "Random", "Stadium", "Coral Reef",
         "Snow Peak", "Synthwave", "Meadow", "Windmill Hill", "Tower Climb", "Lava Lake", "Colosseum", "Cloud Castle",
     ];

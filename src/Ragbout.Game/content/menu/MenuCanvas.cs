@@ -135,6 +135,19 @@ static partial class MenuCanvas
         panel.SetActive(false);
     }
 
+    /// <summary>What a new player needs: steering, the power, the two ways to win, coins, and the keys.</summary>
+    public static readonly string[] HelpLines =
+    [
+        "Drag on your half of the screen: your weapon arm follows, the body comes along.",
+        "Push the stick any way and let go: your weapon fires its power when it is ready.",
+        "Ring-out: press your rival against spikes, lava, water or a pit's floor.",
+        "K.O.: with health bars on, empty your rival's bar with your blows.",
+        "Win a level to earn 20 coins, and a video can double or triple them.",
+        "Spend coins on the locks of weapons, hats and arenas; a full gift bar gives a gift.",
+        "One player: W A S D or the arrow keys steer you (the left stick if left-handed).",
+        "Two players: Blue W A S D, Red the arrow keys; a pad works too. Esc pauses.",
+    ];
+
     static PanelSwitch HelpMenu(Runtime r, SceneObject root)
     {
         var holder = r.Create("Help Menu", root);
@@ -144,23 +157,15 @@ static partial class MenuCanvas
         backdrop.Add<UiButton>().OnClick(sw.Close);
         var panel = Stretch(r, holder, "Help Panel");
         backdrop.Add<removeQuitButton>(q => q.IndiCQuit = panel);
-        var card = W(r, panel, "Card", new(0.5f, 0.5f), new(1200, 620), Vector2.Zero);
+        var card = W(r, panel, "Card", new(0.5f, 0.5f), new(1320, 700), Vector2.Zero);
         Img(card, CardEdge, corner: 30);
         Img(Stretch(r, card, "Fill", margin: 4), CardFill, corner: 27, raycast: false);
         var head = W(r, card, "Heading", new(0.5f, 1), new(900, 70), new(0, -20), new(0.5f, 1));
         Txt(head, "HOW TO PLAY", 50, Rgba.White);
-        string[] lines =
-        [
-            "Drag on your half of the screen: your weapon arm follows.",
-            "Push the stick and let go to fire your weapon's power.",
-            "Press your rival against spikes, lava or saws to win the round.",
-            "Win levels to earn coins, then unlock weapons, hats and arenas.",
-            "Keys: Blue W A S D, Red arrows. Esc goes back.",
-        ];
-        for (int i = 0; i < lines.Length; i++)
+        for (int i = 0; i < HelpLines.Length; i++)
         {
-            var l = W(r, card, "Line " + i, new(0.5f, 1), new(1100, 50), new(0, -130 - i * 80), new(0.5f, 1));
-            Txt(l, lines[i], 32, i == 4 ? Soft : Rgba.White);
+            var l = W(r, card, "Line " + i, new(0.5f, 1), new(1240, 50), new(0, -120 - i * 68), new(0.5f, 1));
+            Txt(l, HelpLines[i], 30, i >= HelpLines.Length - 2 ? Soft : Rgba.White);
         }
         var close = W(r, card, "Close", new(1, 1), new(70, 70), new(-18, -18), new(1, 1));
         Img(close, Rgba.White, picture: MenuArt.Close);

@@ -179,17 +179,19 @@ public static class SurvivalArt
         s.FlatCircle(new Rgba(1, 1, 1, 0.35f), V(-0.3f * r, 0.4f * r), 0.25f * r);
         s.Register();
 
-        Pictures.Add(new Picture(GhostEyes, 1.2f * r, 0.8f * r)
-            .Circle(EyeGlow.WithAlpha(0.4f), V(-0.05f * r, 0), 0.22f * r)
-            .Circle(EyeGlow.WithAlpha(0.4f), V(0.4f * r, 0), 0.2f * r)
-            .Circle(EyeGlow, V(-0.05f * r, 0), 0.13f * r)
-            .Circle(EyeGlow, V(0.4f * r, 0), 0.12f * r));
+        Pictures.Add(new Picture(GhostEyes, 1.4f * r, 1f * r)
+            .Circle(EyeGlow.WithAlpha(0.4f), V(-0.05f * r, 0), 0.32f * r)
+            .Circle(EyeGlow.WithAlpha(0.4f), V(0.45f * r, 0), 0.28f * r)
+            .Circle(Rgba.Hex("#2a1a40"), V(-0.05f * r, 0), 0.2f * r)
+            .Circle(Rgba.Hex("#2a1a40"), V(0.45f * r, 0), 0.18f * r)
+            .Circle(EyeGlow, V(-0.02f * r, 0), 0.12f * r)
+            .Circle(EyeGlow, V(0.48f * r, 0), 0.11f * r));
         var ink = Rgba.Hex("#3b2a55");
-        var dead = new Picture(GhostEyesDead, 1.2f * r, 0.8f * r);
-        foreach (var (x, k) in new[] { (-0.05f, 0.14f), (0.4f, 0.12f) })
+        var dead = new Picture(GhostEyesDead, 1.4f * r, 1f * r);
+        foreach (var (x, k) in new[] { (-0.05f, 0.18f), (0.45f, 0.16f) })
         {
-            dead.Line(ink, 0.07f * r, V((x - k) * r, -k * r), V((x + k) * r, k * r));
-            dead.Line(ink, 0.07f * r, V((x - k) * r, k * r), V((x + k) * r, -k * r));
+            dead.Line(ink, 0.1f * r, V((x - k) * r, -k * r), V((x + k) * r, k * r));
+            dead.Line(ink, 0.1f * r, V((x - k) * r, k * r), V((x + k) * r, -k * r));
         }
         Pictures.Add(dead);
     }
@@ -205,7 +207,7 @@ public static class SurvivalArt
             .Poly(Palette.Red, V(-SurvivalCourse.BarLength / 2 - 1.2f, 0.05f), V(-SurvivalCourse.BarLength / 2, 0.05f), V(-SurvivalCourse.BarLength / 2 - 0.6f, -0.6f)));
         Pictures.Add(new Picture(Bar, 1, 1).Rect(Rgba.White, Vector2.Zero, V(1, 1)));
         Pictures.Add(new Picture(Panel, 30, 17).RoundRect(ink.WithAlpha(0.9f), Vector2.Zero, V(30, 17), 1.6f)
-            .RoundRect(Palette.Dark, V(0, 6.6f), V(28.4f, 2.6f), 1.0f));
+            .RoundRect(Palette.Dark, V(0, 6.9f), V(28.4f, 2.6f), 1.0f));
         var b = SurvivalCourse.ButtonSize;
         var replay = new Sketch(Replay, b.X + 0.4f, b.Y + 0.4f, Stroke);
         replay.RoundRect(Palette.Green, V(0, 0), b, 1f);

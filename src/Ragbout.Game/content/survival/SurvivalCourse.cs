@@ -112,7 +112,7 @@ public static class SurvivalCourse
     // ---- the map ---------------------------------------------------------------------------------
 
     /// <summary>The floor runs under the whole course and a little beyond its last possible piece.</summary>
-    public const float FloorStart = -45f, FloorEnd = 345f, FloorDepth = 8f, WallHeight = 130f;
+    public const float FloorStart = -45f, FloorEnd = 345f, FloorDepth = 40f, WallHeight = 160f;
     /// <summary>A reward for climbing: the growth potion on a perch above the third tier.</summary>
     public static readonly Vector2 PerchAt = new(150f, 58f);
 
@@ -173,7 +173,7 @@ public static class SurvivalCourse
         barTwo.survivalSystem = gen;
         barOne.AutreJoueurVie = barTwo;
         barTwo.AutreJoueurVie = barOne;
-        EndScreen(r, root);
+        EndScreen(r, root, barOne);
 
         // ---- spawners ----
         var blueBody = r.Find("Corps");
@@ -181,11 +181,14 @@ public static class SurvivalCourse
         var enemy = SurvivalEnemies.Figure(barOne, barTwo);
         var ghost = SurvivalEnemies.Ghost(barOne, barTwo);
         var meteor = MeteorShower.Meteor("Meteore Survie", new MeteorShower.Strike(red: true, layer: 0, damage: 0, push: MeteorPush));
-        Follow(MeteorShower.Spawner(r, "Apparition Ennemis", Vector2.Zero, enemy, EnemyEvery, -EnemySpread, EnemySpread, EnemyPool, parent: root), blueBody);
-        var second = MeteorShower.Spawner(r, "Apparition Ennemis 2", Vector2.Zero, enemy, EnemyEvery, -EnemySpread, EnemySpread, EnemyPool, parent: root);
-        Follow(second, redBody);
-        Follow(MeteorShower.Spawner(r, "Apparition Fantomes", Vector2.Zero, ghost, GhostEvery, -GhostSpread, GhostSpread, GhostPool, parent: root), blueBody);
-        Follow(MeteorShower.Spawner(r, "Pluie de Meteores", Vector2.Zero, meteor, MeteorEvery, -MeteorSpread, MeteorSpread, MeteorPool, parent: root), blueBody);
+        var spawners = new[]
+        {
+            Follow(MeteorShower.Spawner(r, "Apparition Ennemis", Vector2.Zero, enemy, EnemyEvery, -EnemySpread, EnemySpread, EnemyPool, parent: root), blueBody),
+            Follow(MeteorShower.Spawner(r, "Apparition Ennemis 2", Vector2.Zero, enemy, EnemyEvery, -EnemySpread, EnemySpread, EnemyPool, parent: root), redBody),
+            Follow(MeteorShower.Spawner(r, "Apparition Fantomes", Vector2.Zero, ghost, GhostEvery, -GhostSpread, GhostSpread, GhostPool, parent: root), blueBody),
+            Follow(MeteorShower.Spawner(r, "Pluie de Meteores", Vector2.Zero, meteor, MeteorEvery, -MeteorSpread, MeteorSpread, MeteorPool, parent: root), blueBody),
+        };
+        var second = spawners[1];
         r.Create("Chute de Blocs", root).Add<Createrrain>(c =>
         {
             c.bloc = Caisse; c.pooledAmount = CratePool; c.TimeDepartBloc = CrateFirst; c.fireTime = CrateEvery;
@@ -194,11 +197,16 @@ public static class SurvivalCourse
         });
 
         setup.TwoPlayerOnly = [barTwo.Object.Parent!.Parent!, second.Object];
+        setup.JoueurVIe = barOne;
+        setup.Spawners = spawners;
         return root;
     }
 
-    static void Follow(MeteoreApparition spawner, SceneObject? body) =>
+    static MeteoreApparition Follow(MeteoreApparition spawner, SceneObject? body)
+    {
         spawner.Object.Add<camerafollow>(f => { f.Joueur = body; if (body != null) spawner.Object.Transform.Position = body.Transform.Position; });
+        return spawner;
+    }
 
     static barre HealthBar(Runtime r, SceneObject root, string name, string barName, Vector2 at, Rgba colour)
     {
@@ -219,19 +227,19 @@ public static class SurvivalCourse
         return t;
     }
 
-    static void EndScreen(Runtime r, SceneObject root)
+    static void EndScreen(Runtime r, SceneObject root, barre bar)
     {
         var screen = r.Create("Fin de Partie", root).At(0, 0, -5);
         screen.Add<ScreenPin>(p => p.offset = Vector2.Zero);
-        Text(r, screen, "Text Score", new Vector2(0, 5.2f), "", 3.2f, EndDraw + 2, pinned: false);
-        Text(r, screen, "Best Text Score", new Vector2(0, 1.2f), "", 2.2f, EndDraw + 2, pinned: false);
+        Text(r, screen, "Text Score", new Vector2(0, 4.2f), "", 3.2f, EndDraw + 2, pinned: false);
+        Text(r, screen, "Best Text Score", new Vector2(0, 0.6f), "", 2.2f, EndDraw + 2, pinned: false);
 
         var replay = Button(r, screen, "Replay Survival", new Vector2(-7, -4.5f), A.Replay, "REPLAY");
         var panel = r.Create("Fond Fin", replay).At(7, 5.2f, 1);
         panel.Add<Sprite>(s => { s.Picture = A.Panel; s.DrawLayer = EndDraw; });
-        var title = r.Create("Titre Fin", panel).At(0, 6.6f);
+        var title = r.Create("Titre Fin", panel).At(0, 6.55f);
         title.Add<TextMesh>(t => { t.Text = "RUN OVER"; t.FontSize = 2.2f; t.Colour = Palette.Yellow; t.Outline = Palette.Ink; t.DrawLayer = EndDraw + 1; });
-        Button(r, screen, "Watch Video", new Vector2(7, -4.5f), A.Video, "CONTINUE");
+        Button(r, screen, "Watch Video", new Vector2(7, -4.5f), A.Video, "CONTINUE").Add<SurvivalContinue>(c => c.JoueurVIe = bar);
     }
 
     static SceneObject Button(Runtime r, SceneObject parent, string name, Vector2 at, string picture, string label)

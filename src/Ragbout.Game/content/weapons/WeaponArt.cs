@@ -295,9 +295,7 @@ public static class WeaponArt
         var s = Begin(18, -0.3f, 3.4f, -1.1f, 1.1f);
         Grip(s, -0.2f, 0.9f, 0.32f, Palette.Orange);
         s.RoundRect(Iron, V(1.35f, 0), V(0.9f, 0.36f), 0.1f);
-        s.Poly(Steel, Geo.Saw(V(2.35f, 0), 16, 1.0f, 0.82f));
-        s.FlatCircle(SteelLight, V(2.35f, 0), 0.62f);
-        s.Circle(Palette.Orange, V(2.35f, 0), 0.2f);
+        // the toothed blade is a part of its own (it stretches): see the blade rack
         End();
     }
 

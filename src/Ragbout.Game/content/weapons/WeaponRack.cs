@@ -36,9 +36,10 @@ public static class WeaponRack
             var names = red ? table[k - 1].Red : table[k - 1].Blue;
             string main = names[0];
             foreach (var n in names) if (n.Length < main.Length) main = n;
-            var weapon = Weapon(r, owner, k, main, handRb, forearm, steering, impact, opponentSteering, opponentTorso);
+            var weapon = Weapon(r, owner, opponent, k, main, handRb, forearm, steering, impact, opponentSteering, opponentTorso);
             foreach (var n in names)
                 if (n != main) SecondPart(r, weapon, owner, k, n);
+            AbilityRack.Build(new WeaponKit(r, weapon, k, names, owner, opponent, steering, impact));
         }
         TetherRack.Yoyo(r, owner, handRb, impact, opponentSteering, opponentTorso);
     }
@@ -58,7 +59,7 @@ public static class WeaponRack
         return o;
     }
 
-    static SceneObject Weapon(Runtime r, FighterParts owner, int index, string name, RigidBody2D? handRb, RigidBody2D? forearm,
+    static SceneObject Weapon(Runtime r, FighterParts owner, FighterParts opponent, int index, string name, RigidBody2D? handRb, RigidBody2D? forearm,
         PlayerDirection? steering, SceneObject impact, SceneObject opponentTip, RigidBody2D? opponentTorso)
     {
         var design = W.Of(index);
@@ -125,12 +126,8 @@ public static class WeaponRack
                 });
                 break;
             case W.Kind.Boot:
-                o.Add<Boot>(b =>
-                {
-                    b.PlayerOneOrTwo = red; b.DirPlayer = steering; b.isBlue = !red;
-                    b.PowerAbility = ClipLibrary.Get("blast");
-                    b.source = null;
-                });
+            case W.Kind.Blade:
+                BladeRack.Build(r, o, index, owner, opponent, steering, design, impact);
                 break;
             case W.Kind.Tether:
                 TetherRack.Build(new TetherRack.Held(r, owner, index, o, rb, design, wrist, hit, handRb, forearm, steering, impact, opponentTip, opponentTorso));
@@ -209,11 +206,12 @@ public static class WeaponRack
             });
             gauge.SwordCharge = line;
         }
-        else
+        else if (!BladeRack.SecondPart(weapon, o))
         {
             // where the ability's ready symbol sits: just past the grip
             o.At(0.45f, 0.45f * ySign);
-            o.Add<Sprite>(s => { s.Picture = WeaponArt.ReadySymbol; s.Colour = red ? CooldownWeapon.ReadyRed : CooldownWeapon.ReadyBlue; s.DrawLayer = DrawLayer; s.Order = DetailOrder; });
+            var symbol = o.Add<Sprite>(s => { s.Picture = WeaponArt.ReadySymbol; s.Colour = red ? CooldownWeapon.ReadyRed : CooldownWeapon.ReadyBlue; s.DrawLayer = DrawLayer; s.Order = DetailOrder; });
+            if (weapon.Get<CooldownWeapon>() is { symboleUlt: null } cw) cw.symboleUlt = symbol;
         }
         o.SetActive(false);
     }

@@ -1,0 +1,81 @@
+using Ragbout.Engine;
+using G = Ragbout.ArenaArt.Ground;
+using H = Ragbout.ArenaArt.Hazard;
+
+namespace Ragbout;
+
+public static partial class Arenas
+{
+    public static readonly Template Map9 = new("Map9", NeonRooftops);
+
+    // ---- Map9: neon rooftops — two roofs over a dark alley, live cables on the walls, spikes below --
+
+    public const float AlleyHalf = 3f;
+
+    static SceneObject NeonRooftops(Runtime r)
+    {
+        var root = Root(r, "Map9");
+        Span(r, root, "Toit Gauche", -46, -AlleyHalf, 0, 14, G.Roof);
+        Span(r, root, "Toit Droit", AlleyHalf, 46, 0, 14, G.Roof);
+        // the alley: whoever slips off the edge meets the cables on the walls or the spikes at the bottom
+        ZoneSpan(r, root, "Cables Gauche", -AlleyHalf, -AlleyHalf + 0.7f, -12, -8, H.Fence);
+        ZoneSpan(r, root, "Cables Droit", AlleyHalf - 0.7f, AlleyHalf, -12, -8, H.Fence);
+        Pit(r, root, "Piques Ruelle", -AlleyHalf, AlleyHalf, -14, H.Spikes);
+        Walls(r, root, 48, 40, G.Roof);
+        Block(r, root, "Fond", 0, -24, 110, 8, G.Stone, drawn: false);
+
+        string skyline = ArenaArt.Once("neon_skyline", 120, 34, s =>
+        {
+            var tower = Hex("#2a1f5a");
+            float[] hs = [18, 26, 14, 30, 22, 28, 16, 24, 20, 27, 15, 23];
+            for (int i = 0; i < hs.Length; i++)
+            {
+                float x = -55 + i * 10, h = hs[i];
+                s.FlatRect(tower, V(x, -17 + h / 2), V(8.2f, h));
+                for (int k = 0; k < 3; k++)
+                    for (float y = -14; y < -17 + h - 2; y += 3.2f)
+                        if (((int)(y * 3) + k + i) % 3 != 0) s.FlatRect(Hex("#ffe08a").WithAlpha(0.8f), V(x - 2.4f + 2.4f * k, y), V(1.0f, 1.4f));
+            }
+            s.FlatLine(Hex("#ff4fd8"), 0.35f, V(-31, 4), V(-25, 4), V(-25, 0), V(-31, 0), V(-31, 4));
+            s.FlatLine(Hex("#3ff0ff"), 0.35f, V(22, 7), V(25, 10), V(28, 7));
+            s.FlatLine(Hex("#3ff0ff"), 0.35f, V(22, 4), V(25, 7), V(28, 4));
+        });
+        Prop(r, root, skyline, 0, 12, BackLayer - 4);
+        string moon = ArenaArt.Once("neon_moon", 8, 8, s =>
+        {
+            s.Circle(Hex("#eef0d8"), V(0, 0), 3.2f);
+            s.FlatCircle(Hex("#cfd2b8"), V(0.9f, -0.7f), 0.8f);
+            s.FlatCircle(Hex("#cfd2b8"), V(-1, 0.9f), 0.5f);
+        });
+        Prop(r, root, moon, 30, 30, BackLayer - 6);
+        string sign = ArenaArt.Once("neon_sign", 9, 6, s =>
+        {
+            s.RoundRect(Hex("#1a0a3a"), V(0, 0.6f), V(8, 3.6f), 0.5f);
+            s.FlatLine(Hex("#ff4fd8"), 0.3f, V(-3, 1.6f), V(-3, -0.4f), V(-1.6f, 1.6f), V(-1.6f, -0.4f));
+            s.FlatLine(Hex("#3ff0ff"), 0.3f, V(-0.4f, 1.6f), V(-0.4f, -0.4f), V(1, -0.4f));
+            s.FlatRing(Hex("#ffd93b"), V(2.5f, 0.6f), 0.9f, 0.3f);
+            s.Line(Palette.Iron, 0.3f, V(-2.5f, -1.2f), V(-2.5f, -2.9f));
+            s.Line(Palette.Iron, 0.3f, V(2.5f, -1.2f), V(2.5f, -2.9f));
+        });
+        Prop(r, root, sign, -30, 3, BackLayer + 10);
+        string tank = ArenaArt.Once("neon_tank", 7, 10, s =>
+        {
+            s.Line(Palette.Iron, 0.3f, V(-2.2f, -5), V(-1.6f, 0));
+            s.Line(Palette.Iron, 0.3f, V(2.2f, -5), V(1.6f, 0));
+            s.Rect(Hex("#6a4a3a"), V(0, 2), V(5, 4.5f));
+            s.Poly(Hex("#4a3428"), V(-2.8f, 4.2f), V(2.8f, 4.2f), V(0, 5.6f));
+            for (int i = 0; i < 3; i++) s.FlatLine(Hex("#4a3428"), 0.15f, V(-2.5f, 0.6f + 1.3f * i), V(2.5f, 0.6f + 1.3f * i));
+        });
+        Prop(r, root, tank, 32, 5, BackLayer + 10);
+        string unit = ArenaArt.Once("neon_vent", 5, 3, s =>
+        {
+            s.Rect(Palette.SteelDark, V(0, 0), V(4.4f, 2.4f));
+            s.FlatCircle(Palette.Iron, V(-0.9f, 0), 0.8f);
+            s.FlatLine(Palette.Steel, 0.1f, V(-1.6f, 0), V(-0.2f, 0));
+            for (int i = 0; i < 3; i++) s.FlatLine(Palette.Iron, 0.12f, V(0.6f + 0.5f * i, -0.8f), V(0.6f + 0.5f * i, 0.8f));
+        });
+        Prop(r, root, unit, -18, 1.2f, BackLayer + 12);
+        Prop(r, root, unit, 21, 1.2f, BackLayer + 12);
+        return root;
+    }
+}

@@ -1,0 +1,82 @@
+using System.Numerics;
+using Ragbout.Engine;
+
+namespace Ragbout;
+
+/// <summary>
+/// "Axe": the arm swings it; its ability leaps the fighter up (steered sideways by the stick) and slams
+/// the axe down; the first touch of the ground in the slam raises a mountain there.
+/// </summary>
+public sealed class Hache : CooldownWeapon
+{
+    public RigidBody2D? Bras, Corps;
+    public Sprite? symboleUlt1, symboleUlt2;
+    public SceneObject? Montagne;
+    public bool Impact;
+
+    public const int Period = 270, LeapEnds = 250, SlamFrom = 211, SlamTo = 249, LayerBack = 150;
+    /// <summary>The ground raises a mountain only while the cooldown is in this window.</summary>
+    public const int ImpactFrom = 1, ImpactTo = 244;
+    public const float LeapSide = 150f, LeapUp = 1000f, SlamDown = -300f, AxeDown = -500f;
+    public const int BlueParts = 9, BlueRaised = 18, RedRaised = 19, RedParts = 12;
+
+    public override void Created()
+    {
+        base.Created();
+        if (symboleUlt1 != null) symboleUlt1.Colour = ReadyColour;
+        if (symboleUlt2 != null) symboleUlt2.Colour = ReadyColour;
+    }
+
+    public override void Step()
+    {
+        base.Step();
+        if (Cooldown <= 0)
+        {
+            if (symboleUlt1 != null) symboleUlt1.Colour = ReadyColour;
+            if (symboleUlt2 != null) symboleUlt2.Colour = ReadyColour;
+        }
+    }
+
+    protected override void Swing() => Bras?.AddForce(direction * maniment * Time.FixedDeltaTime);
+
+    protected override void Fire()
+    {
+        Cooldown = Period;
+        Object.Layer = Object.Layer == BlueParts ? BlueRaised : RedRaised;
+        if (Corps != null) Corps.Constraints |= Freeze.Rotation;
+        if (symboleUlt != null) symboleUlt.Colour = Rgba.White;
+        if (symboleUlt1 != null) symboleUlt1.Colour = Rgba.White;
+        if (symboleUlt2 != null) symboleUlt2.Colour = Rgba.White;
+        Impact = false;
+    }
+
+    protected override void Cooling()
+    {
+        float dt = Time.FixedDeltaTime;
+        if (Cooldown > LeapEnds)
+            Corps?.AddForce(new Vector2(direction.X * LeapSide, LeapUp) * dt, ForceMode.Impulse);
+        else if (Cooldown >= SlamFrom && Cooldown <= SlamTo)
+        {
+            Corps?.AddForce(new Vector2(direction.X * LeapSide, SlamDown) * dt, ForceMode.Impulse);
+            rb?.AddForce(new Vector2(0, AxeDown) * dt, ForceMode.Impulse);
+        }
+        else if (Cooldown == LayerBack)
+        {
+            Object.Layer = Object.Layer == BlueRaised ? BlueParts : RedParts;
+            if (Corps != null) Corps.Constraints &= ~Freeze.Rotation;
+        }
+    }
+
+    public override void TriggerBegan(Collider other)
+    {
+        var tag = other.Object.Tag;
+        if (tag != "sol" && tag != "rebond") return;
+        if (Montagne == null || Montagne.ActiveSelf || Cooldown < ImpactFrom || Cooldown > ImpactTo || Impact) return;
+        source?.PlayOnce(PowerAbility);
+        Montagne.Transform.Position = Transform.Position;
+        // upright out of the ground where the axe struck: the axe's own turn would lay it on its side
+        Montagne.Transform.Rotation = 0;
+        Impact = true;
+        Montagne.SetActive(true);
+    }
+}

@@ -1,0 +1,173 @@
+using System.Numerics;
+using Ragbout.Engine;
+
+namespace Ragbout.Tests.Survival;
+
+/// <summary>A survival run in the real fight scene: its set-up, its end screen, the best score, the continue and the replay.</summary>
+public class SurvivalRunTests
+{
+    static bool Shown(SurvivalFixture f, string name) => f.Host.FindIncludingInactive(name)!.ActiveSelf;
+
+    [Fact]
+    public void Alone_the_player_has_the_course_to_himself_and_the_mode_lasts_as_long_as_the_course()
+    {
+        using var f = new SurvivalFixture();
+        Assert.True(f.Game.Survival);
+        Assert.False(Shown(f, "Perso 2"));
+        Assert.False(Shown(f, "Vie Joueur 2"));
+        Assert.False(Shown(f, "Apparition Ennemis 2"));
+        Assert.True(f.Course.Pieces.Count > 10);
+        Assert.Equal(Freeze.None, f.Find("Corps").Get<RigidBody2D>()!.Constraints);
+        f.Host.LoadScene(new SceneEntry("elsewhere", _ => { }));
+        Assert.False(f.Game.Survival);
+    }
+
+    [Fact]
+    public void With_two_players_the_second_joins_the_first_ones_side()
+    {
+        using var f = new SurvivalFixture(twoPlayers: true);
+        Assert.True(Shown(f, "Vie Joueur 2"));
+        Assert.True(Shown(f, "Apparition Ennemis 2"));
+        var red = f.Find("Perso 2");
+        Assert.Equal(RagdollTuning.BlueBody, f.Find("Corps d").Layer);
+        var layers = new List<int>();
+        red.Walk(o => layers.Add(o.Layer));
+        Assert.DoesNotContain(RagdollTuning.RedBody, layers);
+        Assert.DoesNotContain(RagdollTuning.RedParts, layers);
+        Assert.Contains(RagdollTuning.BlueParts, layers); // its weapon strikes on the first player's weapon layer
+        Assert.Equal(f.Find("Corps d"), f.Spawner("Apparition Ennemis 2").Object.Get<camerafollow>()!.Joueur);
+    }
+
+    [Fact]
+    public void Losing_all_health_ends_the_run_stores_the_best_and_offers_a_replay_and_one_continue()
+    {
+        var store = PreferenceStore.InMemory();
+        using var f = new SurvivalFixture(store: store);
+        f.Host.Step(320); // the first figure has dropped in
+        Assert.NotEmpty(f.Rt.FindAllWithTag("efface"));
+        var bar = f.BarOne;
+        bar.TimeRecord = 12;
+        bar.Hp = -0.2f;
+        f.Host.Step();
+
+        Assert.True(bar.STOP);
+        Assert.Equal(0, bar.Hp);
+        Assert.Equal(12, store.GetFloat(ProgressKeys.HighScore, 0));
+        Assert.Equal("Score : 12", f.Find("Text Score").Get<TextMesh>()!.Text);
+        Assert.Equal("Best Score : 12", f.Find("Best Text Score").Get<TextMesh>()!.Text);
+        Assert.True(Shown(f, "Replay Survival"));
+        Assert.True(Shown(f, "Watch Video"));
+        Assert.Equal(0, f.Course.NumberReset);
+        Assert.Empty(f.Rt.FindAllWithTag("efface"));
+        Assert.Equal(0, f.Find("Score Survie").Get<TextMesh>()!.Colour.a);
+        Assert.All(f.Rt.FindAllOfType<skinad>(includeInactive: true), s => Assert.Equal(Freeze.All, s.Get<RigidBody2D>()!.Constraints));
+
+        // the continue: every bar full again, the end screen away, the figures free
+        bar.RewardDisplay = true;
+        f.Host.Step();
+        Assert.False(bar.STOP);
+        Assert.Equal(1, bar.Hp);
+        Assert.Equal(1, f.BarTwo.Hp);
+        Assert.False(Shown(f, "Replay Survival"));
+        Assert.False(Shown(f, "Watch Video"));
+        Assert.Equal("", f.Find("Text Score").Get<TextMesh>()!.Text);
+        Assert.Equal(1, f.Find("Score Survie").Get<TextMesh>()!.Colour.a);
+        Assert.Equal(Freeze.None, f.Find("Corps").Get<RigidBody2D>()!.Constraints);
+        Assert.Equal(12, bar.TimeRecord); // the run goes on with its score
+
+        // the second end offers no more continues, and a lower score leaves the best alone
+        bar.TimeRecord = 12;
+        store.SetFloat(ProgressKeys.HighScore, 30);
+        bar.Hp = 0;
+        f.Host.Step();
+        Assert.True(Shown(f, "Replay Survival"));
+        Assert.False(Shown(f, "Watch Video"));
+        Assert.Equal(30, store.GetFloat(ProgressKeys.HighScore, 0));
+        Assert.Equal("Best Score : 30", f.Find("Best Text Score").Get<TextMesh>()!.Text);
+    }
+
+    [Fact]
+    public void The_best_score_shows_during_the_run_as_a_whole_number()
+    {
+        var store = PreferenceStore.InMemory();
+        store.SetFloat(ProgressKeys.HighScore, 12);
+        using var f = new SurvivalFixture(store: store);
+        f.Host.Step();
+        Assert.Equal("Best Score : 12", f.Find("Meilleur Score").Get<TextMesh>()!.Text);
+        f.BarOne.TimeRecord = 3;
+        f.Host.Step();
+        Assert.Equal("3", f.Find("Score Survie").Get<TextMesh>()!.Text);
+    }
+
+    [Fact]
+    public void Tapping_replay_over_the_course_starts_a_new_run()
+    {
+        using var f = new SurvivalFixture();
+        f.Host.Step(5);
+        f.BarOne.Hp = 0;
+        f.Host.Step(2);
+        var oldCourse = f.Course;
+        int loads = f.Rt.LoadCount;
+        f.Host.Tap(f.Host.WorldToScreen(f.Find("Replay Survival").Transform.Position2));
+        f.Host.Step(2);
+        Assert.Equal(loads + 1, f.Rt.LoadCount);
+        Assert.NotSame(oldCourse, f.Course);
+        Assert.True(f.Game.Survival);
+        Assert.False(f.BarOne.STOP);
+    }
+
+    [Fact]
+    public void In_two_player_survival_the_run_ends_with_either_player_and_keeps_the_team_score()
+    {
+        var store = PreferenceStore.InMemory();
+        using var f = new SurvivalFixture(twoPlayers: true, store: store);
+        f.Host.Step(5);
+        f.BarOne.TimeRecord = 9;
+        f.BarTwo.Hp = 0;
+        f.Host.Step();
+        Assert.True(f.BarTwo.STOP);
+        Assert.Equal(9, store.GetFloat(ProgressKeys.HighScore, 0));
+        Assert.Equal("Score : 9", f.Find("Text Score").Get<TextMesh>()!.Text);
+        Assert.Equal(Freeze.All, f.Find("Tete (3)").Get<RigidBody2D>()!.Constraints);
+    }
+
+    [Fact]
+    public void Continue_plays_a_video_and_only_a_video_watched_to_its_end_resumes_the_run()
+    {
+        using var f = new SurvivalFixture();
+        f.Host.Step(5);
+        f.BarOne.TimeRecord = 4;
+        f.BarOne.Hp = 0;
+        f.Host.Step(2);
+        var video = f.Find("Watch Video");
+        var player = AdServices.For(f.Rt).Player!;
+        f.Host.Tap(f.Host.WorldToScreen(video.Transform.Position2));
+        f.Host.Step(2);
+        Assert.True(player.Busy);
+        Assert.Equal("CONTINUE", player.title!.Text);
+        Assert.True(f.BarOne.STOP); // nothing yet: the video is still playing
+        Assert.False(f.Spawner("Apparition Ennemis").Enable);
+
+        Assert.True(f.Host.StepUntil(() => !player.Busy, 600), "the video never closed");
+        f.Host.Step(3);
+        Assert.False(f.BarOne.STOP);
+        Assert.Equal(1, f.BarOne.Hp);
+        Assert.Equal(4, f.BarOne.TimeRecord);
+        Assert.False(Shown(f, "Watch Video"));
+        Assert.True(f.Spawner("Apparition Ennemis").Enable);
+    }
+
+    [Fact]
+    public void Offline_the_continue_only_says_why()
+    {
+        using var f = new SurvivalFixture(online: false);
+        f.Host.Step(5);
+        f.BarOne.Hp = 0;
+        f.Host.Step(2);
+        f.Host.Tap(f.Host.WorldToScreen(f.Find("Watch Video").Transform.Position2));
+        f.Host.Step(3);
+        Assert.Equal([RewardedAdsInitailizer.NoNetwork], f.Rt.Platform.Toasts.Active.Select(t => t.Text));
+        Assert.True(f.BarOne.STOP);
+        Assert.True(Shown(f, "Watch Video"));
+    }
+}
