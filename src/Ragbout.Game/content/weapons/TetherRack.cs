@@ -28,7 +28,7 @@ public static class TetherRack
     // ---- scene values -------------------------------------------------------------------------
 
     // grapnel
-    public const float GrapnelHaul = -15f, GrapnelShot = 16f, GrapnelSwing = 1600f, HookMass = 0.35f, HookGravity = 0.5f;
+    public const float GrapnelHaul = -15f, GrapnelShot = 16f, GrapnelSwing = 1600f, HookMass = 0.35f, HookGravity = 0.5f, HookDamage = 0.008f;
     // flail
     public const float FlailHeadMass = 0.4f, FlailHeadRadius = 0.6f, FlailChain = 2.4f, FlailFling = 8000f;
     public static readonly Vector2 FlailChainEnd = new(1.65f, 0);
@@ -40,7 +40,7 @@ public static class TetherRack
     public const float GauntletRocket = 20f, GauntletFreeHand = 15f, FistMass = 0.6f, FistDamage = 0.05f;
     public const int FistLife = 60;
     // shield
-    public const float ShieldSwing = 2200f, WaveDamage = 0.05f, WaveMass = 1.5f, WavePush = 1500f, WavePushRadius = 2f;
+    public const float ShieldSwing = 2200f, WaveDamage = 0.06f, WaveMass = 1.5f, WavePush = 1500f, WavePushRadius = 2f;
     public const int WaveLife = 45;
     // infinity gauntlet
     public const float InfinitySwing = 2000f, RayDamage = 0.07f, RayMass = 2f, MeteorDamage = 0.06f, MeteorPush = 1.5f;
@@ -150,7 +150,7 @@ public static class TetherRack
         shot.Add<RigidBody2D>(b => { b.Mass = HookMass; b.GravityScale = HookGravity; b.Bullet = true; });
         shot.Add<CircleCollider>(c => { c.Radius = 0.6f; c.Offset = new Vector2(0.4f, 0); });
         Picture(shot, TetherArt.Hook, h.red, offset: new Vector2(0.4f, 0));
-        Strikes(h, shot, h.design.Damage);
+        Strikes(h, shot, HookDamage);
         shot.Add<ContactRelay>(c => c.owner = g);
     }
 
@@ -353,7 +353,9 @@ public static class TetherRack
         blade.Add<BoxCollider>(c => c.Size = new Vector2(1.2f, 2.3f));
         Picture(blade, TetherArt.AxeBlade, h.red);
         var bladeJoint = blade.Add<HingeJoint>(j => { j.ConnectedBody = h.rb; j.Anchor = Vector2.Zero; j.UseLimits = true; j.SetLimits(-4, 4); });
-        Strikes(h, blade, h.design.Damage);
+        // in the hand from the start as it is once caught: the blade cuts, the haft barely
+        Strikes(h, blade, DoubleAxe.HeldBladeDamage);
+        h.hit.DAMAGE = DoubleAxe.HeldHaftDamage;
         blade.Add<teleportable>();
         blade.Add<WeaponSlot>(ws => { ws.index = h.index; ws.slot = blade.Name; ws.Red = h.red; });
         var area = KnockBack.Create(r, blade, "KnockBack", DoubleAxe.KnockBackForce, DoubleAxe.KnockBackRadius, h.opponentBody, h.layer);
