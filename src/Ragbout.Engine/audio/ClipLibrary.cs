@@ -57,6 +57,11 @@ public static partial class ClipLibrary
         ("slam", Slam, false),
         ("rumble", Rumble, false),
         ("horn", Horn, false),
+        ("shot_heavy", ShotHeavy, false),
+        ("rifle", Rifle, false),
+        ("rocket", Rocket, false),
+        ("fire", Fire, false),
+        ("beep", Beep, false),
         ("menu_music", MenuMusic, true),
     };
 

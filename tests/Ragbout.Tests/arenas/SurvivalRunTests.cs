@@ -170,4 +170,27 @@ public class SurvivalRunTests
         Assert.True(f.BarOne.STOP);
         Assert.True(Shown(f, "Watch Video"));
     }
+
+    [Fact]
+    public void With_nothing_struck_down_every_spawner_still_has_a_free_member_at_each_drop()
+    {
+        using var f = new SurvivalFixture();
+        var spawners = f.Rt.FindAllOfType<MeteoreApparition>();
+        int drops = 0;
+        for (int step = 0; step < 60 * 50; step++)
+        {
+            f.BarOne.Hp = 1; // the player lives on: the pools must keep up by their members' lifetimes alone
+            double next = (f.Rt.Time.StepCount + 1) * (double)GameTime.StepSeconds;
+            foreach (var s in spawners)
+            {
+                double k = next / s.fireTime;
+                if (Math.Abs(k - Math.Round(k)) > 1e-6) continue;
+                drops++;
+                Assert.Contains(s.blocs, b => !b.ActiveSelf);
+            }
+            f.Host.Step();
+        }
+        Assert.True(drops > 30);
+        Assert.Equal(0, f.Rt.FindOfType<Createrrain>()!.Missed);
+    }
 }
