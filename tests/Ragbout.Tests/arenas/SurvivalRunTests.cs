@@ -193,4 +193,15 @@ public class SurvivalRunTests
         Assert.True(drops > 30);
         Assert.Equal(0, f.Rt.FindOfType<Createrrain>()!.Missed);
     }
+
+    [Fact]
+    public void An_enemy_dropped_beyond_an_end_wall_goes_back_to_its_pool()
+    {
+        using var f = new SurvivalFixture();
+        f.Host.Step(5);
+        var figure = f.Spawner("Apparition Ennemis").blocs[0];
+        figure.Transform.Position = new Vector3(SurvivalCourse.FloorStart - 25, 30, 0);
+        figure.SetActive(true);
+        Assert.True(f.Host.StepUntil(() => !figure.ActiveSelf, 150));
+    }
 }

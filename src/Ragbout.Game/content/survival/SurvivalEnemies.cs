@@ -6,7 +6,7 @@ namespace Ragbout;
 
 /// <summary>
 /// The survival enemies. Figures: the fighters' own ragdoll in black, horned, with burning eyes and
-/// both arms reaching out, chasing the players on foot, knocked out by a hard blow. Ghosts: floating
+/// the steered arm reaching out, chasing the players on foot, knocked out by a hard blow. Ghosts: floating
 /// heads that drift down onto the players and burst on the first touch. Both are pool members: built
 /// switched off, switched on by a spawner, and they switch themselves off to go back.
 /// </summary>
