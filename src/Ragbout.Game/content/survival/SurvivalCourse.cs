@@ -28,6 +28,9 @@ public static class SurvivalCourse
     public const float CrateSize = 2.4f, CrateMass = 4f;
 
     public const int PieceDraw = 0, BackDraw = -60, HudDraw = 50, EndDraw = 60;
+    /// <summary>Behind the fight's own sky band, which it continues.</summary>
+    public const int SkyDraw = -101;
+    const float SkyMargin = 80f;
     const int Ground = Arenas.GroundLayer;
 
     public static readonly Template EscalierMonte = new("EscalierMonte", r => Stairs(r, "EscalierMonte", rising: true));
@@ -113,6 +116,8 @@ public static class SurvivalCourse
 
     /// <summary>The floor runs under the whole course and a little beyond its last possible piece.</summary>
     public const float FloorStart = -45f, FloorEnd = 345f, FloorDepth = 40f, WallHeight = 160f;
+    /// <summary>The stretch beyond each end wall, as far as any spawner can drop and as high as anything flies.</summary>
+    public const float OutsideWidth = 150f, OutsideHeight = 240f;
     /// <summary>A reward for climbing: the growth potion on a perch above the third tier.</summary>
     public static readonly Vector2 PerchAt = new(150f, 58f);
 
@@ -151,9 +156,19 @@ public static class SurvivalCourse
             var w = Solid(r, root, name, new Vector2(x, WallHeight / 2 - FloorDepth), new Vector2(2, WallHeight), tag: "mur");
             w.Add<Sprite>(s => { s.Picture = ArenaArt.Block(ArenaArt.Ground.Stone, 2, WallHeight); s.DrawLayer = PieceDraw; });
         }
+        // beyond the end walls: what a spawner drops there is taken back at once
+        foreach (var (name, x) in new[] { ("Hors Course Gauche", FloorStart - 2 - OutsideWidth / 2), ("Hors Course Droite", FloorEnd + 2 + OutsideWidth / 2) })
+        {
+            var outside = r.Create(name, root).At(x, 0);
+            outside.Add<BoxCollider>(c => { c.Size = new Vector2(OutsideWidth, OutsideHeight); c.IsTrigger = true; });
+            outside.Add<OutOfCourse>();
+        }
         for (float x = FloorStart + 40; x < FloorEnd; x += 110)
             r.Create("Ruines", root).At(x, 14, 8).Add<Sprite>(s => { s.Picture = A.Ruins; s.DrawLayer = BackDraw; });
         r.Create("Lune", root).At(60, 34, 9).Add<Sprite>(s => { s.Picture = A.Moon; s.DrawLayer = BackDraw - 1; });
+        // the sky band the arena set-up stretches is narrower than the course: the same sky goes on behind it
+        r.Create("Ciel Survie", root).At((FloorStart + FloorEnd) / 2, FightSetup.SkyCentreY, 10)
+            .Add<Sprite>(s => { s.Picture = A.Sky; s.Size = new Vector2(FloorEnd - FloorStart + 2 * SkyMargin, GameBegin.SurvivalLineScale.Y); s.DrawLayer = SkyDraw; });
 
         var perch = Solid(r, root, "Perchoir", PerchAt, new Vector2(6, 1));
         perch.Add<Sprite>(s => { s.Picture = A.Perch; s.DrawLayer = PieceDraw; });
