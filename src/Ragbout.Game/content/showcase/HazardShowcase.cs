@@ -13,10 +13,25 @@ public static class HazardShowcase
     public const string Name = "Hazards";
     public const string ArenaVariable = "RAGBOUT_SHOWCASE_ARENA";
 
+    /// <summary>The hazards the first arenas do not carry, laid over the Dojo (RAGBOUT_SHOWCASE_ARENA=gallery).</summary>
+    static void Gallery(Runtime r)
+    {
+        var g = r.Create("Galerie");
+        Hazards.BreakableBlock(r, g, "Caisse", 0, 1.5f, 2.4f, 3);
+        Hazards.BounceBlock(r, g, "Tremplin", -8, 0.3f, 4, 0.6f);
+        Hazards.StunCoil(r, g, "Bobine", 8, 0, solid: false);
+        Hazards.LaserOrb(r, g, "Orbe", 0, 9, new Vector2(12, 1.5f));
+        Hazards.TrainStation(r, g, "Gare", 18, 23, trainLength: 30, signalX: 12);
+        Hazards.Wave(r, g, "Lave", 14, -7.5f, 10, 2.5f, lava: true);
+    }
+
     public static void Build(Runtime r)
     {
-        bool chosen = int.TryParse(Environment.GetEnvironmentVariable(ArenaVariable), out int a) && a is >= 0 and <= GameBegin.LastArena;
-        int arena = chosen ? a : 0;
+        var asked = Environment.GetEnvironmentVariable(ArenaVariable);
+        bool gallery = asked == "gallery";
+        bool numbered = int.TryParse(asked, out int a) && a is >= 0 and <= GameBegin.LastArena;
+        bool chosen = gallery || numbered;
+        int arena = numbered ? a : 0;
         // first in the scene, so its start comes before the arena set-up's and the steering's
         r.Create("Demo Setup").Add<ShowcaseFight>(f => f.arena = arena);
         FightScene.Build(r);
@@ -24,6 +39,7 @@ public static class HazardShowcase
         var mountain = Mountains.Build(r, null, "Demo Mountain");
         var seed = Mountains.Seed(r, null, "Demo Seed", Mountains.Build(r, null, "Demo Ice Mountain", Mountains.Look.Ice));
         var bomb = Effects.Bomb(r, null, "Demo Bomb", Effects.Explosion(r, null, "Demo Bomb Blast", Effects.BlastLook.Plasma), lifetime: 70);
+        if (gallery) Gallery(r);
         // on a chosen arena its own hazards are the show
         if (!chosen) r.Create("Demo Director").Add<HazardDirector>(d => { d.blast = blast; d.mountain = mountain; d.seed = seed; d.bomb = bomb; });
     }
