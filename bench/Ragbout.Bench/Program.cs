@@ -11,6 +11,7 @@ public static class Program
         ["arenas"] = ArenaBuildBench.Run,
         ["input-probe"] = InputProbe.Run,
         ["survival-course"] = SurvivalCourseBench.Run,
+        ["volley"] = VolleyBench.Run,
     };
 
     public static int Main(string[] args)

@@ -135,7 +135,7 @@ public static class SurvivalCourse
     public const float BarLength = 14f;
     public static readonly Vector2 BarOne = new(-31f, 22f), BarTwo = new(31f, 22f), ScoreAt = new(0, 21.5f), BestAt = new(0, 18.6f);
     public static readonly Vector2 ButtonSize = new(11f, 3.2f);
-    public static readonly Rgba BarBlue = Rgba.Hex("#4fd36b"), BarRed = Rgba.Hex("#ffb23b");
+    public static readonly Rgba FirstBarColour = Rgba.Hex("#4fd36b"), SecondBarColour = Rgba.Hex("#ffb23b");
 
     static SceneObject Map(Runtime r)
     {
@@ -178,8 +178,8 @@ public static class SurvivalCourse
         potion.Add<ColideResetJump>(p => p.mutation = true);
 
         // ---- bars, score and the end screen ----
-        var barOne = HealthBar(r, root, "Vie Joueur", "Barre Survie", BarOne, BarBlue);
-        var barTwo = HealthBar(r, root, "Vie Joueur 2", "Barre Survie 2", BarTwo, BarRed);
+        var barOne = HealthBar(r, root, "Vie Joueur", "Barre Survie", BarOne, FirstBarColour);
+        var barTwo = HealthBar(r, root, "Vie Joueur 2", "Barre Survie 2", BarTwo, SecondBarColour);
         var score = Text(r, root, "Score Survie", ScoreAt, "0", 3.6f, HudDraw);
         var best = Text(r, root, "Meilleur Score", BestAt, "", 1.5f, HudDraw);
         barOne.score = score;
