@@ -173,10 +173,10 @@ public static class SurvivalArt
         var s = new Sketch(Ghost, 4.6f * r, 2.4f * r, Stroke);
         using (s.Group())
         {
-            s.Poly(GhostBody, V(-0.2f * r, r * 0.95f), V(-1.4f * r, r * 0.55f), V(-2.2f * r, r * 0.1f), V(-1.6f * r, -0.1f * r), V(-2.05f * r, -0.55f * r), V(-1.0f * r, -0.7f * r), V(-0.2f * r, -r * 0.95f));
+            s.Poly(GhostBody, V(-0.2f * r, r * 0.95f), V(-1.3f * r, r * 0.6f), V(-2.2f * r, r * 0.35f), V(-1.7f * r, 0), V(-2.2f * r, -r * 0.35f), V(-1.3f * r, -r * 0.6f), V(-0.2f * r, -r * 0.95f));
             s.Circle(GhostBody, V(0, 0), r);
         }
-        s.FlatCircle(new Rgba(1, 1, 1, 0.35f), V(-0.3f * r, 0.4f * r), 0.25f * r);
+        s.FlatCircle(new Rgba(1, 1, 1, 0.3f), V(-0.35f * r, 0), 0.25f * r);
         s.Register();
 
         Pictures.Add(new Picture(GhostEyes, 1.4f * r, 1f * r)
