@@ -12,6 +12,7 @@ public static class Program
         ["input-probe"] = InputProbe.Run,
         ["frames"] = FramesBench.Run,
         ["survival-course"] = SurvivalCourseBench.Run,
+        ["volley"] = VolleyBench.Run,
     };
 
     public static int Main(string[] args)
