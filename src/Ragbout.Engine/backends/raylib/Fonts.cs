@@ -117,6 +117,7 @@ internal static class Fonts
     public static void Draw(ReadOnlySpan<char> text, Vector2 pivot, float size, TextAlign align, float rotationDeg, Color colour, bool isBold)
     {
         if (size < 0.5f || colour.A == 0 || text.IsEmpty) return;
+        Painter.Blended();
         var f = F(isBold);
         float scale = size / f.BaseSize;
         int lines = 0;
