@@ -23,6 +23,8 @@ public static partial class Arenas
             Span(r, root, side < 0 ? "Mesa Gauche" : "Mesa Droite", side < 0 ? -52 : 47, side < 0 ? -47 : 52, 18, 28, G.Rock, "mur");
         }
         Block(r, root, "Fond", 0, -20, 110, 8, G.Stone, drawn: false);
+        // the railway runs along the canyon floor: a passing train sweeps whoever stands in its way
+        Hazards.TrainStation(r, root, "Gare", 0, 0, signalX: 27);
 
         string mesas = ArenaArt.Once("canyon_mesas", 120, 24, s =>
         {

@@ -21,9 +21,9 @@ public static partial class Arenas
         Pit(r, root, "Rue Gauche", -47, -RoofOuter, -14, H.Spikes);
         Pit(r, root, "Rue Droite", RoofOuter, 47, -14, H.Spikes);
         // the alley: whoever slips off the edge meets the cables on the walls or the spikes at the bottom
-        string cable = ArenaArt.Zone(H.Fence, 0.7f, 6);
-        Prop(r, root, cable, -AlleyHalf + 0.35f, -7, ZoneDraw);
-        Prop(r, root, cable, AlleyHalf - 0.35f, -7, ZoneDraw);
+        // live cables down the alley walls: a touch, and the loser drops straight through to the spikes
+        Hazards.ElectricFence(r, root, "Cables Gauche", -AlleyHalf + 0.35f, -9.5f, 0.7f, 5);
+        Hazards.ElectricFence(r, root, "Cables Droit", AlleyHalf - 0.35f, -9.5f, 0.7f, 5);
         Pit(r, root, "Piques Ruelle", -AlleyHalf, AlleyHalf, -14, H.Spikes);
         Walls(r, root, 48, 40, G.Roof);
         Block(r, root, "Fond", 0, -24, 110, 8, G.Stone, drawn: false);
