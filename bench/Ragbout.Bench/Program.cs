@@ -7,6 +7,7 @@ public static class Program
     {
         ["overhead"] = OverheadBench.Run,
         ["duel"] = DuelBench.Run,
+        ["levels"] = LevelsProbe.Run,
         ["arenas"] = ArenaBuildBench.Run,
         ["input-probe"] = InputProbe.Run,
         ["survival-course"] = SurvivalCourseBench.Run,

@@ -185,19 +185,28 @@ public static partial class Arenas
             s.RoundRect(Palette.Dark, V(0, -1.35f), V(1.0f, 0.35f), 0.1f);
             s.ShineDot(V(-0.4f, 0.6f), 0.2f);
         });
-        Prop(r, root, lantern, -10, 15.5f, BackLayer + 1);
-        Prop(r, root, lantern, 10, 15.5f, BackLayer + 1);
+        // each lantern glows softly, breathing
+        foreach (int side in new[] { -1, 1 })
+        {
+            Scenery.Breathing(r, root, side < 0 ? "Lueur Gauche" : "Lueur Droite", ArenaArt.Glow, side * 10, 15.3f, 1.6f, drawLayer: BackLayer)
+                .Get<Sprite>()!.Colour = new Rgba(1, 0.75f, 0.35f, 0.45f);
+            Prop(r, root, lantern, side * 10, 15.5f, BackLayer + 1);
+        }
         return root;
     }
 
     // ---- Map2: the sky bridge — a long rope bridge over nothing ------------------------------------
 
-    public const float BridgeHalf = 15f;
+    public const float BridgeHalf = 15f, BridgeCrumble = 3f;
 
     static SceneObject SkyBridge(Runtime r)
     {
         var root = Root(r, "Map2");
-        Block(r, root, "Pont", 0, -0.6f, 2 * BridgeHalf, 1.2f, G.Plank);
+        // the last planks at each end give way once trodden on: the bridge shortens as the fight goes on
+        Block(r, root, "Pont", 0, -0.6f, 2 * (BridgeHalf - BridgeCrumble), 1.2f, G.Plank);
+        foreach (int side in new[] { -1, 1 })
+            Hazards.ShrinkingBlock(r, root, side < 0 ? "Planches Gauche" : "Planches Droite", side * (BridgeHalf - BridgeCrumble / 2), -0.6f,
+                BridgeCrumble, 1.2f, HazardArt.OldPlanks(BridgeCrumble, 1.2f));
         string rail = ArenaArt.Once("bridge_rail", 2 * BridgeHalf + 2, 4.4f, s =>
         {
             for (int i = 0; i <= 6; i++)
@@ -225,6 +234,8 @@ public static partial class Arenas
             s.FlatRect(Palette.White, V(0, -2), V(96, 4));
         });
         Prop(r, root, below, 0, -17, BackLayer + 3);
+        // the sea of cloud under the bridge drifts by
+        Scenery.Scroller(r, root, "Mer de Nuages", ArenaArt.CloudBand, 0, -21, 120, 6, 0.02f, drawLayer: BackLayer + 2);
         return root;
     }
 
@@ -313,12 +324,18 @@ public static partial class Arenas
 
     // ---- Map5: floating isles — three islands over the void ---------------------------------------
 
+    /// <summary>The middle isle drifts this far either side of the middle, closing one gap (3.5 wide) as it opens the other.</summary>
+    public const float IsleDrift = 3.5f, IsleSpeed = 2f;
+    public const int IsleSteps = (int)(2 * IsleDrift / IsleSpeed / GameTime.StepSeconds), IslePause = 60;
+
     static SceneObject FloatingIsles(Runtime r)
     {
         var root = Root(r, "Map5");
         // the starts stand well inside the side isles; the gaps either side of the middle one decide
         Block(r, root, "Ile Gauche", -20.5f, -1.5f, 26, 3, G.Island);
-        Block(r, root, "Ile Centre", 0, 1.5f, 8, 3, G.Island);
+        // the middle isle drifts from one neighbour to the other, opening a wide gap on the far side
+        Hazards.MovingPlatform(r, root, "Ile Centre", -IsleDrift, 1.5f, 8, 3, new Vector2(IsleSpeed, 0), IsleSteps, new Vector2(-IsleSpeed, 0), IsleSteps,
+            pause: IslePause, picture: ArenaArt.Block(G.Island, 8, 3));
         Block(r, root, "Ile Droite", 20.5f, -1.5f, 26, 3, G.Island);
         Zone(r, root, "Chute", 0, -24, 120, 6, H.Spikes, trigger: true, drawn: false);
         Block(r, root, "Fond", 0, -32, 120, 4, G.Stone, drawn: false);
@@ -347,14 +364,18 @@ public static partial class Arenas
     // ---- Map6: the moon base — lunar floor, low walls, electric fences at both ends ----------------
 
     /// <summary>The electric fences stand close in: a fight that drifts a few steps meets one.</summary>
-    public const float MoonFence = 22f;
+    public const float MoonFence = 22f, MoonCoil = 16.5f;
 
     static SceneObject MoonBase(Runtime r)
     {
         var root = Root(r, "Map6");
         Block(r, root, "Sol Lunaire", 0, -8, 92, 16, G.Moon);
-        Zone(r, root, "Barriere Gauche", -MoonFence, 6, 1.6f, 12, H.Fence);
-        Zone(r, root, "Barriere Droite", MoonFence, 6, 1.6f, 12, H.Fence);
+        // the fences are live: a touch loses the round and drops the loser through the floor; a coil
+        // before each stiffens whoever comes near
+        Hazards.ElectricFence(r, root, "Barriere Gauche", -MoonFence, 6, 1.6f, 12);
+        Hazards.ElectricFence(r, root, "Barriere Droite", MoonFence, 6, 1.6f, 12);
+        Hazards.StunCoil(r, root, "Bobine Gauche", -MoonCoil, 0, solid: false);
+        Hazards.StunCoil(r, root, "Bobine Droite", MoonCoil, 0, solid: false);
         Wall(r, root, "Muret Gauche", -MoonFence - 6, 1.25f, 2, 2.5f, G.Stone);
         Wall(r, root, "Muret Droit", MoonFence + 6, 1.25f, 2, 2.5f, G.Stone);
         Catch(r, root, -16);
@@ -372,6 +393,9 @@ public static partial class Arenas
             s.Line(Palette.Iron, 0.3f, V(-15, -5.5f), V(20, -5.5f));
         });
         Prop(r, root, domes, 0, 7, BackLayer);
+        // the mast's beacon pulses and its dish turns
+        Scenery.Breathing(r, root, "Balise", ArenaArt.Glow, 4, 11.2f, 0.9f, drawLayer: BackLayer + 1).Get<Sprite>()!.Colour = new Rgba(1, 0.3f, 0.3f, 0.6f);
+        Scenery.Spinner(r, root, "Antenne", ArenaArt.Dish, 4, 12.6f, 0, aboutY: 60, drawLayer: BackLayer + 1);
         string earth = ArenaArt.Once("moon_earth", 8, 8, s =>
         {
             s.Circle(Palette.Blue, V(0, 0), 3.5f);
@@ -415,6 +439,8 @@ public static partial class Arenas
         return root;
     }
 
+    const float JungleVinesParallax = 12f;
+
     // ---- Map8: the jungle temple — stone steps down to spike traps, vines -------------------------
 
     static SceneObject JungleTemple(Runtime r)
@@ -452,7 +478,8 @@ public static partial class Arenas
                 s.FlatEllipse(Hex("#6fdc7f"), V(x + 0.8f, 0.5f), 0.7f, 0.35f, 30);
             }
         });
-        Prop(r, root, vines, 0, 25, BackLayer + 20);
+        // the hanging vines are nearer than the fight: they slide against the camera
+        Scenery.ParallaxLayer(r, root, "Lianes", vines, 0, 25, JungleVinesParallax, drawLayer: BackLayer + 20);
         return root;
     }
 }

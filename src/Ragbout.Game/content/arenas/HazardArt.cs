@@ -65,6 +65,20 @@ public static class HazardArt
         s.FlatCircle(Hex("#b88c55"), V(w * 0.25f, 0.05f), 0.14f);
     });
 
+    /// <summary>Weathered planks with gaps and split ends: a bridge section that will not hold long.</summary>
+    public static string OldPlanks(float w, float h) => Sized("old_planks", w, h, (s, w, h) =>
+    {
+        s.Rect(Hex("#b07a45"), Vector2.Zero, V(w, h));
+        for (int i = 0; i * 1.1f < w; i++)
+        {
+            float x = -w / 2 + i * 1.1f;
+            s.FlatLine(Palette.WoodDark, 0.12f, V(x, h / 2), V(x, -h / 2));
+            if (Hash(i, 5) > 0.5f) s.FlatLine(Hex("#7a4e2d"), 0.07f, V(x + 0.3f, h / 2 - 0.1f), V(x + 0.55f, -h * 0.1f));
+        }
+        s.FlatRect(Hex("#8a5a30"), V(0, -h / 2 + 0.15f), V(w, 0.3f));
+        s.FlatPoly(Palette.WoodDark, V(w / 2 - 0.6f, -h / 2), V(w / 2, -h / 2), V(w / 2, h * 0.2f));
+    });
+
     /// <summary>A wooden crate with iron corners; it darkens under the breakable block's tint.</summary>
     public static string Crate(float w, float h) => Sized("crate", w, h, (s, w, h) =>
     {

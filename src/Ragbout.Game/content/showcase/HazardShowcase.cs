@@ -4,25 +4,28 @@ using Ragbout.Engine;
 namespace Ragbout;
 
 /// <summary>
-/// A fight on a chosen arena with the effect objects and hazards set off on a timetable, to look at
-/// them working with real fighters: `--scene Hazards` (the arena index comes from `--seed`-free
-/// <see cref="Arena"/>, the Dojo unless changed).
+/// A fight with the effect objects set off on a timetable, to look at them (and an arena's hazards)
+/// working with real fighters: `--scene Hazards`, on the arena of the table index in the environment
+/// variable RAGBOUT_SHOWCASE_ARENA (the Dojo without it).
 /// </summary>
 public static class HazardShowcase
 {
     public const string Name = "Hazards";
-    /// <summary>The arena shown (an index of the arena table).</summary>
-    public static int Arena = 0;
+    public const string ArenaVariable = "RAGBOUT_SHOWCASE_ARENA";
 
     public static void Build(Runtime r)
     {
-        ItemsManager.selectMaps = Arena + 1;
+        bool chosen = int.TryParse(Environment.GetEnvironmentVariable(ArenaVariable), out int a) && a is >= 0 and <= GameBegin.LastArena;
+        int arena = chosen ? a : 0;
+        // first in the scene, so its start comes before the arena set-up's and the steering's
+        r.Create("Demo Setup").Add<ShowcaseFight>(f => f.arena = arena);
         FightScene.Build(r);
         var blast = Effects.Explosion(r, null, "Demo Blast");
         var mountain = Mountains.Build(r, null, "Demo Mountain");
         var seed = Mountains.Seed(r, null, "Demo Seed", Mountains.Build(r, null, "Demo Ice Mountain", Mountains.Look.Ice));
         var bomb = Effects.Bomb(r, null, "Demo Bomb", Effects.Explosion(r, null, "Demo Bomb Blast", Effects.BlastLook.Plasma), lifetime: 70);
-        r.Create("Demo Director").Add<HazardDirector>(d => { d.blast = blast; d.mountain = mountain; d.seed = seed; d.bomb = bomb; });
+        // on a chosen arena its own hazards are the show
+        if (!chosen) r.Create("Demo Director").Add<HazardDirector>(d => { d.blast = blast; d.mountain = mountain; d.seed = seed; d.bomb = bomb; });
     }
 }
 
@@ -63,5 +66,20 @@ public sealed class HazardDirector : Behaviour
                 bomb.Get<RigidBody2D>()!.Velocity = new Vector2(-6, 8);
                 break;
         }
+    }
+}
+
+/// <summary>The computer on both sides of the demo fight, on the chosen arena.</summary>
+public sealed class ShowcaseFight : Behaviour
+{
+    public int arena;
+
+    public override void Started()
+    {
+        PlayerDirection.ComputerPlaysBlue = true;
+        PlayerDirection.ComputerBlueLevel = 9;
+        var gm = Find("GameManager")?.Get<GameManager>();
+        if (gm != null) { gm.OnePlayer = true; gm.AiLevel = 9; }
+        ItemsManager.selectMaps = arena + 1;
     }
 }
