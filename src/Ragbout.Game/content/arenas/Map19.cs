@@ -1,4 +1,3 @@
-using System.Numerics;
 using Ragbout.Engine;
 using G = Ragbout.ArenaArt.Ground;
 using H = Ragbout.ArenaArt.Hazard;
@@ -18,13 +17,6 @@ public static partial class Arenas
         Pit(r, root, "Cristaux Gauche", -47, -16, -9, H.Crystals, G.Cave, 3.2f);
         Pit(r, root, "Cristaux Droite", 16, 47, -9, H.Crystals, G.Cave, 3.2f);
         Walls(r, root, 48, 60, G.Cave, drawn: true, bottom: -10);
-        // a seed crystal floats over the middle: whoever first touches it raises a spire there, and the
-        // burst at its foot throws both fighters towards the shards
-        var spire = Mountains.Build(r, root, "Fleche de Cristal", Mountains.Look.Crystal);
-        var seed = Mountains.Seed(r, root, "Germe de Cristal", spire, Mountains.Look.Crystal, radius: 0.6f, layer: ZoneLayer);
-        seed.Object.Transform.LocalPosition = new Vector3(0, 1.6f, 0);
-        seed.Get<RigidBody2D>()!.GravityScale = 0;
-        seed.Object.SetActive(true);
         Block(r, root, "Fond", 0, -18, 110, 8, G.Stone, drawn: false);
 
         string roof = ArenaArt.Once("cave_roof", 110, 16, s =>

@@ -10,7 +10,7 @@ public static partial class Arenas
 
     // ---- Map9: neon rooftops — two roofs over a dark alley, live cables on the walls, spikes below --
 
-    public const float AlleyHalf = 2.5f, RoofOuter = 25f;
+    public const float AlleyHalf = 2.2f, RoofOuter = 25f;
 
     static SceneObject NeonRooftops(Runtime r)
     {
