@@ -10,6 +10,8 @@ public static partial class Arenas
 
     // ---- Map9: neon rooftops — two roofs over a dark alley, live cables on the walls, spikes below --
 
+    /// <summary>The far towers drift against the camera: they read as far away.</summary>
+    public const float SkylineDrift = 0.3f;
     public const float AlleyHalf = 2.2f, RoofOuter = 25f;
 
     static SceneObject NeonRooftops(Runtime r)
@@ -44,7 +46,7 @@ public static partial class Arenas
             s.FlatLine(Hex("#3ff0ff"), 0.35f, V(22, 7), V(25, 10), V(28, 7));
             s.FlatLine(Hex("#3ff0ff"), 0.35f, V(22, 4), V(25, 7), V(28, 4));
         });
-        Prop(r, root, skyline, 0, 12, BackLayer - 4);
+        Scenery.ParallaxLayer(r, root, "Immeubles", skyline, 0, 12, SkylineDrift, drawLayer: BackLayer - 4);
         string moon = ArenaArt.Once("neon_moon", 8, 8, s =>
         {
             s.Circle(Hex("#eef0d8"), V(0, 0), 3.2f);
