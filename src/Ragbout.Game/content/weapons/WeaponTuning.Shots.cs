@@ -64,4 +64,10 @@ public static partial class WeaponTuning
     public const float BombThrow = 13f, BombLunge = 10f, BombSwing = 60f;
     public const float BombBlastForce = 1400f, BombBlastRadius = 0.7f;
     public const float RocketBlastForce = 500f, RocketHeavyBlastForce = 900f, RocketBlastRadius = 0.6f;
+
+    // ---- charges ----
+    public static readonly System.Numerics.Vector2 TrapSize = new(1.7f, 0.6f);
+    public static readonly Engine.Rgba TrapLit = new(1, 0.25f, 0.2f, 1);
+    public const float TrapBlastForce = 1500f, TrapBlastRadius = 0.8f;
+    public const float TimeBombBlastForce = 2500f, TimeBombBlastRadius = 0.9f;
 }
