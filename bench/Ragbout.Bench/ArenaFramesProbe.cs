@@ -31,19 +31,19 @@ static class ArenaFramesProbe
         using (rt)
         {
             rt.LoadScene("Menu");
-            StartFight(rt, arenas[0]);
+            FramesBench.StartFight(rt, arenas[0]);
             void OnFrame(Runtime r)
             {
                 long now = Stopwatch.GetTimestamp();
                 double ms = last == 0 ? 0 : (now - last) * 1000.0 / Stopwatch.Frequency;
                 last = now;
                 if (++frame > SettleFrames) times.Add(ms);
-                if (RoundOver(r)) StartFight(r, arenas[index]);
+                if (FramesBench.RoundOver(r)) FramesBench.StartFight(r, arenas[index]);
                 if (frame < SettleFrames + Frames) return;
                 results.Add((arenas[index], Quantile(times, 0.5), Quantile(times, 0.99)));
                 times.Clear();
                 frame = 0;
-                if (++index < arenas.Count) StartFight(r, arenas[index]);
+                if (++index < arenas.Count) FramesBench.StartFight(r, arenas[index]);
             }
             RaylibWindow.Run(rt, new WindowOptions(TargetFps: 0, Title: "Ragbout arena frames", OnFrame: OnFrame, Finished: _ => index >= arenas.Count));
         }
@@ -54,21 +54,6 @@ static class ArenaFramesProbe
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"arena-frames slowest={worst.Arena} frame_ms={worst.Median:0.00} fps={1000 / worst.Median:0} target_fps={TargetFps}"));
         return 0;
-    }
-
-    static void StartFight(Runtime rt, int arena)
-    {
-        PlayerDirection.ComputerPlaysBlue = true;
-        var gm = GameManager.instance ?? rt.Find("GameManager")?.Get<GameManager>();
-        if (gm != null) { gm.OnePlayer = true; gm.AiLevel = 9; gm.HealthBar = true; gm.weaponB = 1; gm.weaponR = 1; }
-        ItemsManager.selectMaps = arena + 1;
-        rt.LoadScene(FightScene.Name);
-    }
-
-    static bool RoundOver(Runtime rt)
-    {
-        var canvas2 = rt.FindIncludingInactive("Canvas2");
-        return canvas2 != null && canvas2.ChildCount > FightUi.ResultChild && canvas2.GetChild(FightUi.ResultChild).ActiveSelf;
     }
 
     static double Quantile(List<double> v, double q)
