@@ -88,7 +88,9 @@ public static class DuelScene
             e.PlayerOneOrTwo = red;
             e.leftJoystick = left; e.rightJoystick = right;
             e.speed = Steer; e.speed2 = Dash; e.chocpower = Shove;
-            e.rb = rb;
+            // the hand carries the blade: the arm steering holds the hand where the stick left it, so the
+            // sword steers and dashes the hand it hangs from
+            e.rb = hand.Get<RigidBody2D>();
             e.SwordCharge = gauge;
             e.Gaz = gaz;
             e.collision = spark;
