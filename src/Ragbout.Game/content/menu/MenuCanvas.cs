@@ -157,7 +157,7 @@ static partial class MenuCanvas
         backdrop.Add<UiButton>().OnClick(sw.Close);
         var panel = Stretch(r, holder, "Help Panel");
         backdrop.Add<removeQuitButton>(q => q.IndiCQuit = panel);
-        var card = W(r, panel, "Card", new(0.5f, 0.5f), new(1320, 800), Vector2.Zero);
+        var card = W(r, panel, "Card", new(0.5f, 0.5f), new(1320, 700), Vector2.Zero);
         Img(card, CardEdge, corner: 30);
         Img(Stretch(r, card, "Fill", margin: 4), CardFill, corner: 27, raycast: false);
         var head = W(r, card, "Heading", new(0.5f, 1), new(900, 70), new(0, -20), new(0.5f, 1));

@@ -24,7 +24,7 @@ public static class BladeRack
     // ---- sickle ----
     public const float SickleSwing = 900f;
     /// <summary>The sweep field draws the other fighter's parts in toward the sickle (a negative push).</summary>
-    public const float SweepPull = -40f;
+    public const float SweepPull = -25f;
     public const int SweepSteps = 100;
     // ---- axe ----
     public const float AxeSwing = 1400f;
