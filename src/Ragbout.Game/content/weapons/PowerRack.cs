@@ -234,11 +234,7 @@ public static class PowerRack
 
     static void Wrist(WeaponGrip? g, float mass, float reach)
     {
-        if (g == null) return;
-        float inertia = mass * reach * reach / 3f;
-        g.reach = reach;
-        g.raideur = inertia * WeaponTuning.WristRate * WeaponTuning.WristRate * MathEx.Deg2Rad;
-        g.amorti = 2 * WeaponTuning.WristDamping * inertia * WeaponTuning.WristRate * MathEx.Deg2Rad;
+        if (g != null) WeaponKit.FitWrist(g, mass, reach);
     }
 
     static void Blade(WeaponKit k, SceneObject on, string picture, float length, float from, Rgba glow, bool behind = false)
