@@ -7,9 +7,12 @@ public static class Program
     {
         ["overhead"] = OverheadBench.Run,
         ["duel"] = DuelBench.Run,
+        ["levels"] = LevelsProbe.Run,
         ["arenas"] = ArenaBuildBench.Run,
         ["input-probe"] = InputProbe.Run,
+        ["frames"] = FramesBench.Run,
         ["survival-course"] = SurvivalCourseBench.Run,
+        ["volley"] = VolleyBench.Run,
     };
 
     public static int Main(string[] args)

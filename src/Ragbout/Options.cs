@@ -20,6 +20,9 @@ public sealed class Options
     /// <summary>The two sides trade places every other round.</summary>
     public bool Swap;
     public bool HealthBars = true;
+    // rewarded videos
+    public bool SecondVideos, ThirdVideos;
+    public NetworkSetting Network = NetworkSetting.Auto;
 
     public int BlueLevel => LevelBlue ?? Level;
     public int RedLevel => LevelRed ?? Level;
@@ -79,6 +82,24 @@ public sealed class Options
                     };
                     break;
                 case "--arena": o.Arena = InRange(NextInt(), FirstArena, LastArena); break;
+                case "--video-services":
+                    o.SecondVideos = o.ThirdVideos = false;
+                    foreach (var name in Next().Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+                    {
+                        if (name == "second") o.SecondVideos = true;
+                        else if (name == "third") o.ThirdVideos = true;
+                        else if (name != "none") throw new ArgumentException($"--video-services takes second, third or none, not '{name}'");
+                    }
+                    break;
+                case "--network":
+                    o.Network = Next() switch
+                    {
+                        "auto" => NetworkSetting.Auto,
+                        "on" => NetworkSetting.On,
+                        "off" => NetworkSetting.Off,
+                        var v => throw new ArgumentException($"--network takes auto, on or off, not '{v}'"),
+                    };
+                    break;
                 default: throw new ArgumentException($"unknown option '{a}'");
             }
         }

@@ -17,6 +17,9 @@ public static class Program
             return 64;
         }
         if (o.Help) { Console.WriteLine(Options.Usage); return 0; }
+        AdServices.Settings.SecondEnabled = o.SecondVideos;
+        AdServices.Settings.ThirdEnabled = o.ThirdVideos;
+        AdServices.Settings.Network = o.Network;
         // the developer's information lines only when asked for; warnings and errors always
         Log.ConsoleLevel = Log.FileLevel = o.Verbose ? LogLevel.Info : LogLevel.Warning;
         if (o.Command == "sim") return Simulation.Run(o);

@@ -78,6 +78,22 @@ public sealed class HouseVideoPlayer : Behaviour
         Finish();
     }
 
+    /// <summary>Back (Esc) closes a playing video, as its close button does.</summary>
+    public override void Step()
+    {
+        if (!Busy || !Input.BackPressed) return;
+        Close();
+        BackTakenOnStep = Time.StepCount;
+    }
+
+    /// <summary>The step whose back press closed a video, so nothing else acts on that press.</summary>
+    public long BackTakenOnStep { get; private set; } = -1;
+
+    /// <summary>Whether this step's back press belongs to the video (playing, or just closed by it).</summary>
+    public bool OwnsBack => Busy || BackTakenOnStep == Time.StepCount;
+
+    public override bool StepsWhilePaused => true;
+
     public override void Frame()
     {
         if (!Busy) return;

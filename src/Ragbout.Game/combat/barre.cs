@@ -115,6 +115,7 @@ public sealed class barre : Behaviour
         {
             Freeze("Tete (3)");
             HideScore();
+            AutreJoueurVie?.HideScore(); // the running score may be the other bar's
             float best = AutreJoueurVie != null ? AutreJoueurVie.TimeRecord : TimeRecord;
             if (best > Store.GetFloat(ProgressKeys.HighScore, 0f)) Store.SetFloat(ProgressKeys.HighScore, best);
             OptionPlay.AddSkinRandom();

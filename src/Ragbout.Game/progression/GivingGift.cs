@@ -16,6 +16,8 @@ public sealed class GivingGift : Behaviour
     public string[] allObjects = [];
     public SceneObject? giftSprite, winPart, taptoBtn, okBTn, noteCoin;
     public UiText? coinBar, caption;
+    /// <summary>The wrapped present shown until the gift is revealed.</summary>
+    public SceneObject? wrapped;
     public string weopnSkinstring1 = "", weopnSkinstring2 = "";
     public int intergerValue;
     public int EarnCoin;
@@ -44,6 +46,7 @@ public sealed class GivingGift : Behaviour
         giftSprite?.SetActive(false);
         winPart?.SetActive(false);
         noteCoin?.SetActive(false);
+        wrapped?.SetActive(true);
         if (okBTn != null)
         {
             okBTn.Transform.LocalScale = new Vector3(0, 0, 1);
@@ -63,6 +66,7 @@ public sealed class GivingGift : Behaviour
         var image = giftSprite?.Get<UiImage>();
         if (image != null) image.Picture = Shown;
         if (caption != null) caption.Text = GiftItems.Caption(Shown).ToUpperInvariant();
+        wrapped?.SetActive(false);
         giftSprite?.SetActive(true);
         winPart?.SetActive(true);
         if (Shown == GiftItems.CoinBag)

@@ -41,6 +41,8 @@ public sealed class WinorLosePannel : Behaviour
     public SceneObject? giftBtn, giftPanel, unlockBg, rateUspanel, bossBar;
     /// <summary>The views' titles: who won, in words.</summary>
     public UiText? winTitle, loseTitle;
+    /// <summary>The fight's series score in the world, put away while the panel shows its own.</summary>
+    public SceneObject[] worldScore = [];
     /// <summary>How the fight ended ("RING OUT" or "K.O.") and the series score.</summary>
     public UiText? Cause, SousTitre;
 
@@ -84,6 +86,7 @@ public sealed class WinorLosePannel : Behaviour
     public override void SwitchedOn()
     {
         joysticks?.SetActive(false);
+        foreach (var o in worldScore) o.SetActive(false);
         var gm = Find("GameManager")?.Get<GameManager>();
         bool onePlayer = gm == null || gm.OnePlayer;
         if (winTitle != null) winTitle.Text = onePlayer ? "VICTORY!" : "BLUE WINS!";

@@ -25,8 +25,19 @@ public class OptionsTests
     [InlineData("--weapon-red", "-1")]
     [InlineData("--health-bars", "yes")]
     [InlineData("--weapon-red", "some")]
+    [InlineData("--network", "maybe")]
+    [InlineData("--video-services", "second,first")]
     public void Out_of_range_values_are_refused(string option, string value) =>
         Assert.Throws<ArgumentException>(() => Options.Parse(["sim", option, value]));
+
+    [Fact]
+    public void The_video_services_and_the_network_can_be_set()
+    {
+        var o = Options.Parse(["--video-services", "third, second", "--network", "off"]);
+        Assert.Equal((true, true, NetworkSetting.Off), (o.SecondVideos, o.ThirdVideos, o.Network));
+        o = Options.Parse(["--video-services", "none"]);
+        Assert.Equal((false, false, NetworkSetting.Auto), (o.SecondVideos, o.ThirdVideos, o.Network));
+    }
 
     [Theory]
     [InlineData(-1)]

@@ -343,6 +343,27 @@ public class HazardTests
         Assert.Equal(1, s.Plays("zap"));
     }
 
+    [Theory]
+    [InlineData(0)]  // a stray ball of the arena
+    [InlineData(9)]  // a blade
+    [InlineData(20)] // a body part in the ghost state, which the zone lets by
+    public void An_electrified_part_leaves_alone_what_is_not_a_fighters_body(int layer)
+    {
+        using var s = new Stage(r =>
+        {
+            var zone = r.Create("Clotures");
+            zone.Add<BoxCollider>(c => { c.Size = new Vector2(1, 1); c.IsTrigger = true; });
+            zone.Add<electricity>();
+            var arena = r.Create("Arena");
+            Stage.Slab(r, "Floor", new Vector2(0, -5), new Vector2(10, 1)).SetParent(arena);
+            Stage.Ball(r, "Stray", new Vector2(20, 0), layer, parent: arena);
+        });
+        s.Find("Stray").Transform.Position = Vector3.Zero;
+        s.Step();
+        Assert.Null(s.Get<electricity>("Clotures").ParentStick);
+        Assert.All(s.Find("Arena").GetAllInChildren<Collider>(), c => Assert.True(c.Enabled));
+    }
+
     [Fact]
     public void A_built_electric_fence_also_decides_the_round()
     {

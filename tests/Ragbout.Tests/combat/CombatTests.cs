@@ -219,7 +219,7 @@ public class CombatTests
             Assert.All(z.Object.GetAll<Collider>(), c => Assert.False(c.Enabled));
         // the K.O. counts in the series like a ring-out, and the score at the top shows it at once
         Assert.Equal((1, 1, 0), (f.Game.nombreParty, f.Game.GaucheVictory, f.Game.DroiteVictory));
-        Assert.Equal("1", f.Find("ScoreGauche").Get<TextMesh>()!.Text);
+        Assert.Equal("1", f.FindAny("ScoreGauche").Get<TextMesh>()!.Text); // put away under the result panel, which shows the series itself
         Assert.Equal("K.O.", f.ResultPanel.FindDeep("Cause")!.Get<UiText>()!.Text);
 
         // the zero-health actions run once: the panel put away stays away

@@ -11,7 +11,7 @@ public class ClipLibraryTests
         "laser", "bow", "throw", "shield", "portal", "splash", "zap", "spin", "bounce", "break",
         "portal_shot", "ink_link", "ink_set", "crate", "strum", "power_chord", "saber", "force",
         "flame", "slash", "thrust", "saw", "slam",
-        "rumble", "horn",
+        "rumble", "horn", "shot_heavy", "rifle", "rocket", "fire", "beep",
     };
 
     public static TheoryData<string> OneShots => new(oneShots);

@@ -170,3 +170,37 @@ public class LevelResultTests
     public void An_item_number_is_the_last_one_or_two_digits_of_its_name(string name, int number) =>
         Assert.Equal(number, GiftItems.Number(name));
 }
+
+/// <summary>The in-fight rating panel: either answer ends the prompts; the panel's own offers put it away.</summary>
+public class RatingPanelTests
+{
+    static SceneObject RatePanel(LevelFixture f) => f.Host.FindIncludingInactive("RateUsPanel")!.GetChild(0);
+
+    [Fact]
+    public void It_pops_in_and_either_answer_stops_the_prompts_for_good()
+    {
+        using var f = new LevelFixture();
+        var panel = RatePanel(f);
+        panel.SetActive(true);
+        f.Host.Step(40);
+        Assert.Equal(1f, panel.Transform.LocalScale.X, 3);
+        panel.Get<RateUsPanelScript>()!.yesBtn();
+        Assert.Equal(1, f.Int(ProgressKeys.hasRated));
+        Assert.True(panel.ActiveSelf); // "rate" leaves the panel up; "later" closes it
+        f.Host.TapWidget(panel.FindDeep("Later")!);
+        Assert.False(panel.ActiveSelf);
+        Assert.Equal(0f, panel.Transform.LocalScale.X);
+    }
+
+    [Fact]
+    public void The_gift_of_a_full_bar_puts_the_rating_panel_away()
+    {
+        using var f = new LevelFixture(store: s => s.SetInt(ProgressKeys.LevelCompCounter, 6));
+        var panel = RatePanel(f);
+        f.End(win: true);
+        panel.SetActive(true); // asked by the round's end, as a zone would
+        f.Host.Step(80);
+        Assert.True(WinorLosePannel.ischeckRateus);
+        Assert.False(panel.ActiveSelf);
+    }
+}

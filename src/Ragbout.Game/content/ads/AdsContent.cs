@@ -52,7 +52,7 @@ public static class AdsContent
         var sponsor = Txt(W(r, top, "Sponsor", new(0, 0.5f), new(700, 70), new(128, 0), new(0, 0.5f)), HouseVideo.Sponsor, 46, Rgba.White, TextAlign.Left);
         var ringHolder = W(r, top, "Countdown", new(1, 0.5f), new(96, 96), new(-150, 0), new(1, 0.5f));
         Img(ringHolder, new Rgba(1, 1, 1, 0.15f), corner: 48);
-        var ring = Stretch(r, ringHolder, "Ring", 6).Add<UiImage>(i => { i.Colour = PanelKit.Gold; i.Fill = FillMethod.Radial; i.CornerRadius = 42; i.RaycastTarget = false; });
+        var ring = Stretch(r, ringHolder, "Ring", 2).Add<UiImage>(i => { i.Picture = ProgressArt.Ring; i.Colour = PanelKit.Gold.WithAlpha(0.6f); i.Fill = FillMethod.Radial; i.RaycastTarget = false; });
         var countdown = Txt(Stretch(r, ringHolder, "Seconds"), "5", 52, Rgba.White);
         var close = W(r, top, "Close", new(1, 0.5f), new(84, 84), new(-30, 0), new(1, 0.5f));
         Img(close, Rgba.White, picture: UiPictures.Close, raycast: true);

@@ -32,7 +32,8 @@ public static partial class ArenaArt
         }
     }
 
-    static float Hash(int i, int salt)
+    /// <summary>A fixed pseudo-random value in 0..1 for detail number <paramref name="i"/> of a drawing.</summary>
+    internal static float Hash(int i, int salt)
     {
         uint x = (uint)(i * 73856093) ^ (uint)(salt * 19349663) ^ 0x9E3779B9u;
         x ^= x >> 13; x *= 0x5bd1e995; x ^= x >> 15;
@@ -226,6 +227,8 @@ public static partial class ArenaArt
     // ---- scenery shared by every arena ----------------------------------------------------------
 
     public const string Sun = "scenery_sun", SunRays = "scenery_sun_rays", Cloud = "scenery_cloud", CloudSmall = "scenery_cloud_small";
+    /// <summary>A soft round glow to tint (lamps, beacons), a radar dish, and a band of cloud whose ends meet for scrolling.</summary>
+    public const string Glow = "scenery_glow", Dish = "scenery_dish", CloudBand = "scenery_cloud_band";
 
     static bool scenery;
 
@@ -245,6 +248,21 @@ public static partial class ArenaArt
                 rays.Poly(new Rgba(1, 0.93f, 0.5f, 0.55f), new(MathF.Cos(a) * 5.8f, MathF.Sin(a) * 5.8f), new(MathF.Cos(c) * 3.6f, MathF.Sin(c) * 3.6f), new(MathF.Cos(b) * 3.6f, MathF.Sin(b) * 3.6f));
             }
             Pictures.Add(rays);
+            var glow = new Picture(Glow, 4, 4);
+            for (int i = 0; i < 4; i++) glow.Circle(new Rgba(1, 1, 1, 0.22f), Vector2.Zero, 0.7f + 0.42f * i);
+            Pictures.Add(glow);
+            var dish = new Sketch(Dish, 3.4f, 2.4f, Stroke);
+            dish.Sector(Palette.SteelLight, new(0, 0.3f), 1.5f, 180, 360);
+            dish.Line(Palette.Iron, 0.14f, new(0, -0.3f), new(0, 0.9f));
+            dish.Circle(Palette.Red, new(0, 0.95f), 0.18f);
+            dish.Register();
+            var band = new Sketch(CloudBand, 120, 6, Stroke);
+            using (band.Group())
+            {
+                for (int i = 0; i < 15; i++) band.Circle(Palette.White, new(-56 + i * 8, 0.4f * ((i % 2) * 2 - 1)), 2.6f + 0.5f * (i % 2));
+                band.Rect(Palette.White, new(0, -1.6f), new(120 + 2 * Stroke, 2.8f));
+            }
+            band.Register();
             Puff(Cloud, 14, 5, [(-4, -0.4f, 2.2f), (-1.2f, 0.6f, 3f), (2.2f, 0.2f, 2.6f), (4.6f, -0.6f, 1.8f)]);
             Puff(CloudSmall, 9, 3.6f, [(-2.4f, -0.3f, 1.5f), (0, 0.4f, 1.9f), (2.4f, -0.3f, 1.4f)]);
             scenery = true;

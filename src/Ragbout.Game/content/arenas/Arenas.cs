@@ -98,7 +98,7 @@ public static partial class Arenas
     /// at <paramref name="surface"/>, and under it the last floor that catches what sinks once the
     /// zones have gone dead.
     /// </summary>
-    internal static void Sink(Runtime r, SceneObject parent, string name, float surface, H look, float width = 240, float depth = 8, bool drawn = true)
+    internal static void Sink(Runtime r, SceneObject parent, string name, float surface, H look, float width = 240, float depth = 26, bool drawn = true)
     {
         Zone(r, parent, name, 0, surface - depth / 2, width, depth, look, trigger: true, drawn: drawn);
         Block(r, parent, name + " Fond", 0, surface - depth - 2, width, 4, G.Stone, drawn: false);
@@ -111,6 +111,22 @@ public static partial class Arenas
         Wall(r, parent, "Mur Droit", x, bottom + height / 2, 2, height, style, drawn);
     }
 
+    /// <summary>
+    /// Earth under a slope from (x0, y0) to (x1, y1) down to <paramref name="bottom"/>, drawn in front of
+    /// the blocks so the slope's own block and its neighbours read as one hillside; it stops just under
+    /// the slope's grass.
+    /// </summary>
+    internal static void SlopeFill(Runtime r, SceneObject parent, float x0, float y0, float x1, float y1, float bottom, string colour = "#7a4e2d")
+    {
+        const float underGrass = 1.3f;
+        float left = MathF.Min(x0, x1), right = MathF.Max(x0, x1), top = MathF.Max(y0, y1) - underGrass;
+        var c = V((left + right) / 2, (top + bottom) / 2);
+        string name = FormattableString.Invariant($"slope_fill_{x0:0.#}_{y0:0.#}_{x1:0.#}_{y1:0.#}_{bottom:0.#}");
+        ArenaArt.Once(name, right - left, top - bottom, s =>
+            s.FlatPoly(Hex(colour), V(x0, y0 - underGrass) - c, V(x1, y1 - underGrass) - c, V(x1, bottom) - c, V(x0, bottom) - c));
+        Prop(r, parent, name, c.X, c.Y, GroundDraw + 1);
+    }
+
     /// <summary>An undrawn floor across the whole arena that catches anything thrown over a wall.</summary>
     internal static void Catch(Runtime r, SceneObject parent, float y) => Block(r, parent, "Sous-sol", 0, y - 2, 120, 4, G.Stone, drawn: false);
 
@@ -119,7 +135,7 @@ public static partial class Arenas
 
     // ---- Map1: the dojo — wooden floor, paper walls, spiked pits on both sides ---------------------
 
-    public const float DojoHalf = 16f;
+    public const float DojoHalf = 15f;
 
     static SceneObject Dojo(Runtime r)
     {
@@ -143,18 +159,19 @@ public static partial class Arenas
         Wall(r, root, "Mur Droit", 48, 2, 2, 28, G.Wood);
         Block(r, root, "Fond", 0, -20, 110, 12, G.Stone);
 
-        string back = ArenaArt.Once("dojo_wall", 60, 18, s =>
+        string back = ArenaArt.Once("dojo_wall", 2 * DojoHalf + 2, 18, s =>
         {
-            s.Rect(Hex("#6e3f1f"), V(0, 0), V(59, 17));
-            for (int i = 0; i < 6; i++)
+            float wide = 2 * DojoHalf + 1;
+            s.Rect(Hex("#6e3f1f"), V(0, 0), V(wide, 17));
+            for (int i = 0; i < 4; i++)
             {
-                float x = -24.5f + i * 9.8f;
+                float x = -14.7f + i * 9.8f;
                 s.FlatRect(Hex("#f6ecd6"), V(x, 1), V(8.4f, 12));
                 for (int k = 1; k < 3; k++) s.FlatLine(Hex("#8a5530"), 0.18f, V(x - 4.2f + k * 2.8f, -5), V(x - 4.2f + k * 2.8f, 7));
                 for (int k = 1; k < 4; k++) s.FlatLine(Hex("#8a5530"), 0.18f, V(x - 4.2f, -5 + k * 3), V(x + 4.2f, -5 + k * 3));
             }
-            s.FlatRect(Hex("#4a2a14"), V(0, 8), V(59, 1.2f));
-            s.FlatRect(Hex("#4a2a14"), V(0, -6.5f), V(59, 1.6f));
+            s.FlatRect(Hex("#4a2a14"), V(0, 8), V(wide, 1.2f));
+            s.FlatRect(Hex("#4a2a14"), V(0, -6.5f), V(wide, 1.6f));
             s.Circle(Palette.Red, V(0, 3), 2.6f);
             s.FlatCircle(Hex("#f6ecd6"), V(0, 3), 1.1f);
         });
@@ -168,19 +185,28 @@ public static partial class Arenas
             s.RoundRect(Palette.Dark, V(0, -1.35f), V(1.0f, 0.35f), 0.1f);
             s.ShineDot(V(-0.4f, 0.6f), 0.2f);
         });
-        Prop(r, root, lantern, -16, 15.5f, BackLayer + 1);
-        Prop(r, root, lantern, 16, 15.5f, BackLayer + 1);
+        // each lantern glows softly, breathing
+        foreach (int side in new[] { -1, 1 })
+        {
+            Scenery.Breathing(r, root, side < 0 ? "Lueur Gauche" : "Lueur Droite", ArenaArt.Glow, side * 10, 15.3f, 1.6f, drawLayer: BackLayer)
+                .Get<Sprite>()!.Colour = new Rgba(1, 0.75f, 0.35f, 0.45f);
+            Prop(r, root, lantern, side * 10, 15.5f, BackLayer + 1);
+        }
         return root;
     }
 
     // ---- Map2: the sky bridge — a long rope bridge over nothing ------------------------------------
 
-    public const float BridgeHalf = 16f;
+    public const float BridgeHalf = 15f, BridgeCrumble = 3f;
 
     static SceneObject SkyBridge(Runtime r)
     {
         var root = Root(r, "Map2");
-        Block(r, root, "Pont", 0, -0.6f, 2 * BridgeHalf, 1.2f, G.Plank);
+        // the last planks at each end give way once trodden on: the bridge shortens as the fight goes on
+        Block(r, root, "Pont", 0, -0.6f, 2 * (BridgeHalf - BridgeCrumble), 1.2f, G.Plank);
+        foreach (int side in new[] { -1, 1 })
+            Hazards.ShrinkingBlock(r, root, side < 0 ? "Planches Gauche" : "Planches Droite", side * (BridgeHalf - BridgeCrumble / 2), -0.6f,
+                BridgeCrumble, 1.2f, HazardArt.OldPlanks(BridgeCrumble, 1.2f));
         string rail = ArenaArt.Once("bridge_rail", 2 * BridgeHalf + 2, 4.4f, s =>
         {
             for (int i = 0; i <= 6; i++)
@@ -208,19 +234,26 @@ public static partial class Arenas
             s.FlatRect(Palette.White, V(0, -2), V(96, 4));
         });
         Prop(r, root, below, 0, -17, BackLayer + 3);
+        // the sea of cloud under the bridge drifts by
+        Scenery.Scroller(r, root, "Mer de Nuages", ArenaArt.CloudBand, 0, -21, 120, 6, 0.02f, drawLayer: BackLayer + 2);
         return root;
     }
 
     // ---- Map3: sunny cliffs — two cliffs with a spiked ravine between them ---------------------------
 
+    public const float CliffOuter = 25f;
+
     static SceneObject SunnyCliffs(Runtime r)
     {
         var root = Root(r, "Map3");
         // the ravine is narrow enough to fight across and deep enough that a fall into it is final
-        Block(r, root, "Falaise Gauche", -24.75f, -15, 44.5f, 30, G.Rock);
-        Block(r, root, "Falaise Droite", 24.75f, -15, 44.5f, 30, G.Rock);
+        Span(r, root, "Falaise Gauche", -CliffOuter, -2.5f, 0, 30, G.Rock);
+        Span(r, root, "Falaise Droite", 2.5f, CliffOuter, 0, 30, G.Rock);
         Zone(r, root, "Piques", 0, -15, 4.8f, 1.8f, H.Spikes);
         Block(r, root, "Fond Ravin", 0, -17, 5, 2, G.Stone);
+        // the cliffs' outer faces drop to the same spikes: a fight that crosses the ravine still has an edge
+        Pit(r, root, "Piques Gauche", -47, -CliffOuter, -16, H.Spikes);
+        Pit(r, root, "Piques Droite", CliffOuter, 47, -16, H.Spikes);
         Catch(r, root, -30);
         Wall(r, root, "Mur Gauche", -48, 4, 2, 24, G.Rock, drawn: false);
         Wall(r, root, "Mur Droit", 48, 4, 2, 24, G.Rock, drawn: false);
@@ -232,8 +265,8 @@ public static partial class Arenas
         });
         Prop(r, root, hills, 0, -1, BackLayer - 5);
         string tree = Tree();
-        Prop(r, root, tree, -36, 4.6f, BackLayer + 5);
-        Prop(r, root, tree, 38, 4.6f, BackLayer + 5, scale: 0.85f);
+        Prop(r, root, tree, -19, 4.6f, BackLayer + 5);
+        Prop(r, root, tree, 20, 4.6f, BackLayer + 5, scale: 0.85f);
         return root;
     }
 
@@ -254,24 +287,19 @@ public static partial class Arenas
     static SceneObject ForestPit(Runtime r)
     {
         var root = Root(r, "Map4");
-        // under each slope, earth down to the bottom, drawn behind the slope's own block
-        string fill = ArenaArt.Once("forest_fill", 12, 28, sk =>
-            sk.FlatPoly(Hex("#7a4e2d"), V(-5, 13), V(5, 7), V(5, -14), V(-5, -14)));
-        Prop(r, root, fill, -16, -6, GroundDraw - 1, scale: 1).Transform.LocalScale = new System.Numerics.Vector3(0.8f, 1, 1);
-        var fillRight = Prop(r, root, fill, 16, -6, GroundDraw - 1);
-        fillRight.Transform.LocalScale = new System.Numerics.Vector3(0.8f, 1, 1);
-        fillRight.Get<Sprite>()!.FlipX = true;
-        // the slopes rise 6 over 8 to the rims; each block hangs half its thickness below its top face
-        float ang = MathF.Atan2(6, 8), len = 10;
+        SlopeFill(r, root, -12, 0, -17, 3.5f, -19.5f);
+        SlopeFill(r, root, 12, 0, 17, 3.5f, -19.5f);
+        // the slopes rise 3.5 over 5 to the rims; each block hangs half its thickness below its top face
+        float ang = MathF.Atan2(3.5f, 5), len = MathF.Sqrt(37.25f);
         float dx = 3 * MathF.Sin(ang), dy = 3 * MathF.Cos(ang);
-        Block(r, root, "Pente Gauche", -16 - dx, 3 - dy, len + 1, 6, G.Grass, rotation: -ang * MathEx.Rad2Deg);
-        Block(r, root, "Pente Droite", 16 + dx, 3 - dy, len + 1, 6, G.Grass, rotation: ang * MathEx.Rad2Deg);
+        Block(r, root, "Pente Gauche", -14.5f - dx, 1.75f - dy, len + 1, 6, G.Grass, rotation: -ang * MathEx.Rad2Deg);
+        Block(r, root, "Pente Droite", 14.5f + dx, 1.75f - dy, len + 1, 6, G.Grass, rotation: ang * MathEx.Rad2Deg);
         Block(r, root, "Fond Herbe", 0, -10, 24, 20, G.Grass);
         // thorns cover the whole rim: a fighter thrown up either slope lands in them
-        Block(r, root, "Bord Gauche", -34, -7, 28, 26, G.Grass);
-        Block(r, root, "Bord Droit", 34, -7, 28, 26, G.Grass);
-        Zone(r, root, "Ronces Gauche", -34, 7.3f, 27, 2.6f, H.Thorns);
-        Zone(r, root, "Ronces Droite", 34, 7.3f, 27, 2.6f, H.Thorns);
+        Block(r, root, "Bord Gauche", -32.5f, -8.75f, 31, 24.5f, G.Grass);
+        Block(r, root, "Bord Droit", 32.5f, -8.75f, 31, 24.5f, G.Grass);
+        Zone(r, root, "Ronces Gauche", -32.5f, 4.8f, 30, 2.6f, H.Thorns);
+        Zone(r, root, "Ronces Droite", 32.5f, 4.8f, 30, 2.6f, H.Thorns);
         Wall(r, root, "Mur Gauche", -48.5f, 12, 1, 20, G.Grass, drawn: false);
         Wall(r, root, "Mur Droit", 48.5f, 12, 1, 20, G.Grass, drawn: false);
         Block(r, root, "Sous-sol", 0, -12, 110, 12, G.Grass, drawn: false);
@@ -296,12 +324,18 @@ public static partial class Arenas
 
     // ---- Map5: floating isles — three islands over the void ---------------------------------------
 
+    /// <summary>The middle isle drifts this far either side of the middle, closing one gap (3.5 wide) as it opens the other.</summary>
+    public const float IsleDrift = 3.5f, IsleSpeed = 2f;
+    public const int IsleSteps = (int)(2 * IsleDrift / IsleSpeed / GameTime.StepSeconds), IslePause = 60;
+
     static SceneObject FloatingIsles(Runtime r)
     {
         var root = Root(r, "Map5");
         // the starts stand well inside the side isles; the gaps either side of the middle one decide
         Block(r, root, "Ile Gauche", -20.5f, -1.5f, 26, 3, G.Island);
-        Block(r, root, "Ile Centre", 0, 1.5f, 8, 3, G.Island);
+        // the middle isle drifts from one neighbour to the other, opening a wide gap on the far side
+        Hazards.MovingPlatform(r, root, "Ile Centre", -IsleDrift, 1.5f, 8, 3, new Vector2(IsleSpeed, 0), IsleSteps, new Vector2(-IsleSpeed, 0), IsleSteps,
+            pause: IslePause, picture: ArenaArt.Block(G.Island, 8, 3));
         Block(r, root, "Ile Droite", 20.5f, -1.5f, 26, 3, G.Island);
         Zone(r, root, "Chute", 0, -24, 120, 6, H.Spikes, trigger: true, drawn: false);
         Block(r, root, "Fond", 0, -32, 120, 4, G.Stone, drawn: false);
@@ -330,14 +364,18 @@ public static partial class Arenas
     // ---- Map6: the moon base — lunar floor, low walls, electric fences at both ends ----------------
 
     /// <summary>The electric fences stand close in: a fight that drifts a few steps meets one.</summary>
-    public const float MoonFence = 22f;
+    public const float MoonFence = 22f, MoonCoil = 16.5f;
 
     static SceneObject MoonBase(Runtime r)
     {
         var root = Root(r, "Map6");
         Block(r, root, "Sol Lunaire", 0, -8, 92, 16, G.Moon);
-        Zone(r, root, "Barriere Gauche", -MoonFence, 6, 1.6f, 12, H.Fence);
-        Zone(r, root, "Barriere Droite", MoonFence, 6, 1.6f, 12, H.Fence);
+        // the fences are live: a touch loses the round and drops the loser through the floor; a coil
+        // before each stiffens whoever comes near
+        Hazards.ElectricFence(r, root, "Barriere Gauche", -MoonFence, 6, 1.6f, 12);
+        Hazards.ElectricFence(r, root, "Barriere Droite", MoonFence, 6, 1.6f, 12);
+        Hazards.StunCoil(r, root, "Bobine Gauche", -MoonCoil, 0, solid: false);
+        Hazards.StunCoil(r, root, "Bobine Droite", MoonCoil, 0, solid: false);
         Wall(r, root, "Muret Gauche", -MoonFence - 6, 1.25f, 2, 2.5f, G.Stone);
         Wall(r, root, "Muret Droit", MoonFence + 6, 1.25f, 2, 2.5f, G.Stone);
         Catch(r, root, -16);
@@ -355,6 +393,9 @@ public static partial class Arenas
             s.Line(Palette.Iron, 0.3f, V(-15, -5.5f), V(20, -5.5f));
         });
         Prop(r, root, domes, 0, 7, BackLayer);
+        // the mast's beacon pulses and its dish turns
+        Scenery.Breathing(r, root, "Balise", ArenaArt.Glow, 4, 11.2f, 0.9f, drawLayer: BackLayer + 1).Get<Sprite>()!.Colour = new Rgba(1, 0.3f, 0.3f, 0.6f);
+        Scenery.Spinner(r, root, "Antenne", ArenaArt.Dish, 4, 12.6f, 0, aboutY: 60, drawLayer: BackLayer + 1);
         string earth = ArenaArt.Once("moon_earth", 8, 8, s =>
         {
             s.Circle(Palette.Blue, V(0, 0), 3.5f);
@@ -398,6 +439,8 @@ public static partial class Arenas
         return root;
     }
 
+    const float JungleVinesParallax = 12f;
+
     // ---- Map8: the jungle temple — stone steps down to spike traps, vines -------------------------
 
     static SceneObject JungleTemple(Runtime r)
@@ -435,7 +478,8 @@ public static partial class Arenas
                 s.FlatEllipse(Hex("#6fdc7f"), V(x + 0.8f, 0.5f), 0.7f, 0.35f, 30);
             }
         });
-        Prop(r, root, vines, 0, 25, BackLayer + 20);
+        // the hanging vines are nearer than the fight: they slide against the camera
+        Scenery.ParallaxLayer(r, root, "Lianes", vines, 0, 25, JungleVinesParallax, drawLayer: BackLayer + 20);
         return root;
     }
 }

@@ -11,43 +11,17 @@ namespace Ragbout;
 public static class HazardArt
 {
     public const float Stroke = ArenaArt.Stroke;
-    static readonly object gate = new();
     static Rgba Hex(string h) => Rgba.Hex(h);
     static Vector2 V(float x, float y) => new(x, y);
 
     public const string LampGlow = "hazard_lamp_glow", Signal = "hazard_signal", Coil = "hazard_coil", Zap = "hazard_zap", Orb = "hazard_orb";
 
-    static string Sized(string kind, float w, float h, Action<Sketch, float, float> draw, float stroke = Stroke)
-    {
-        string name = FormattableString.Invariant($"hazard_{kind}_{w:0.##}x{h:0.##}");
-        lock (gate)
-        {
-            if (Pictures.Has(name)) return name;
-            var s = new Sketch(name, w + 2 * stroke, h + 2 * stroke, stroke);
-            draw(s, w, h);
-            s.Register();
-            return name;
-        }
-    }
+    /// <summary>A picture drawn once for its size: the collider's w × h inside one ink outline.</summary>
+    static string Sized(string kind, float w, float h, Action<Sketch, float, float> draw) =>
+        ArenaArt.Once(FormattableString.Invariant($"hazard_{kind}_{w:0.##}x{h:0.##}"), w + 2 * Stroke, h + 2 * Stroke, s => draw(s, w, h));
 
-    static string Once(string name, float w, float h, Action<Sketch> draw)
-    {
-        lock (gate)
-        {
-            if (Pictures.Has(name)) return name;
-            var s = new Sketch(name, w, h, Stroke);
-            draw(s);
-            s.Register();
-            return name;
-        }
-    }
-
-    static float Hash(int i, int salt)
-    {
-        uint x = (uint)(i * 73856093) ^ (uint)(salt * 19349663) ^ 0x85EBCA6Bu;
-        x ^= x >> 13; x *= 0x5bd1e995; x ^= x >> 15;
-        return (x & 0xFFFF) / 65535f;
-    }
+    static string Once(string name, float w, float h, Action<Sketch> draw) => ArenaArt.Once(name, w, h, draw);
+    static float Hash(int i, int salt) => ArenaArt.Hash(i, salt + 101);
 
     /// <summary>A cracked sandstone slab that looks ready to crumble.</summary>
     public static string Crumble(float w, float h) => Sized("crumble", w, h, (s, w, h) =>
@@ -63,6 +37,20 @@ public static class HazardArt
         }
         s.FlatCircle(Hex("#b88c55"), V(-w * 0.3f, -h * 0.1f), 0.18f);
         s.FlatCircle(Hex("#b88c55"), V(w * 0.25f, 0.05f), 0.14f);
+    });
+
+    /// <summary>Weathered planks with gaps and split ends: a bridge section that will not hold long.</summary>
+    public static string OldPlanks(float w, float h) => Sized("old_planks", w, h, (s, w, h) =>
+    {
+        s.Rect(Hex("#b07a45"), Vector2.Zero, V(w, h));
+        for (int i = 0; i * 1.1f < w; i++)
+        {
+            float x = -w / 2 + i * 1.1f;
+            s.FlatLine(Palette.WoodDark, 0.12f, V(x, h / 2), V(x, -h / 2));
+            if (Hash(i, 5) > 0.5f) s.FlatLine(Hex("#7a4e2d"), 0.07f, V(x + 0.3f, h / 2 - 0.1f), V(x + 0.55f, -h * 0.1f));
+        }
+        s.FlatRect(Hex("#8a5a30"), V(0, -h / 2 + 0.15f), V(w, 0.3f));
+        s.FlatPoly(Palette.WoodDark, V(w / 2 - 0.6f, -h / 2), V(w / 2, -h / 2), V(w / 2, h * 0.2f));
     });
 
     /// <summary>A wooden crate with iron corners; it darkens under the breakable block's tint.</summary>

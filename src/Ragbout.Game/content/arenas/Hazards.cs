@@ -19,15 +19,16 @@ public static class Hazards
     /// <summary>
     /// A w × h block (tagged "sol") that starts to shrink the first time anything touches it and is gone
     /// about 5.4 s later (<see cref="chutebloc"/>). It rests at scale 5.48, so its collider and picture
-    /// are built that much smaller. Once gone it stays gone for the round.
+    /// are built that much smaller. Once gone it stays gone for the round. The picture is cracked
+    /// sandstone unless given (<see cref="HazardArt.OldPlanks"/> for a bridge), drawn w × h.
     /// </summary>
-    public static chutebloc ShrinkingBlock(Runtime r, SceneObject parent, string name, float x, float y, float w, float h)
+    public static chutebloc ShrinkingBlock(Runtime r, SceneObject parent, string name, float x, float y, float w, float h, string? picture = null)
     {
         const float k = chutebloc.Start;
         var o = r.Create(name, parent).At(x, y).OnLayer(Arenas.GroundLayer).Tagged("sol");
         o.Transform.LocalScale = new Vector3(k, k, k);
         o.Add<BoxCollider>(c => { c.Size = new Vector2(w / k, h / k); c.Friction = Arenas.GroundFriction; });
-        o.Add<Sprite>(s => { s.Picture = HazardArt.Crumble(w, h); s.Size = new Vector2((w + 2 * HazardArt.Stroke) / k, (h + 2 * HazardArt.Stroke) / k); s.DrawLayer = Draw; });
+        o.Add<Sprite>(s => { s.Picture = picture ?? HazardArt.Crumble(w, h); s.Size = new Vector2((w + 2 * HazardArt.Stroke) / k, (h + 2 * HazardArt.Stroke) / k); s.DrawLayer = Draw; });
         return o.Add<chutebloc>();
     }
 
@@ -189,17 +190,21 @@ public static class Hazards
 
     // ---- stunning contact ----------------------------------------------------------------------------
 
+    /// <summary>From the coil's foot to the middle of its picture.</summary>
+    const float CoilFoot = 2.5f;
+
     /// <summary>
     /// A tesla coil whose orb stiffens the fighter that touches it for 1.5 s (<see cref="disemblr"/>): two
     /// triggers of <paramref name="radius"/> round the orb, one on each fighter's weapon layer so each meets
-    /// the other fighter's body, sharing one zap effect. The coil itself is a wall.
+    /// the other fighter's body, sharing one zap effect. (x, y) is the coil's foot; the orb is 4 above it.
+    /// The coil is a wall when <paramref name="solid"/>, else it stands behind the fighters.
     /// </summary>
-    public static (disemblr ForRed, disemblr ForBlue) StunCoil(Runtime r, SceneObject parent, string name, float x, float y, float radius = 1.6f)
+    public static (disemblr ForRed, disemblr ForBlue) StunCoil(Runtime r, SceneObject parent, string name, float x, float y, float radius = 1.6f, bool solid = true)
     {
         HazardArt.Register();
-        var o = r.Create(name, parent).At(x, y).OnLayer(Arenas.GroundLayer).Tagged("mur");
-        o.Add<BoxCollider>(c => { c.Size = new Vector2(1.4f, 3.6f); c.Offset = new Vector2(0, -0.7f); });
-        o.Add<Sprite>(s => { s.Picture = HazardArt.Coil; s.DrawLayer = Draw + 1; });
+        var o = r.Create(name, parent).At(x, y + CoilFoot).OnLayer(Arenas.GroundLayer).Tagged("mur");
+        if (solid) o.Add<BoxCollider>(c => { c.Size = new Vector2(1.4f, 3.6f); c.Offset = new Vector2(0, -0.7f); });
+        o.Add<Sprite>(s => { s.Picture = HazardArt.Coil; s.DrawLayer = solid ? Draw + 1 : Arenas.BackLayer + 20; });
         var zap = r.Create(name + " Eclair", o).At(0, 1.5f);
         zap.Add<Sprite>(s => { s.Picture = HazardArt.Zap; s.DrawLayer = FrontDraw; });
         zap.Add<EffectBurst>(b => { b.burst = 10; b.fadeSeconds = 0.5f; });

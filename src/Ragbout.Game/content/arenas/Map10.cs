@@ -10,17 +10,17 @@ public static partial class Arenas
 
     // ---- Map10: the harbour — a short pier over the sea, a crate to trip on, sharks waiting --------
 
-    public const float HarbourPierHalf = 15.5f, HarbourSea = -5f;
+    public const float HarbourPierHalf = 14f, HarbourSea = -5f;
 
     static SceneObject Harbour(Runtime r)
     {
         var root = Root(r, "Map10");
         Span(r, root, "Ponton", -HarbourPierHalf, HarbourPierHalf, 0, 1.4f, G.Plank);
-        Block(r, root, "Caisse", 13.5f, 1.25f, 2.5f, 2.5f, G.Wood, "mur");
-        string piles = ArenaArt.Once("harbour_piles", 40, 6, s =>
+        string piles = ArenaArt.Once("harbour_piles", 2 * HarbourPierHalf, 6, s =>
         {
-            for (int i = 0; i < 7; i++) s.RoundRect(Palette.WoodDark, V(-18 + i * 6, 0), V(1.1f, 6), 0.3f);
-            s.FlatLine(Palette.WoodDark, 0.3f, V(-18, 1.5f), V(-12, -2), V(-6, 1.5f), V(0, -2), V(6, 1.5f), V(12, -2), V(18, 1.5f));
+            float step = (2 * HarbourPierHalf - 2) / 6, x0 = -HarbourPierHalf + 1;
+            for (int i = 0; i < 7; i++) s.RoundRect(Palette.WoodDark, V(x0 + i * step, 0), V(1.1f, 6), 0.3f);
+            s.FlatLine(Palette.WoodDark, 0.3f, [.. Enumerable.Range(0, 7).Select(i => V(x0 + i * step, i % 2 == 0 ? 1.5f : -2))]);
         });
         Prop(r, root, piles, 0, -4, GroundDraw - 1);
         Sink(r, root, "Mer", HarbourSea, H.Water);
@@ -62,7 +62,16 @@ public static partial class Arenas
             s.RoundRect(Palette.Iron, V(0, -0.3f), V(1.1f, 1.6f), 0.3f);
             s.RoundRect(Palette.Iron, V(0, 0.6f), V(1.6f, 0.5f), 0.2f);
         });
-        Prop(r, root, post, -14f, 1.1f, BackLayer + 20);
+        Prop(r, root, post, -12.8f, 1.1f, BackLayer + 20);
+        string crates = ArenaArt.Once("harbour_crates", 6, 5, s =>
+        {
+            s.Rect(Palette.Wood, V(-1.2f, -1.2f), V(2.4f, 2.4f));
+            s.FlatLine(Palette.WoodDark, 0.15f, V(-2.4f, -2.4f), V(0, 0));
+            s.Rect(Palette.WoodLight, V(1.3f, -1.4f), V(2, 2));
+            s.Rect(Palette.Wood, V(0, 1.1f), V(2, 2));
+            s.FlatLine(Palette.WoodDark, 0.15f, V(-1, 0.1f), V(1, 2.1f));
+        });
+        Prop(r, root, crates, 11.8f, 2.5f, BackLayer + 18);
         return root;
     }
 }

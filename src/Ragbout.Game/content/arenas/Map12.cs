@@ -44,7 +44,7 @@ public static partial class Arenas
         });
         Prop(r, root, embers, 0, 14, BackLayer + 5);
         string glow = ArenaArt.Once("volcano_glow", 120, 6, s => s.FlatRect(new Rgba(1, 0.55f, 0.1f, 0.28f), V(0, 0), V(120, 6)));
-        Prop(r, root, glow, 0, -1, ZoneDraw - 1);
+        Prop(r, root, glow, 0, -1.5f, GroundDraw - 1);
         return root;
     }
 }

@@ -13,9 +13,9 @@ public static partial class Arenas
     static SceneObject BonbonHill(Runtime r)
     {
         var root = Root(r, "Map13");
-        Span(r, root, "Gateau", -19, 19, 0, 10, G.Cake);
-        Pit(r, root, "Sucres Gauche", -47, -19, -9, H.Candy, G.Cake, 2.2f);
-        Pit(r, root, "Sucres Droite", 19, 47, -9, H.Candy, G.Cake, 2.2f);
+        Span(r, root, "Gateau", -17, 17, 0, 10, G.Cake);
+        Pit(r, root, "Sucres Gauche", -47, -17, -9, H.Candy, G.Cake, 2.2f);
+        Pit(r, root, "Sucres Droite", 17, 47, -9, H.Candy, G.Cake, 2.2f);
         string cane = ArenaArt.Once("candy_cane_wall", 3, 40, s =>
         {
             s.Rect(Palette.White, V(0, 0), V(2, 39.6f));
@@ -36,7 +36,7 @@ public static partial class Arenas
             for (int i = 0; i < 9; i++) s.FlatCircle(new Rgba(1, 1, 1, 0.6f), V(-50 + i * 12.5f, -1 + (i % 3)), 0.6f);
         });
         Prop(r, root, hills, 0, 2, BackLayer - 5);
-        (float X, float H, string C)[] pops = [(-14, 9, "#ff5fa2"), (13, 11, "#35d6f0"), (1, 6, "#ffd93b"), (-34, 12, "#8fe3c0"), (35, 10, "#ff9a1f")];
+        (float X, float H, string C)[] pops = [(-14.5f, 9, "#ff5fa2"), (13, 11, "#35d6f0"), (1, 6, "#ffd93b"), (-34, 12, "#8fe3c0"), (35, 10, "#ff9a1f")];
         foreach (var (x, h, c) in pops)
         {
             string name = ArenaArt.Once("candy_pop_" + c.TrimStart('#'), 6, 6, s =>

@@ -13,11 +13,12 @@ public static partial class Arenas
     static SceneObject Ruins(Runtime r)
     {
         var root = Root(r, "Map14");
-        Span(r, root, "Terrasse Gauche", -40, -2.6f, 0, 14, G.Marble);
-        Span(r, root, "Terrasse Droite", 2.6f, 22, 0, 14, G.Marble);
-        Span(r, root, "Gradin Droit", 22, 40, 1.5f, 15.5f, G.Marble);
+        Span(r, root, "Terrasse Gauche", -25, -2.6f, 0, 14, G.Marble);
+        Span(r, root, "Terrasse Droite", 2.6f, 17, 0, 14, G.Marble);
+        Span(r, root, "Gradin Droit", 17, 25, 1.5f, 15.5f, G.Marble);
         Pit(r, root, "Faille", -2.6f, 2.6f, -14, H.Spikes);
-        Pit(r, root, "Fosse Gauche", -48, -40, -10, H.Spikes);
+        Pit(r, root, "Fosse Gauche", -48, -25, -12, H.Spikes);
+        Pit(r, root, "Fosse Droite", 25, 40, -12, H.Spikes);
         Span(r, root, "Pilier Droit", 40, 48, 16, 30, G.Marble, "mur");
         Walls(r, root, 48, 50, G.Marble, bottom: -14);
         Block(r, root, "Fond", 0, -22, 110, 8, G.Stone, drawn: false);
@@ -36,16 +37,16 @@ public static partial class Arenas
             for (int i = 0; i < 3; i++) s.FlatLine(Hex("#b8b4a8"), 0.12f, V(-0.8f + 0.8f * i, -4.4f), V(-0.8f + 0.8f * i, 2.8f));
             s.Rect(Hex("#d8d4c8"), V(0, -4.6f), V(3.6f, 0.8f));
         });
-        Prop(r, root, column, -30, 9, BackLayer + 4);
-        Prop(r, root, broken, -17, 4.8f, BackLayer + 4);
-        Prop(r, root, broken, 15, 4.8f, BackLayer + 4).Get<Sprite>()!.FlipX = true;
-        Prop(r, root, column, 32, 10.5f, BackLayer + 4);
+        Prop(r, root, column, -21, 9, BackLayer + 4);
+        Prop(r, root, broken, -12, 4.8f, BackLayer + 4);
+        Prop(r, root, broken, 13, 4.8f, BackLayer + 4).Get<Sprite>()!.FlipX = true;
+        Prop(r, root, column, 21, 10.5f, BackLayer + 4);
         string lintel = ArenaArt.Once("ruins_lintel", 20, 3, s =>
         {
             s.Rect(Hex("#d8d4c8"), V(0, 0), V(19, 2.2f), -3);
             s.FlatLine(Hex("#b8b4a8"), 0.12f, V(-8, 0.4f), V(-2, 0.1f));
         });
-        Prop(r, root, lintel, -24, 19, BackLayer + 3);
+        Prop(r, root, lintel, -14, 19, BackLayer + 3);
         string hills = ArenaArt.Once("ruins_hills", 120, 16, s =>
         {
             s.Ellipse(Hex("#4f9a4a"), V(-36, -3), 30, 8);

@@ -13,9 +13,9 @@ public static partial class Arenas
     static SceneObject HauntedHall(Runtime r)
     {
         var root = Root(r, "Map18");
-        Span(r, root, "Dallage", -19, 19, 0, 10, G.Tile);
-        Pit(r, root, "Cave Gauche", -47, -19, -9, H.Spikes, G.Tile);
-        Pit(r, root, "Cave Droite", 19, 47, -9, H.Spikes, G.Tile);
+        Span(r, root, "Dallage", -17, 17, 0, 10, G.Tile);
+        Pit(r, root, "Cave Gauche", -47, -17, -9, H.Spikes, G.Tile);
+        Pit(r, root, "Cave Droite", 17, 47, -9, H.Spikes, G.Tile);
         Walls(r, root, 48, 50, G.Tile, drawn: true, bottom: -10);
         Block(r, root, "Fond", 0, -18, 110, 8, G.Stone, drawn: false);
 
@@ -72,8 +72,8 @@ public static partial class Arenas
             s.Line(Palette.SteelDark, 0.25f, V(1.8f, -3.4f), V(1.8f, 4));
             s.Poly(Palette.Steel, V(1.3f, 4), V(2.3f, 4), V(1.8f, 5.4f));
         });
-        Prop(r, root, armour, -16, 4.2f, BackLayer + 8);
-        Prop(r, root, armour, 16, 4.2f, BackLayer + 8).Get<Sprite>()!.FlipX = true;
+        Prop(r, root, armour, -14.5f, 4.2f, BackLayer + 8);
+        Prop(r, root, armour, 14.5f, 4.2f, BackLayer + 8).Get<Sprite>()!.FlipX = true;
         return root;
     }
 }

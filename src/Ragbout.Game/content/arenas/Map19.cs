@@ -35,14 +35,14 @@ public static partial class Arenas
             }
         });
         Prop(r, root, roof, 0, 36, BackLayer + 2);
-        string back = ArenaArt.Once("cave_back", 110, 40, s =>
+        string back = ArenaArt.Once("cave_back", 110, 48, s =>
         {
-            s.FlatRect(Hex("#2e2858"), V(0, -4), V(110, 30));
-            s.FlatEllipse(new Rgba(0.4f, 0.95f, 1, 0.12f), V(-24, -2), 16, 9);
-            s.FlatEllipse(new Rgba(1, 0.5f, 0.9f, 0.12f), V(26, 0), 18, 10);
+            s.FlatRect(Hex("#2e2858"), V(0, 0), V(110, 48));
+            s.FlatEllipse(new Rgba(0.4f, 0.95f, 1, 0.07f), V(-24, -2), 22, 12);
+            s.FlatEllipse(new Rgba(1, 0.5f, 0.9f, 0.07f), V(26, 0), 24, 13);
             for (int i = 0; i < 20; i++) s.FlatCircle(new Rgba(0.7f, 0.95f, 1, 0.5f), V(-50 + (i * 31 % 100), -16 + (i * 17 % 28)), 0.2f);
         });
-        Prop(r, root, back, 0, 12, BackLayer - 4);
+        Prop(r, root, back, 0, 14, BackLayer - 4);
         string cluster = ArenaArt.Once("cave_cluster", 8, 10, s =>
         {
             (float X, float H, float Lean, string C)[] shards = [(-1.6f, 6.5f, -0.9f, "#5ff0ff"), (0.4f, 9, 0.3f, "#ff7ee0"), (2.2f, 5, 1.2f, "#5ff0ff"), (-0.3f, 4, -1.6f, "#b08aff")];

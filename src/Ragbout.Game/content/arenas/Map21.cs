@@ -10,24 +10,27 @@ public static partial class Arenas
 
     // ---- Map21: the stone bridge — an old arched bridge, its keystone fallen, rocks in the river ----
 
+    public const float BridgeEnd = 25f;
+
     static SceneObject StoneBridge(Runtime r)
     {
         var root = Root(r, "Map21");
-        Span(r, root, "Tablier Gauche", -36, -2.2f, 0, 2, G.Stone);
-        Span(r, root, "Tablier Droit", 2.2f, 36, 0, 2, G.Stone);
-        Span(r, root, "Rive Gauche", -50, -36, 2, 24, G.Rock);
-        Span(r, root, "Rive Droite", 36, 50, 2, 24, G.Rock);
-        string pier = ArenaArt.Once("bridge_piers", 74, 18, s =>
+        // what is left of the bridge: its keystone fallen, its last arches gone, the banks out of reach
+        Span(r, root, "Tablier Gauche", -BridgeEnd, -2.2f, 0, 2, G.Stone);
+        Span(r, root, "Tablier Droit", 2.2f, BridgeEnd, 0, 2, G.Stone);
+        Span(r, root, "Rive Gauche", -50, -38, -4, 18, G.Rock);
+        Span(r, root, "Rive Droite", 38, 50, -4, 18, G.Rock);
+        string pier = ArenaArt.Once("bridge_piers", 52, 18, s =>
         {
             var stone = Hex("#9a8e84");
-            foreach (float x in new[] { -20f, 20f }) s.Rect(stone, V(x, -1), V(4.4f, 16));
-            foreach (float x in new[] { -28f, -12f, 12f, 28f })
-                s.Line(stone, 2.4f, [.. Geo.Arc(V(x, 8.6f), 6f, 180, 360, 14)]);
-            s.FlatLine(Hex("#6e645c"), 0.2f, V(-22, 2), V(-18, 2));
-            s.FlatLine(Hex("#6e645c"), 0.2f, V(18, 2), V(22, 2));
+            foreach (float x in new[] { -16f, 16f }) s.Rect(stone, V(x, -1), V(4.4f, 16));
+            foreach (float x in new[] { -22f, -8f, 8f, 22f })
+                s.Line(stone, 2.4f, [.. Geo.Arc(V(x, 8.6f), 5.5f, 180, 360, 14)]);
+            s.FlatLine(Hex("#6e645c"), 0.2f, V(-18, 2), V(-14, 2));
+            s.FlatLine(Hex("#6e645c"), 0.2f, V(14, 2), V(18, 2));
         });
         Prop(r, root, pier, 0, -9, GroundDraw - 1);
-        Pit(r, root, "Rochers", -36, 36, -20, H.Spikes, G.Rock, 2);
+        Pit(r, root, "Rochers", -38, 38, -20, H.Spikes, G.Rock, 2);
         string river = ArenaArt.Once("bridge_river", 80, 3, s =>
         {
             s.FlatRect(Hex("#3f8fe0"), V(0, 0), V(80, 2.6f));
@@ -37,13 +40,12 @@ public static partial class Arenas
         Walls(r, root, 48, 50, G.Rock, bottom: -20);
         Catch(r, root, -24);
 
-        string hills = ArenaArt.Once("bridge_hills", 120, 18, s =>
+        string hills = ArenaArt.Once("bridge_hills", 120, 40, s =>
         {
-            s.Ellipse(Hex("#8a7a8a"), V(-34, -2), 28, 10);
-            s.Ellipse(Hex("#7a6a7a"), V(28, -4), 32, 9);
-            s.Poly(Hex("#6a8a5a"), V(-6, -6), V(-2, 1), V(2, -6));
+            s.FlatPoly(Hex("#8a7a8a"), V(-60, -30), V(-60, 2), V(-46, 7), V(-34, 3), V(-20, 8), V(-8, 1), V(4, 5), V(18, -1), V(32, 6), V(46, 2), V(60, 5), V(60, -30));
+            s.FlatPoly(Hex("#6e7a5e"), V(-60, -30), V(-60, -6), V(-40, -2), V(-22, -7), V(0, -3), V(24, -8), V(44, -3), V(60, -6), V(60, -30));
         });
-        Prop(r, root, hills, 0, 4, BackLayer - 5);
+        Prop(r, root, hills, 0, -8, BackLayer - 5);
         string lamp = ArenaArt.Once("bridge_lamp", 3, 9, s =>
         {
             s.Line(Palette.Iron, 0.35f, V(0, -4.2f), V(0, 2.6f));
@@ -51,8 +53,8 @@ public static partial class Arenas
             s.RoundRect(Hex("#ffe08a"), V(0, 3.9f), V(1.2f, 1.2f), 0.3f);
             s.FlatCircle(new Rgba(1, 0.9f, 0.5f, 0.3f), V(0, 3.9f), 1.3f);
         });
-        Prop(r, root, lamp, -20, 4.4f, BackLayer + 10);
-        Prop(r, root, lamp, 20, 4.4f, BackLayer + 10);
+        Prop(r, root, lamp, -16, 4.4f, BackLayer + 10);
+        Prop(r, root, lamp, 16, 4.4f, BackLayer + 10);
         string stone = ArenaArt.Once("bridge_keystone", 3, 2.4f, s => s.Poly(Hex("#9a8e84"), V(-1.3f, 1), V(1.3f, 1), V(0.9f, -1), V(-0.9f, -1)));
         Prop(r, root, stone, 1.5f, -18.2f, ZoneDraw + 2, rotation: 20);
         return root;

@@ -10,7 +10,7 @@ public static partial class Arenas
 
     // ---- Map24: snow peak — two snowfields either side of a crevasse, the lips glazed with ice -------
 
-    public const float CrevasseHalf = 2.5f, IceLip = 3f;
+    public const float CrevasseHalf = 2.5f, IceLip = 3f, SnowOuter = 25f;
 
     static SceneObject SnowPeak(Runtime r)
     {
@@ -18,11 +18,14 @@ public static partial class Arenas
         foreach (int side in new[] { -1, 1 })
         {
             string n = side < 0 ? " Gauche" : " Droite";
-            float inner = side * CrevasseHalf, lip = side * (CrevasseHalf + IceLip), outer = side * 46;
+            float inner = side * CrevasseHalf, lip = side * (CrevasseHalf + IceLip), outer = side * SnowOuter;
             Span(r, root, "Glace" + n, MathF.Min(inner, lip), MathF.Max(inner, lip), 0, 14, G.Ice, friction: IceFriction);
             Span(r, root, "Neige" + n, MathF.Min(lip, outer), MathF.Max(lip, outer), 0, 14, G.Snow);
         }
         Pit(r, root, "Crevasse", -CrevasseHalf, CrevasseHalf, -14, H.IceSpikes, G.Ice, 2.2f);
+        // past the snowfields the mountain falls away onto more ice
+        Pit(r, root, "Chute Gauche", -47, -SnowOuter, -14, H.IceSpikes, G.Ice, 2.2f);
+        Pit(r, root, "Chute Droite", SnowOuter, 47, -14, H.IceSpikes, G.Ice, 2.2f);
         Walls(r, root, 48, 50, G.Snow, bottom: -14);
         Block(r, root, "Fond", 0, -22, 110, 8, G.Stone, drawn: false);
 
@@ -46,9 +49,9 @@ public static partial class Arenas
                 s.FlatPoly(Palette.White, V(-w * 0.3f, y + 2.8f), V(w * 0.3f, y + 2.8f), V(0, y + 4));
             }
         });
-        Prop(r, root, pine, -30, 6, BackLayer + 6);
-        Prop(r, root, pine, -38, 5, BackLayer + 5, scale: 0.8f);
-        Prop(r, root, pine, 33, 6, BackLayer + 6, scale: 1.1f);
+        Prop(r, root, pine, -20, 6, BackLayer + 6);
+        Prop(r, root, pine, -15, 5, BackLayer + 5, scale: 0.8f);
+        Prop(r, root, pine, 20, 6, BackLayer + 6, scale: 1.1f);
         string flakes = ArenaArt.Once("snow_flakes", 100, 40, s =>
         {
             for (int i = 0; i < 40; i++) s.FlatCircle(Palette.White.WithAlpha(0.85f), V(-49 + (i * 37 % 98), -19 + (i * 23 % 38)), 0.18f + 0.08f * (i % 3));

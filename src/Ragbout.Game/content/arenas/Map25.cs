@@ -16,6 +16,8 @@ public static partial class Arenas
         Span(r, root, "Dalle Gauche", -22, -1.6f, 0, 1.6f, G.Neon);
         Span(r, root, "Dalle Droite", 1.6f, 22, 0, 1.6f, G.Neon);
         ZoneSpan(r, root, "Grille", -48, 48, -12, -8, H.Grid);
+        string deep = ArenaArt.Once("synth_deep", 120, 30, s => s.FlatRect(Hex("#1a0a3a"), V(0, 0), V(120, 30)));
+        Prop(r, root, deep, 0, -26.5f, GroundDraw - 1);
         Block(r, root, "Fond", 0, -14, 110, 4, G.Stone, drawn: false);
         ZoneSpan(r, root, "Barriere Gauche", -30, -28.4f, -8, 14, H.Fence);
         ZoneSpan(r, root, "Barriere Droite", 28.4f, 30, -8, 14, H.Fence);

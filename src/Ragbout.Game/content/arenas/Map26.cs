@@ -21,10 +21,8 @@ public static partial class Arenas
         float mx = (MeadowTop + MeadowFoot) / 2, my = -MeadowDrop / 2;
         Block(r, root, "Flanc Gauche", -mx + dx, my - dy, len + 1, 6, G.Grass, rotation: ang * MathEx.Rad2Deg);
         Block(r, root, "Flanc Droit", mx - dx, my - dy, len + 1, 6, G.Grass, rotation: -ang * MathEx.Rad2Deg);
-        // under each flank, earth down to the ditch, drawn behind the flank's own block
-        string fill = ArenaArt.Once("meadow_fill", 12, 14, sk => sk.FlatPoly(Hex("#7a4e2d"), V(-5, 2), V(5, 7), V(5, -7), V(-5, -7)));
-        Prop(r, root, fill, -mx, -7, GroundDraw - 1);
-        Prop(r, root, fill, mx, -7, GroundDraw - 1).Get<Sprite>()!.FlipX = true;
+        SlopeFill(r, root, -MeadowTop, 0, -MeadowFoot, -MeadowDrop, -MeadowDrop - 1);
+        SlopeFill(r, root, MeadowTop, 0, MeadowFoot, -MeadowDrop, -MeadowDrop - 1);
         Pit(r, root, "Ronces Gauche", -47, -MeadowFoot, -MeadowDrop - 1, H.Thorns, G.Grass, 2.6f);
         Pit(r, root, "Ronces Droite", MeadowFoot, 47, -MeadowDrop - 1, H.Thorns, G.Grass, 2.6f);
         Walls(r, root, 48, 50, G.Grass, bottom: -10);

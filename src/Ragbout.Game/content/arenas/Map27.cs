@@ -14,7 +14,7 @@ public static partial class Arenas
     {
         var root = Root(r, "Map27");
         Span(r, root, "Champ", -14, 12.5f, 0, 12, G.Grass);
-        Span(r, root, "Butte", 12.5f, 16, 2.5f, 14.5f, G.Grass);
+        Span(r, root, "Butte", 12.5f, 16, 1.5f, 13.5f, G.Grass);
         Pit(r, root, "Fosse Gauche", -47, -14, -10, H.Spikes, G.Grass);
         Pit(r, root, "Fosse Droite", 16, 47, -10, H.Spikes, G.Grass);
         Walls(r, root, 48, 50, G.Grass, bottom: -12);
@@ -51,7 +51,7 @@ public static partial class Arenas
             for (int i = 0; i < 4; i++) s.FlatLine(Hex("#c8a040"), 0.12f, V(-2, -1.2f + i * 0.8f), V(2, -1 + i * 0.8f));
         });
         Prop(r, root, hay, 3, 1.6f, BackLayer + 12);
-        Prop(r, root, hay, 14.2f, 4.2f, BackLayer + 12, scale: 0.8f);
+        Prop(r, root, hay, 14.2f, 3.2f, BackLayer + 12, scale: 0.8f);
         return root;
     }
 }

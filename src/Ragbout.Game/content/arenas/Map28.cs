@@ -25,17 +25,17 @@ public static partial class Arenas
             for (int j = 0; j < 5; j++) s.FlatRoundRect(Palette.Ink.WithAlpha(0.55f), V(j % 2 == 0 ? -5 : 5, -40 + j * 20), V(3, 5), 1.5f);
         });
         Prop(r, root, tower, 0, 40, BackLayer);
-        Span(r, root, "Corniche", -16, 16, 0, 1.6f, G.Ledge);
-        Span(r, root, "Balcon Gauche", -30, -8, 13, 1.4f, G.Ledge);
-        Span(r, root, "Balcon Droit", 8, 30, 19, 1.4f, G.Ledge);
-        Span(r, root, "Balcon Haut", -22, 2, 29, 1.4f, G.Ledge);
+        Span(r, root, "Corniche", -13.5f, 13.5f, 0, 1.6f, G.Ledge);
+        Span(r, root, "Balcon Gauche", -20, -8, 13, 1.4f, G.Ledge);
+        Span(r, root, "Balcon Droit", 8, 20, 19, 1.4f, G.Ledge);
+        Span(r, root, "Balcon Haut", -12, 0, 29, 1.4f, G.Ledge);
         string bracket = ArenaArt.Once("tower_bracket", 3, 3, s => s.Poly(Palette.Iron, V(-1.2f, 1.2f), V(1.2f, 1.2f), V(-1.2f, -1.2f)));
-        foreach (var (x, y) in new[] { (-12f, -2.8f), (12f, -2.8f), (-12f, 10.4f), (12f, 16.4f), (-8f, 26.4f) })
+        foreach (var (x, y) in new[] { (-10f, -2.8f), (10f, -2.8f), (-10f, 10.4f), (10f, 16.4f), (-6f, 26.4f) })
             Prop(r, root, bracket, x, y, GroundDraw - 1).Get<Sprite>()!.FlipX = x > 0;
         // no walls on this one: a fighter knocked off any ledge drops all the way to the lava
         Sink(r, root, "Lave", -26, H.Lava);
         string glow = ArenaArt.Once("tower_glow", 240, 10, s => s.FlatRect(new Rgba(1, 0.5f, 0.1f, 0.3f), V(0, 0), V(240, 10)));
-        Prop(r, root, glow, 0, -21, ZoneDraw - 1);
+        Prop(r, root, glow, 0, -21, GroundDraw - 1);
         return root;
     }
 }

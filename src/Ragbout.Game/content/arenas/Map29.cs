@@ -42,7 +42,7 @@ public static partial class Arenas
         });
         Prop(r, root, far, 0, -1, BackLayer - 3);
         string glow = ArenaArt.Once("lava_glow", 240, 8, s => s.FlatRect(new Rgba(1, 0.5f, 0.1f, 0.3f), V(0, 0), V(240, 8)));
-        Prop(r, root, glow, 0, -2.5f, ZoneDraw - 1);
+        Prop(r, root, glow, 0, -3, GroundDraw - 1);
         return root;
     }
 }

@@ -14,8 +14,8 @@ public static partial class Arenas
     {
         var root = Root(r, "Map30");
         Span(r, root, "Nuage Centre", -15, 15, 0, 2.4f, G.Cloud);
-        Span(r, root, "Nuage Gauche", -34, -20, 1, 2.4f, G.Cloud);
-        Span(r, root, "Nuage Droit", 20, 34, 1, 2.4f, G.Cloud);
+        Span(r, root, "Nuage Gauche", -29, -19.5f, 1, 2.4f, G.Cloud);
+        Span(r, root, "Nuage Droit", 19.5f, 29, 1, 2.4f, G.Cloud);
         ZoneSpan(r, root, "Orage", -60, 60, -22, -13, H.Storm, trigger: true);
         Block(r, root, "Fond", 0, -26, 120, 4, G.Stone, drawn: false);
 

@@ -16,8 +16,10 @@ public static partial class Arenas
     {
         var root = Root(r, "Map31");
         Span(r, root, "Arene", -TrapInner, TrapInner, 0, 12, G.Sand);
-        Span(r, root, "Bord Gauche", -34, -TrapOuter, 0, 12, G.Sand);
-        Span(r, root, "Bord Droit", TrapOuter, 34, 0, 12, G.Sand);
+        Span(r, root, "Bord Gauche", -25, -TrapOuter, 0, 12, G.Sand);
+        Span(r, root, "Bord Droit", TrapOuter, 25, 0, 12, G.Sand);
+        Pit(r, root, "Fosse Gauche", -34, -25, -12, H.Spikes);
+        Pit(r, root, "Fosse Droite", 25, 34, -12, H.Spikes);
         Pit(r, root, "Trappe Gauche", -TrapOuter, -TrapInner, -12, H.Spikes);
         Pit(r, root, "Trappe Droite", TrapInner, TrapOuter, -12, H.Spikes);
         Span(r, root, "Podium Gauche", -48, -34, 6, 18, G.Marble, "mur");

@@ -10,16 +10,20 @@ public static partial class Arenas
 
     // ---- Map9: neon rooftops — two roofs over a dark alley, live cables on the walls, spikes below --
 
-    public const float AlleyHalf = 3f;
+    public const float AlleyHalf = 2.5f, RoofOuter = 25f;
 
     static SceneObject NeonRooftops(Runtime r)
     {
         var root = Root(r, "Map9");
-        Span(r, root, "Toit Gauche", -46, -AlleyHalf, 0, 14, G.Roof);
-        Span(r, root, "Toit Droit", AlleyHalf, 46, 0, 14, G.Roof);
+        Span(r, root, "Toit Gauche", -RoofOuter, -AlleyHalf, 0, 14, G.Roof);
+        Span(r, root, "Toit Droit", AlleyHalf, RoofOuter, 0, 14, G.Roof);
+        // beyond the roofs' far edges, the street far below
+        Pit(r, root, "Rue Gauche", -47, -RoofOuter, -14, H.Spikes);
+        Pit(r, root, "Rue Droite", RoofOuter, 47, -14, H.Spikes);
         // the alley: whoever slips off the edge meets the cables on the walls or the spikes at the bottom
-        ZoneSpan(r, root, "Cables Gauche", -AlleyHalf, -AlleyHalf + 0.7f, -12, -8, H.Fence);
-        ZoneSpan(r, root, "Cables Droit", AlleyHalf - 0.7f, AlleyHalf, -12, -8, H.Fence);
+        string cable = ArenaArt.Zone(H.Fence, 0.7f, 6);
+        Prop(r, root, cable, -AlleyHalf + 0.35f, -7, ZoneDraw);
+        Prop(r, root, cable, AlleyHalf - 0.35f, -7, ZoneDraw);
         Pit(r, root, "Piques Ruelle", -AlleyHalf, AlleyHalf, -14, H.Spikes);
         Walls(r, root, 48, 40, G.Roof);
         Block(r, root, "Fond", 0, -24, 110, 8, G.Stone, drawn: false);
@@ -57,7 +61,7 @@ public static partial class Arenas
             s.Line(Palette.Iron, 0.3f, V(-2.5f, -1.2f), V(-2.5f, -2.9f));
             s.Line(Palette.Iron, 0.3f, V(2.5f, -1.2f), V(2.5f, -2.9f));
         });
-        Prop(r, root, sign, -30, 3, BackLayer + 10);
+        Prop(r, root, sign, -19, 3, BackLayer + 10);
         string tank = ArenaArt.Once("neon_tank", 7, 10, s =>
         {
             s.Line(Palette.Iron, 0.3f, V(-2.2f, -5), V(-1.6f, 0));
@@ -66,7 +70,7 @@ public static partial class Arenas
             s.Poly(Hex("#4a3428"), V(-2.8f, 4.2f), V(2.8f, 4.2f), V(0, 5.6f));
             for (int i = 0; i < 3; i++) s.FlatLine(Hex("#4a3428"), 0.15f, V(-2.5f, 0.6f + 1.3f * i), V(2.5f, 0.6f + 1.3f * i));
         });
-        Prop(r, root, tank, 32, 5, BackLayer + 10);
+        Prop(r, root, tank, 20, 5, BackLayer + 10);
         string unit = ArenaArt.Once("neon_vent", 5, 3, s =>
         {
             s.Rect(Palette.SteelDark, V(0, 0), V(4.4f, 2.4f));
@@ -74,8 +78,8 @@ public static partial class Arenas
             s.FlatLine(Palette.Steel, 0.1f, V(-1.6f, 0), V(-0.2f, 0));
             for (int i = 0; i < 3; i++) s.FlatLine(Palette.Iron, 0.12f, V(0.6f + 0.5f * i, -0.8f), V(0.6f + 0.5f * i, 0.8f));
         });
-        Prop(r, root, unit, -18, 1.2f, BackLayer + 12);
-        Prop(r, root, unit, 21, 1.2f, BackLayer + 12);
+        Prop(r, root, unit, -9, 1.2f, BackLayer + 12);
+        Prop(r, root, unit, 13, 1.2f, BackLayer + 12);
         return root;
     }
 }

@@ -17,6 +17,7 @@ internal static class ProgressArt
     public const string Ribbon = "progress_ribbon";
     public const string BossPip = "progress_boss_pip", BossPipLast = "progress_boss_pip_last";
     public const string Crown = "boss_crown", Aura = "boss_aura";
+    public const string Ring = "video_ring";
     public const string Spotlight = "video_spotlight", VideoBlue = "video_fighter_blue", VideoRed = "video_fighter_red";
     public const int FaceCount = 9;
     public static string Face(int i) => $"boss_face_{i}";
@@ -56,6 +57,7 @@ internal static class ProgressArt
                 .Circle(new Rgba(1, 0.95f, 0.7f, 0.10f), Vector2.Zero, 0.5f)
                 .Circle(new Rgba(1, 0.95f, 0.7f, 0.14f), Vector2.Zero, 0.38f)
                 .Circle(new Rgba(1, 0.95f, 0.7f, 0.18f), Vector2.Zero, 0.25f));
+            Pictures.Add(new Picture(Ring, 1, 1).Ring(Rgba.White, Vector2.Zero, 0.44f, 0.09f));
             Make(VideoBlue, 1, 1.4f, s => VideoFighter(s, FighterBlue, facing: 1));
             Make(VideoRed, 1, 1.4f, s => VideoFighter(s, FighterRed, facing: -1));
             registered = true;
@@ -95,16 +97,15 @@ internal static class ProgressArt
     {
         s.RoundRect(times == 2 ? Rgba.Hex("#2f8cf0") : Rgba.Hex("#8e5cf0"), Vector2.Zero, V(1.5, 0.9), 0.22f);
         s.FlatRoundRect(Palette.Shine.WithAlpha(0.25f), V(0, 0.28), V(1.3, 0.14), 0.07f);
-        Coin(s, V(-0.42, 0), 0.26f);
-        // the cross
-        s.Line(White, 0.09f, V(-0.08, 0.14), V(0.12, -0.14));
-        s.Line(White, 0.09f, V(-0.08, -0.14), V(0.12, 0.14));
-        // the digit
-        if (times == 2) s.Line(White, 0.1f, V(0.26, 0.14), V(0.34, 0.24), V(0.46, 0.24), V(0.54, 0.14), V(0.52, 0.04), V(0.26, -0.22), V(0.56, -0.22));
+        Coin(s, V(-0.4, 0), 0.24f);
+        // the cross, then the digit
+        s.FlatLine(White, 0.07f, V(-0.06, 0.1), V(0.1, -0.1));
+        s.FlatLine(White, 0.07f, V(-0.06, -0.1), V(0.1, 0.1));
+        if (times == 2) s.FlatLine(White, 0.1f, V(0.24, 0.16), V(0.32, 0.25), V(0.46, 0.25), V(0.54, 0.15), V(0.52, 0.05), V(0.25, -0.22), V(0.57, -0.22));
         else
         {
-            s.Line(White, 0.1f, V(0.26, 0.2), V(0.36, 0.25), V(0.5, 0.23), V(0.54, 0.12), V(0.44, 0.02), V(0.36, 0.02));
-            s.Line(White, 0.1f, V(0.44, 0.02), V(0.55, -0.08), V(0.52, -0.2), V(0.38, -0.25), V(0.26, -0.2));
+            s.FlatLine(White, 0.1f, V(0.25, 0.21), V(0.36, 0.26), V(0.5, 0.24), V(0.55, 0.13), V(0.45, 0.02), V(0.36, 0.02));
+            s.FlatLine(White, 0.1f, V(0.45, 0.02), V(0.56, -0.08), V(0.53, -0.2), V(0.39, -0.25), V(0.25, -0.2));
         }
     }
 

@@ -22,7 +22,7 @@ public static class ResultContent
         ProgressArt.Register();
         GiftItems.RegisterPictures();
         var root = Stretch(r, c2, "WinLosePanel");
-        Img(root, new Rgba(0.03f, 0.04f, 0.09f, 0.66f), raycast: true);
+        Img(root, new Rgba(0.03f, 0.04f, 0.09f, 0.8f), raycast: true);
         var panel = root.Add<WinorLosePannel>(p => p.douTricoins = BonusPictures);
 
         // ---- shared: balance, level, boss cycle, gift bar ----
@@ -48,9 +48,10 @@ public static class ResultContent
         }
 
         var (barGroup, bar, percent, giftBtn) = GiftBar(r, root, panel);
-        var ending = W(r, root, "Ending", new(0.5f, 1), new(900, 60), new(0, -222), new(0.5f, 1));
-        var cause = Txt(W(r, ending, "Cause", new(0, 0.5f), new(440, 60), Vector2.Zero, new(0, 0.5f)), "K.O.", 44, Orange, TextAlign.Right);
-        var score = Txt(W(r, ending, "Score", new(1, 0.5f), new(420, 60), Vector2.Zero, new(1, 0.5f)), "0  -  0", 44, Rgba.White, TextAlign.Left);
+        var ending = W(r, root, "Ending", new(0, 1), new(360, 88), new(36, -30), new(0, 1));
+        Img(ending, new Rgba(0, 0, 0, 0.45f), corner: 44);
+        var cause = Txt(W(r, ending, "Cause", new(0, 0.5f), new(190, 70), new(24, 0), new(0, 0.5f)), "K.O.", 40, Orange, TextAlign.Left);
+        var score = Txt(W(r, ending, "Score", new(1, 0.5f), new(150, 70), new(-24, 0), new(1, 0.5f)), "0  -  0", 40, Rgba.White, TextAlign.Right);
 
         // ---- the two views ----
         var (win, next, bonus, coinEarn, note, happy, confetti, winTitle) = WinView(r, root, panel);
@@ -70,6 +71,8 @@ public static class ResultContent
         panel.bossBar = pips;
         panel.winTitle = winTitle; panel.loseTitle = loseTitle;
         panel.Cause = cause; panel.SousTitre = score;
+        // the fight's own series score would show through the dim under the level number
+        panel.worldScore = [.. r.Roots.Where(o => o.Name is "ScoreGauche" or "ScoreDroite")];
         // joysticks stays empty: the sticks' own controller lets them go and keeps them out of sight while this panel is up
         bonus.Get<RewardedVideoAdCalling>()!.TargetObject = root;
         root.SetActive(false);
@@ -111,15 +114,15 @@ public static class ResultContent
         Img(happy, Rgba.White, picture: ProgressArt.Happy);
         happy.Add<PanelAnimation>(a => { a.kind = PanelAnimation.Kind.Bob; a.amount = 10; a.perSecond = 1.2f; a.Enabled = false; });
 
-        var coinEarn = Centre(r, view, "Coin Earn", new(420, 190), new(70, 50)).Shrunk();
+        var coinEarn = Centre(r, view, "Coin Earn", new(420, 190), new(70, 72)).Shrunk();
         Img(W(r, coinEarn, "Pile", new(0, 0.5f), new(200, 150), Vector2.Zero, new(0, 0.5f)), Rgba.White, picture: ProgressArt.CoinPile);
         Txt(W(r, coinEarn, "Amount", new(1, 0.5f), new(210, 110), Vector2.Zero, new(1, 0.5f)), "+" + Coins.LevelReward, 96, Gold, TextAlign.Left);
-        var note = Centre(r, view, "Note", new(700, 56), new(70, -60)).Hidden();
-        Txt(note, "coins added to your purse", 36, Green);
+        var note = Centre(r, view, "Note", new(700, 40), new(70, -50)).Hidden();
+        Txt(note, "coins added to your purse", 30, Green);
 
-        var bonus = W(r, view, "Bonus", new(0.5f, 0), new(300, 176), new(-200, 36), new(0.5f, 0)).Shrunk();
+        var bonus = W(r, view, "Bonus", new(0.5f, 0), new(256, 150), new(-200, 54), new(0.5f, 0)).Shrunk();
         Img(bonus, Rgba.White, picture: WinorLosePannel.Double, raycast: true);
-        var watch = W(r, bonus, "Watch", new(0.5f, 0), new(260, 44), new(0, -44), new(0.5f, 0));
+        var watch = W(r, bonus, "Watch", new(0.5f, 0), new(250, 42), new(0, -46), new(0.5f, 0));
         Img(watch, new Rgba(0, 0, 0, 0.5f), corner: 22);
         Img(W(r, watch, "Film", new(0, 0.5f), new(36, 36), new(10, 0), new(0, 0.5f)), Rgba.White, picture: UiPictures.Film);
         Txt(W(r, watch, "Text", new(0, 0.5f), new(200, 40), new(52, 0), new(0, 0.5f)), "WATCH VIDEO", 28, Rgba.White, TextAlign.Left);
@@ -167,11 +170,11 @@ public static class ResultContent
         Img(well, Well, corner: 40);
         var sprite = Centre(r, well, "Item", new(300, 250)).Hidden();
         Img(sprite, Rgba.White);
-        var caption = Txt(Centre(r, card, "Caption", new(820, 70), new(0, -140)), "", 54, Rgba.White);
-        var (watch, wb, _) = Button(r, card, "Watch", "UNLOCK", new(420, 124), new(0, -250), Purple, icon: UiPictures.Film);
+        var caption = Txt(Centre(r, card, "Caption", new(820, 70), new(0, -124)), "", 54, Rgba.White);
+        var (watch, wb, _) = Button(r, card, "Watch", "UNLOCK", new(420, 124), new(0, -222), Purple, icon: UiPictures.Film);
         var call = watch.Add<RewardedVideoAdCalling>(c => { c.valueReward = RewardedVideoAdCalling.UnlockOfferRoute; c.TargetObject = offer; });
         wb.OnClick(call.WatchRewardedVideo);
-        var no = W(r, card, "No Thanks", new(0.5f, 0), new(300, 64), new(0, -70), new(0.5f, 0)).Shrunk();
+        var no = W(r, card, "No Thanks", new(0.5f, 0), new(300, 64), new(0, 22), new(0.5f, 0)).Shrunk();
         Txt(no, "no, thanks", 38, Soft);
         no.Add<UiImage>(i => { i.Colour = Rgba.Clear; i.RaycastTarget = true; });
         var gift = offer.Add<GiftScript>(g =>
@@ -199,7 +202,9 @@ public static class ResultContent
         Img(part, Rgba.White, picture: ProgressArt.Confetti);
         var well = Centre(r, card, "Well", new(360, 300), new(0, 60));
         Img(well, Well, corner: 40);
-        Img(Centre(r, well, "Wrapped", new(220, 220)), Rgba.White.WithAlpha(0.25f), picture: UiPictures.Gift);
+        var wrapped = Centre(r, well, "Wrapped", new(220, 220));
+        Img(wrapped, Rgba.White, picture: UiPictures.Gift);
+        wrapped.Add<PanelAnimation>(a => { a.kind = PanelAnimation.Kind.Wiggle; a.amount = 10; a.perSecond = 3; });
         var sprite = Centre(r, well, "Item", new(300, 250)).Hidden();
         Img(sprite, Rgba.White);
         var caption = Txt(Centre(r, card, "Caption", new(820, 70), new(0, -140)), "", 54, Rgba.White);
@@ -210,7 +215,7 @@ public static class ResultContent
         var giving = panel.Add<GivingGift>(g =>
         {
             g.allObjects = GiftItems.GiftList();
-            g.giftSprite = sprite; g.winPart = part; g.taptoBtn = next; g.okBTn = ok; g.noteCoin = noteCoin; g.coinBar = coinBar; g.caption = caption;
+            g.giftSprite = sprite; g.winPart = part; g.taptoBtn = next; g.okBTn = ok; g.noteCoin = noteCoin; g.coinBar = coinBar; g.caption = caption; g.wrapped = wrapped;
         });
         okb.OnClick(giving.okBtn);
         panel.SetActive(false);

@@ -28,7 +28,7 @@ public static class TetherRack
     // ---- scene values -------------------------------------------------------------------------
 
     // grapnel
-    public const float GrapnelHaul = -15f, GrapnelShot = 16f, GrapnelSwing = 1600f, HookMass = 0.35f, HookGravity = 0.5f;
+    public const float GrapnelHaul = -15f, GrapnelShot = 16f, GrapnelSwing = 1600f, HookMass = 0.35f, HookGravity = 0.5f, HookDamage = 0.008f;
     // flail
     public const float FlailHeadMass = 0.4f, FlailHeadRadius = 0.6f, FlailChain = 2.4f, FlailFling = 8000f;
     public static readonly Vector2 FlailChainEnd = new(1.65f, 0);
@@ -40,7 +40,7 @@ public static class TetherRack
     public const float GauntletRocket = 20f, GauntletFreeHand = 15f, FistMass = 0.6f, FistDamage = 0.05f;
     public const int FistLife = 60;
     // shield
-    public const float ShieldSwing = 2200f, WaveDamage = 0.05f, WaveMass = 1.5f, WavePush = 1500f, WavePushRadius = 2f;
+    public const float ShieldSwing = 2200f, WaveDamage = 0.06f, WaveMass = 1.5f, WavePush = 1500f, WavePushRadius = 2f;
     public const int WaveLife = 45;
     // infinity gauntlet
     public const float InfinitySwing = 2000f, RayDamage = 0.07f, RayMass = 2f, MeteorDamage = 0.06f, MeteorPush = 1.5f;
@@ -117,11 +117,13 @@ public static class TetherRack
         p.DrawLayer = WeaponRack.DrawLayer;
     });
 
-    static SceneObject Jet(Held h, SceneObject on, string name, Vector2 at, float rotation)
+    /// <summary>A jet flame; <paramref name="flameTurn"/> turns the flame within it (0: it licks along the jet's own −y).</summary>
+    static SceneObject Jet(Held h, SceneObject on, string name, Vector2 at, float rotation, float flameTurn = 0, float size = 1)
     {
         var o = h.r.Create(name, on).At(at.X, at.Y).Rotated(rotation);
-        Picture(o, TetherArt.JetFlame, false, WeaponRack.WeaponOrder - 1, new Vector2(0, -1.0f));
-        Flames(o, 50, 0.35f);
+        var fire = h.r.Create("Feu", o).Rotated(flameTurn).Scaled(size);
+        Picture(fire, TetherArt.JetFlame, false, WeaponRack.WeaponOrder - 1, new Vector2(0, -1.0f));
+        Flames(fire, 50, 0.35f * size);
         o.SetActive(false);
         return o;
     }
@@ -148,7 +150,7 @@ public static class TetherRack
         shot.Add<RigidBody2D>(b => { b.Mass = HookMass; b.GravityScale = HookGravity; b.Bullet = true; });
         shot.Add<CircleCollider>(c => { c.Radius = 0.6f; c.Offset = new Vector2(0.4f, 0); });
         Picture(shot, TetherArt.Hook, h.red, offset: new Vector2(0.4f, 0));
-        Strikes(h, shot, h.design.Damage);
+        Strikes(h, shot, HookDamage);
         shot.Add<ContactRelay>(c => c.owner = g);
     }
 
@@ -317,7 +319,7 @@ public static class TetherRack
         Flames(flame, 60, 0.5f);
         flame.Add<DestroyInTime>(d => d.timeToDesactive = FlameLife);
         flame.SetActive(false);
-        var jet = Jet(h, o, "Propulsion", new Vector2(0.3f, 0), 0);
+        var jet = Jet(h, o, "Propulsion", new Vector2(0.3f, 0), 0, flameTurn: 180, size: 1.8f);
         var puff = Projectile(h, "FlammeEffect", TetherArt.Fireball, new Vector2(1.2f, 1.2f), 0.3f, PuffDamage, PuffLife, gravity: -0.1f);
         var laser = Projectile(h, "Laser", TetherArt.LaserBolt, new Vector2(2.8f, 0.4f), LaserMass, LaserDamage, LaserLife);
         var sign = Sign(h, o, h.Local(-0.15f, 0));
@@ -351,7 +353,9 @@ public static class TetherRack
         blade.Add<BoxCollider>(c => c.Size = new Vector2(1.2f, 2.3f));
         Picture(blade, TetherArt.AxeBlade, h.red);
         var bladeJoint = blade.Add<HingeJoint>(j => { j.ConnectedBody = h.rb; j.Anchor = Vector2.Zero; j.UseLimits = true; j.SetLimits(-4, 4); });
-        Strikes(h, blade, h.design.Damage);
+        // in the hand from the start as it is once caught: the blade cuts, the haft barely
+        Strikes(h, blade, DoubleAxe.HeldBladeDamage);
+        h.hit.DAMAGE = DoubleAxe.HeldHaftDamage;
         blade.Add<teleportable>();
         blade.Add<WeaponSlot>(ws => { ws.index = h.index; ws.slot = blade.Name; ws.Red = h.red; });
         var area = KnockBack.Create(r, blade, "KnockBack", DoubleAxe.KnockBackForce, DoubleAxe.KnockBackRadius, h.opponentBody, h.layer);

@@ -160,8 +160,8 @@ public static class WeaponArt
     static void Bow()
     {
         var s = Begin(7, -0.3f, 1.1f, -1.8f, 1.8f);
+        // the string is the bow's own drawn line, pulled back while it draws
         var arc = Geo.Curve(V(-0.1f, -1.65f), V(1.55f, 0), V(-0.1f, 1.65f), 14);
-        s.FlatLine(Palette.White, 0.05f, V(-0.1f, -1.65f), V(-0.1f, 1.65f));
         s.Taper(Wood, arc, 0.16f, 0.16f);
         Grip(s, -0.05f, 0.75f, 0.3f, Palette.WoodDark);
         End();

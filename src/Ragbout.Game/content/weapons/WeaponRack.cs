@@ -38,7 +38,7 @@ public static class WeaponRack
             foreach (var n in names) if (n.Length < main.Length) main = n;
             var weapon = Weapon(r, owner, opponent, k, main, handRb, forearm, steering, impact, opponentSteering, opponentTorso);
             foreach (var n in names)
-                if (n != main) SecondPart(r, weapon, owner, k, n);
+                if (n != main && !GunRack.SecondPart(r, weapon, owner, k, n)) SecondPart(r, weapon, owner, k, n);
             AbilityRack.Build(new WeaponKit(r, weapon, k, names, owner, opponent, steering, impact));
         }
         TetherRack.Yoyo(r, owner, handRb, impact, opponentSteering, opponentTorso);
@@ -70,30 +70,35 @@ public static class WeaponRack
         var grip = owner.Hand.Transform.TransformPoint(owner.GripPoint);
         float rotation = (forearm?.Transform.Rotation ?? owner.Hand.Transform.Rotation) + 90f;
         var o = r.Create(name, owner.WeaponHolder).Tagged("arme").OnLayer(layer);
-        o.Transform.Position = new Vector3(grip, 0);
-        o.Transform.Rotation = rotation;
+        // shooters fire from the muzzle along an axis of their own frame: the frame turns and sits at the
+        // muzzle, the picture and shapes stay where they are, held at the grip
+        var (turn, muzzle) = GunRack.Frame(design.Kind);
+        o.Transform.Position = new Vector3(grip + MathEx.Rotate(Vector2.UnitX, rotation) * muzzle, 0);
+        o.Transform.Rotation = rotation + turn;
+        var gripAt = MathEx.Rotate(new Vector2(-muzzle, 0), -turn);
+        var look = turn == 0 && muzzle == 0 ? o : r.Create("Corps Arme", o).Tagged("arme").OnLayer(layer).At(gripAt.X, gripAt.Y).Rotated(-turn);
 
         var rb = o.Add<RigidBody2D>(b => { b.Mass = design.Mass; b.AngularDrag = WeaponAngularDrag; });
         foreach (var s in design.Shapes)
         {
             var c = new Vector2(s.Centre.X, s.Centre.Y * ySign);
-            if (s.Circle) o.Add<CircleCollider>(col => { col.Radius = s.Size.X; col.Offset = c; });
-            else o.Add<BoxCollider>(col => { col.Size = s.Size; col.Offset = c; });
+            if (s.Circle) look.Add<CircleCollider>(col => { col.Radius = s.Size.X; col.Offset = c; });
+            else look.Add<BoxCollider>(col => { col.Size = s.Size; col.Offset = c; });
         }
         var art = WeaponArt.Of(index);
-        o.Add<Sprite>(sp =>
+        look.Add<Sprite>(sp =>
         {
             sp.Picture = art.Picture; sp.Offset = new Vector2(art.Offset.X, art.Offset.Y * ySign); sp.FlipY = red;
             sp.DrawLayer = DrawLayer; sp.Order = WeaponOrder;
         });
-        o.Add<HingeJoint>(h => { h.ConnectedBody = handRb; h.Anchor = Vector2.Zero; });
+        o.Add<HingeJoint>(h => { h.ConnectedBody = handRb; h.Anchor = gripAt; });
 
         // the wrist: critically damped-ish about the forearm line, sized to the weapon's inertia
         float reach = design.Reach;
         float inertia = design.Mass * reach * reach / 3f;
         var wrist = o.Add<WeaponGrip>(g =>
         {
-            g.rb = rb; g.bras = forearm; g.angle = 90f;
+            g.rb = rb; g.bras = forearm; g.angle = 90f + turn;
             g.raideur = inertia * W.WristRate * W.WristRate * MathEx.Deg2Rad;
             g.amorti = 2 * W.WristDamping * inertia * W.WristRate * MathEx.Deg2Rad;
             g.reach = reach;
@@ -131,6 +136,9 @@ public static class WeaponRack
                 break;
             case W.Kind.Tether:
                 TetherRack.Build(new TetherRack.Held(r, owner, index, o, rb, design, wrist, hit, handRb, forearm, steering, impact, opponentTip, opponentTorso));
+                break;
+            case W.Kind.Gun or W.Kind.Sniper or W.Kind.Bazooka or W.Kind.Bow or W.Kind.Shuriken or W.Kind.Bomb:
+                GunRack.Arm(r, o, look, owner, design, impact, opponentTip, opponentTorso);
                 break;
         }
         o.SetActive(false);
