@@ -4,9 +4,10 @@ using Ragbout.Engine;
 namespace Ragbout;
 
 /// <summary>
-/// A fight with the effect objects set off on a timetable, to look at them (and an arena's hazards)
-/// working with real fighters: `--scene Hazards`, on the arena of the table index in the environment
-/// variable RAGBOUT_SHOWCASE_ARENA (the Dojo without it).
+/// A computer-against-computer fight to look at effects and hazards working with real fighters:
+/// `--scene Hazards` sets blasts, mountains and a bomb off on a timetable in the Dojo; with the
+/// environment variable RAGBOUT_SHOWCASE_ARENA set to an arena index it is a plain fight on that arena,
+/// set to "gallery" the Dojo carries one of each hazard the first arenas do not have.
 /// </summary>
 public static class HazardShowcase
 {
