@@ -61,7 +61,7 @@ static class DuelBench
     }
 
     /// <summary>The fight scene as the menu would start it, the computer on both sides.</summary>
-    public static Host StartDuel(int seed)
+    public static Host StartDuel(int seed, int weaponBlue = 1, int weaponRed = 1)
     {
         var host = GameHost.Headless(seed);
         PlayerDirection.ComputerPlaysBlue = true;
@@ -70,14 +70,14 @@ static class DuelBench
         gm.OnePlayer = true;
         gm.AiLevel = 9;
         gm.HealthBar = true;
-        gm.weaponB = 1;
-        gm.weaponR = 1;
+        gm.weaponB = weaponBlue;
+        gm.weaponR = weaponRed;
         ItemsManager.selectMaps = 1;
         host.LoadScene(FightScene.Name);
         return host;
     }
 
-    static void Reload(Host host)
+    public static void Reload(Host host)
     {
         ItemsManager.selectMaps = 1;
         host.LoadScene(FightScene.Name);
@@ -90,7 +90,7 @@ static class DuelBench
     }
 
     /// <summary>A decided round stops the fight (frozen heads, the result panel): the bench wants fighting.</summary>
-    static bool RoundOver(Runtime rt)
+    public static bool RoundOver(Runtime rt)
     {
         var canvas2 = rt.FindIncludingInactive("Canvas2");
         if (canvas2 != null && canvas2.ChildCount > 7 && canvas2.GetChild(7).ActiveSelf) return true;

@@ -43,7 +43,7 @@ public sealed class RewardedVideoAdCalling : Behaviour, IVideoReceiver
         if (valueReward == CoinBonusRoute && TargetObject?.Get<WinorLosePannel>() is { } panel)
         {
             int bonus = panel.BonusCoins;
-            return bonus > 0 ? rt => Coins.Add(rt.Store, bonus) : null;
+            return bonus > 0 ? rt => { Coins.Add(rt.Store, bonus); Coins.ShowOn(rt); } : null;
         }
         if (valueReward == UnlockOfferRoute && TargetObject?.Get<GiftScript>() is { } offer && offer.OfferedItem is { } item)
             return rt => GiftItems.Grant(rt.Store, item);

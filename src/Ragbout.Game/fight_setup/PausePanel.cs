@@ -33,6 +33,7 @@ public sealed class PausePanel : Behaviour
     public override void Step()
     {
         if (!Input.BackPressed) return;
+        if (AdServices.For(Runtime).Player is { OwnsBack: true }) return; // back closes the video first
         if (Runtime.Paused) { Resume(); return; }
         if (Leaving) return;
         if (result != null && result.ActiveInHierarchy) { GoHome(); return; }

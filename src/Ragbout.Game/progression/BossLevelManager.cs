@@ -33,7 +33,9 @@ public sealed class BossLevelManager : Behaviour
     public override void Created()
     {
         CountLevelBoss = Store.GetInt(ProgressKeys.BossLevelCount, 0);
-        if (CountLevelBoss == BossCycle)
+        // a survival run is no level: its course has no boss, and its second figure may be a team-mate
+        bool survival = ItemsManager.selectMaps == 0;
+        if (CountLevelBoss == BossCycle && !survival)
         {
             isitBosslevel = true;
             bossLevelText?.SetActive(true);

@@ -12,6 +12,13 @@ public static class Coins
 
     public static int Balance(PreferenceStore store) => store.GetInt(ProgressKeys.Coin, 0);
 
+    /// <summary>Shows the stored balance on the scene's "CoinText", if it has one (the menu's balance).</summary>
+    public static void ShowOn(Runtime rt)
+    {
+        var text = rt.Find("CoinText")?.Get<UiText>();
+        if (text != null) text.Text = Balance(rt.Store).ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
     /// <summary>Adds <paramref name="amount"/> to the stored balance and returns the stored result.</summary>
     public static int Add(PreferenceStore store, int amount)
     {

@@ -118,6 +118,21 @@ public class RewardedVideoTests
     }
 
     [Fact]
+    public void Back_closes_a_playing_video_unpaid_and_does_not_leave_the_level()
+    {
+        using var f = WonLevel();
+        f.Tap(Bonus(f));
+        int coins = f.Int(ProgressKeys.Coin);
+        f.Host.Step(50);
+        f.Rt.Input.RequestBack();
+        f.Host.Step();
+        Assert.False(Player(f).Busy);
+        Assert.Equal(0, f.Game.TransitionTimerHome);
+        f.Host.Step(300);
+        Assert.Equal(coins, f.Int(ProgressKeys.Coin));
+    }
+
+    [Fact]
     public void The_third_service_pays_only_on_a_well_formed_reward_event_and_only_once()
     {
         using var f = WonLevel(a => Services(a, first: false, third: true));

@@ -18,6 +18,11 @@ public class SurvivalRunTests
         Assert.False(Shown(f, "Apparition Ennemis 2"));
         Assert.True(f.Course.Pieces.Count > 10);
         Assert.Equal(Freeze.None, f.Find("Corps").Get<RigidBody2D>()!.Constraints);
+        // the camera follows the player alone, at its own size, whatever became of the rival
+        f.Host.Step(200);
+        var cam = f.Find("Main Camera");
+        Assert.Equal(RagdollTuning.CameraSize, cam.Get<Camera>()!.OrthographicSize);
+        Assert.True(Vector2.Distance(cam.Transform.Position2, f.Find("Corps").Transform.Position2) < 8);
         f.Host.LoadScene(new SceneEntry("elsewhere", _ => { }));
         Assert.False(f.Game.Survival);
     }
@@ -36,6 +41,9 @@ public class SurvivalRunTests
         Assert.DoesNotContain(RagdollTuning.RedParts, layers);
         Assert.Contains(RagdollTuning.BlueParts, layers); // its weapon strikes on the first player's weapon layer
         Assert.Equal(f.Find("Corps d"), f.Spawner("Apparition Ennemis 2").Object.Get<camerafollow>()!.Joueur);
+        f.Host.Step(100);
+        float d = Vector3.Distance(f.Find("Corps").Transform.Position, f.Find("Corps d").Transform.Position);
+        Assert.Equal(MathF.Max(25 + (d - 30) / 10, RagdollTuning.TwoPlayerFocus), f.Find("Main Camera").Get<Camera>()!.OrthographicSize, 1);
     }
 
     [Fact]
@@ -171,15 +179,17 @@ public class SurvivalRunTests
         Assert.True(Shown(f, "Watch Video"));
     }
 
-    [Fact]
-    public void With_nothing_struck_down_every_spawner_still_has_a_free_member_at_each_drop()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void With_nothing_struck_down_every_spawner_still_has_a_free_member_at_each_drop(bool twoPlayers)
     {
-        using var f = new SurvivalFixture();
+        using var f = new SurvivalFixture(twoPlayers: twoPlayers);
         var spawners = f.Rt.FindAllOfType<MeteoreApparition>();
         int drops = 0;
         for (int step = 0; step < 60 * 50; step++)
         {
-            f.BarOne.Hp = 1; // the player lives on: the pools must keep up by their members' lifetimes alone
+            f.BarOne.Hp = f.BarTwo.Hp = 1; // the players live on: the pools must keep up by their members' lifetimes alone
             double next = (f.Rt.Time.StepCount + 1) * (double)GameTime.StepSeconds;
             foreach (var s in spawners)
             {
@@ -192,5 +202,16 @@ public class SurvivalRunTests
         }
         Assert.True(drops > 30);
         Assert.Equal(0, f.Rt.FindOfType<Createrrain>()!.Missed);
+    }
+
+    [Fact]
+    public void An_enemy_dropped_beyond_an_end_wall_goes_back_to_its_pool()
+    {
+        using var f = new SurvivalFixture();
+        f.Host.Step(5);
+        var figure = f.Spawner("Apparition Ennemis").blocs[0];
+        figure.Transform.Position = new Vector3(SurvivalCourse.FloorStart - 25, 30, 0);
+        figure.SetActive(true);
+        Assert.True(f.Host.StepUntil(() => !figure.ActiveSelf, 150));
     }
 }

@@ -47,6 +47,17 @@ public class BossLevelTests
     }
 
     [Fact]
+    public void A_survival_run_is_no_boss_fight_and_leaves_the_cycle_waiting()
+    {
+        using var f = new LevelFixture(store: s => s.SetInt(ProgressKeys.BossLevelCount, 11), arena: -1);
+        f.Host.Step(2);
+        Assert.False(BossLevelManager.isitBosslevel);
+        Assert.False(f.Host.FindIncludingInactive("Boss Level Text")!.ActiveSelf);
+        Assert.Equal(1f, f.Host.FindIncludingInactive("Perso 2")!.Transform.LocalScale.X);
+        Assert.Equal(11, f.Int(ProgressKeys.BossLevelCount));
+    }
+
+    [Fact]
     public void A_lost_boss_fight_is_fought_again_with_the_same_face()
     {
         using var f = new LevelFixture(store: s => { s.SetInt(ProgressKeys.BossLevelCount, 11); s.SetInt(ProgressKeys.BossFace, 6); });

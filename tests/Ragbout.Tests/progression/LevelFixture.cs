@@ -18,7 +18,7 @@ sealed class LevelFixture : IDisposable
     /// <summary>Steps the result panel needs to play its whole timeline (a gift shows its coins 4.3 s after the panel).</summary>
     public const int TimelineSteps = 230;
 
-    public LevelFixture(int seed = 7, Action<PreferenceStore>? store = null, Action<AdServices>? ads = null)
+    public LevelFixture(int seed = 7, Action<PreferenceStore>? store = null, Action<AdServices>? ads = null, int arena = 0)
     {
         Store = PreferenceStore.InMemory();
         ProgressKeys.RunFirstStart(Store);
@@ -31,7 +31,7 @@ sealed class LevelFixture : IDisposable
         Game.HealthBar = true;
         Game.weaponB = 1;
         Game.weaponR = 1;
-        ItemsManager.selectMaps = 1;
+        ItemsManager.selectMaps = arena + 1;
         Host.LoadScene(FightScene.Name);
     }
 

@@ -166,6 +166,26 @@ public class BladeTests
     }
 
     [Fact]
+    public void A_blade_thrown_into_the_floor_lands_its_fighter_above_the_floor_not_in_it()
+    {
+        using var f = Fight(12);
+        var k = Ready<Knife>(f);
+        f.WaitForRelease();
+        var parts = f.Find("Perso").GetAllInChildren<RigidBody2D>();
+        Release(f, new Vector2(0.3f, -1));
+        // the top of the floor under the thrown blade
+        var under = k.SliceKnife!.Transform.Position2;
+        float floor = under.Y + 3;
+        while (f.Rt.Physics.OverlapPoint(new Vector2(under.X, floor), 1u << RagdollTuning.Ground, includeTriggers: false) == null) floor -= 0.05f;
+        f.Host.Step(8);
+        // the parts were put at one point a step ago: their centre of mass has hardly moved since
+        float mass = parts.Sum(b => b.Mass), centre = parts.Sum(b => b.Mass * b.WorldCenterOfMass.Y) / mass;
+        Assert.True(centre >= floor + teleportKnife.Clearance - 0.5f, $"put at height {centre - floor}");
+        f.Host.Step(40);
+        Assert.All(parts, b => Assert.True(b.Position.Y > floor, $"{b.Object.Name} in the floor at {b.Position}, floor {floor}"));
+    }
+
+    [Fact]
     public void Lance_thrusts_out_through_the_hand_and_back_for_70_steps_with_a_sound_per_stroke()
     {
         using var f = Fight(20);

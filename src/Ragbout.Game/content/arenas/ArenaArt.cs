@@ -32,7 +32,8 @@ public static partial class ArenaArt
         }
     }
 
-    static float Hash(int i, int salt)
+    /// <summary>A fixed pseudo-random value in 0..1 for detail number <paramref name="i"/> of a drawing.</summary>
+    internal static float Hash(int i, int salt)
     {
         uint x = (uint)(i * 73856093) ^ (uint)(salt * 19349663) ^ 0x9E3779B9u;
         x ^= x >> 13; x *= 0x5bd1e995; x ^= x >> 15;

@@ -11,43 +11,17 @@ namespace Ragbout;
 public static class HazardArt
 {
     public const float Stroke = ArenaArt.Stroke;
-    static readonly object gate = new();
     static Rgba Hex(string h) => Rgba.Hex(h);
     static Vector2 V(float x, float y) => new(x, y);
 
     public const string LampGlow = "hazard_lamp_glow", Signal = "hazard_signal", Coil = "hazard_coil", Zap = "hazard_zap", Orb = "hazard_orb";
 
-    static string Sized(string kind, float w, float h, Action<Sketch, float, float> draw, float stroke = Stroke)
-    {
-        string name = FormattableString.Invariant($"hazard_{kind}_{w:0.##}x{h:0.##}");
-        lock (gate)
-        {
-            if (Pictures.Has(name)) return name;
-            var s = new Sketch(name, w + 2 * stroke, h + 2 * stroke, stroke);
-            draw(s, w, h);
-            s.Register();
-            return name;
-        }
-    }
+    /// <summary>A picture drawn once for its size: the collider's w × h inside one ink outline.</summary>
+    static string Sized(string kind, float w, float h, Action<Sketch, float, float> draw) =>
+        ArenaArt.Once(FormattableString.Invariant($"hazard_{kind}_{w:0.##}x{h:0.##}"), w + 2 * Stroke, h + 2 * Stroke, s => draw(s, w, h));
 
-    static string Once(string name, float w, float h, Action<Sketch> draw)
-    {
-        lock (gate)
-        {
-            if (Pictures.Has(name)) return name;
-            var s = new Sketch(name, w, h, Stroke);
-            draw(s);
-            s.Register();
-            return name;
-        }
-    }
-
-    static float Hash(int i, int salt)
-    {
-        uint x = (uint)(i * 73856093) ^ (uint)(salt * 19349663) ^ 0x85EBCA6Bu;
-        x ^= x >> 13; x *= 0x5bd1e995; x ^= x >> 15;
-        return (x & 0xFFFF) / 65535f;
-    }
+    static string Once(string name, float w, float h, Action<Sketch> draw) => ArenaArt.Once(name, w, h, draw);
+    static float Hash(int i, int salt) => ArenaArt.Hash(i, salt + 101);
 
     /// <summary>A cracked sandstone slab that looks ready to crumble.</summary>
     public static string Crumble(float w, float h) => Sized("crumble", w, h, (s, w, h) =>

@@ -79,6 +79,8 @@ public static class FightScene
         WeaponRack.Build(r, blue, red);
         WeaponRack.Build(r, red, blue);
         FightSetup.Build(r, blue, red);
+        // the blast a computer figure's touch sets off on a player (its area's force is set by the touch)
+        Effects.Explosion(r, null, "explosion (2)", Effects.BlastLook.Spark, pushMask: 1u << RagdollTuning.BlueBody, areaName: "RedKnockback2");
     }
 
     static (LeftJoystick, RightJoystick) BuildSticks(Runtime r, out SceneObject canvas)

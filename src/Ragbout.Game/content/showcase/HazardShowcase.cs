@@ -4,19 +4,35 @@ using Ragbout.Engine;
 namespace Ragbout;
 
 /// <summary>
-/// A fight with the effect objects set off on a timetable, to look at them (and an arena's hazards)
-/// working with real fighters: `--scene Hazards`, on the arena of the table index in the environment
-/// variable RAGBOUT_SHOWCASE_ARENA (the Dojo without it).
+/// A computer-against-computer fight to look at effects and hazards working with real fighters:
+/// `--scene Hazards` sets blasts, mountains and a bomb off on a timetable in the Dojo; with the
+/// environment variable RAGBOUT_SHOWCASE_ARENA set to an arena index it is a plain fight on that arena,
+/// set to "gallery" the Dojo carries one of each hazard the first arenas do not have.
 /// </summary>
 public static class HazardShowcase
 {
     public const string Name = "Hazards";
     public const string ArenaVariable = "RAGBOUT_SHOWCASE_ARENA";
 
+    /// <summary>The hazards the first arenas do not carry, laid over the Dojo (RAGBOUT_SHOWCASE_ARENA=gallery).</summary>
+    static void Gallery(Runtime r)
+    {
+        var g = r.Create("Galerie");
+        Hazards.BreakableBlock(r, g, "Caisse", 0, 1.5f, 2.4f, 3);
+        Hazards.BounceBlock(r, g, "Tremplin", -8, 0.3f, 4, 0.6f);
+        Hazards.StunCoil(r, g, "Bobine", 8, 0, solid: false);
+        Hazards.LaserOrb(r, g, "Orbe", 0, 9, new Vector2(12, 1.5f));
+        Hazards.TrainStation(r, g, "Gare", 18, 23, trainLength: 30, signalX: 12);
+        Hazards.Wave(r, g, "Lave", 14, -7.5f, 10, 2.5f, lava: true);
+    }
+
     public static void Build(Runtime r)
     {
-        bool chosen = int.TryParse(Environment.GetEnvironmentVariable(ArenaVariable), out int a) && a is >= 0 and <= GameBegin.LastArena;
-        int arena = chosen ? a : 0;
+        var asked = Environment.GetEnvironmentVariable(ArenaVariable);
+        bool gallery = asked == "gallery";
+        bool numbered = int.TryParse(asked, out int a) && a is >= 0 and <= GameBegin.LastArena;
+        bool chosen = gallery || numbered;
+        int arena = numbered ? a : 0;
         // first in the scene, so its start comes before the arena set-up's and the steering's
         r.Create("Demo Setup").Add<ShowcaseFight>(f => f.arena = arena);
         FightScene.Build(r);
@@ -24,6 +40,7 @@ public static class HazardShowcase
         var mountain = Mountains.Build(r, null, "Demo Mountain");
         var seed = Mountains.Seed(r, null, "Demo Seed", Mountains.Build(r, null, "Demo Ice Mountain", Mountains.Look.Ice));
         var bomb = Effects.Bomb(r, null, "Demo Bomb", Effects.Explosion(r, null, "Demo Bomb Blast", Effects.BlastLook.Plasma), lifetime: 70);
+        if (gallery) Gallery(r);
         // on a chosen arena its own hazards are the show
         if (!chosen) r.Create("Demo Director").Add<HazardDirector>(d => { d.blast = blast; d.mountain = mountain; d.seed = seed; d.bomb = bomb; });
     }

@@ -14,7 +14,7 @@ public static class SurvivalArt
     public const string EnemyHead = "surv_enemy_head", EnemyEyes = "surv_enemy_eyes";
     public const string Ghost = "surv_ghost", GhostEyes = "surv_ghost_eyes", GhostEyesDead = "surv_ghost_eyes_dead";
     public const string BarFrame = "surv_bar_frame", Bar = "surv_bar", Replay = "surv_replay", Video = "surv_video", Panel = "surv_panel";
-    public const string Ruins = "surv_ruins", Moon = "surv_moon";
+    public const string Ruins = "surv_ruins", Moon = "surv_moon", Sky = "surv_sky";
 
     const float Stroke = ArenaArt.Stroke;
     static readonly Rgba StoneTop = Rgba.Hex("#b3aca0"), Stone = Rgba.Hex("#8d867b"), StoneDark = Rgba.Hex("#5f594f");
@@ -173,10 +173,10 @@ public static class SurvivalArt
         var s = new Sketch(Ghost, 4.6f * r, 2.4f * r, Stroke);
         using (s.Group())
         {
-            s.Poly(GhostBody, V(-0.2f * r, r * 0.95f), V(-1.4f * r, r * 0.55f), V(-2.2f * r, r * 0.1f), V(-1.6f * r, -0.1f * r), V(-2.05f * r, -0.55f * r), V(-1.0f * r, -0.7f * r), V(-0.2f * r, -r * 0.95f));
+            s.Poly(GhostBody, V(-0.2f * r, r * 0.95f), V(-1.3f * r, r * 0.6f), V(-2.2f * r, r * 0.35f), V(-1.7f * r, 0), V(-2.2f * r, -r * 0.35f), V(-1.3f * r, -r * 0.6f), V(-0.2f * r, -r * 0.95f));
             s.Circle(GhostBody, V(0, 0), r);
         }
-        s.FlatCircle(new Rgba(1, 1, 1, 0.35f), V(-0.3f * r, 0.4f * r), 0.25f * r);
+        s.FlatCircle(new Rgba(1, 1, 1, 0.3f), V(-0.35f * r, 0), 0.25f * r);
         s.Register();
 
         Pictures.Add(new Picture(GhostEyes, 1.4f * r, 1f * r)
@@ -223,6 +223,8 @@ public static class SurvivalArt
 
     static void Scenery()
     {
+        // the fight's sky band in survival colours, for the stretch of the course beyond the band's width
+        Pictures.Add(new Picture(Sky, 1, 1).Gradient(GameBegin.SurvivalStart, GameBegin.SurvivalEnd, Vector2.Zero, V(1, 1)));
         var s = new Sketch(Ruins, 120, 40, Stroke);
         Rgba far = Rgba.Hex("#6f6a78"), near = Rgba.Hex("#5a5564");
         s.FlatPoly(far, V(-60, -20), V(-60, -6), V(-40, 2), V(-22, -4), V(-5, 6), V(14, -2), V(34, 4), V(60, -5), V(60, -20));

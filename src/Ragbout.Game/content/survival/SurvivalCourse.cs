@@ -28,6 +28,9 @@ public static class SurvivalCourse
     public const float CrateSize = 2.4f, CrateMass = 4f;
 
     public const int PieceDraw = 0, BackDraw = -60, HudDraw = 50, EndDraw = 60;
+    /// <summary>Behind the fight's own sky band, which it continues.</summary>
+    public const int SkyDraw = -101;
+    const float SkyMargin = 80f;
     const int Ground = Arenas.GroundLayer;
 
     public static readonly Template EscalierMonte = new("EscalierMonte", r => Stairs(r, "EscalierMonte", rising: true));
@@ -113,6 +116,8 @@ public static class SurvivalCourse
 
     /// <summary>The floor runs under the whole course and a little beyond its last possible piece.</summary>
     public const float FloorStart = -45f, FloorEnd = 345f, FloorDepth = 40f, WallHeight = 160f;
+    /// <summary>The stretch beyond each end wall, as far as any spawner can drop and as high as anything flies.</summary>
+    public const float OutsideWidth = 150f, OutsideHeight = 240f;
     /// <summary>A reward for climbing: the growth potion on a perch above the third tier.</summary>
     public static readonly Vector2 PerchAt = new(150f, 58f);
 
@@ -121,6 +126,8 @@ public static class SurvivalCourse
     public const float EnemyEvery = 6f, GhostEvery = 5f, MeteorEvery = 9f, CrateEvery = 7f, CrateFirst = 5f;
     public const int EnemyPool = 4, GhostPool = 4, MeteorPool = 3, CratePool = 3;
     public const int EnemyLifetime = 1150, GhostLifetime = 950, CrateLifetime = 1000;
+    public const float TwoPlayerEnemyPace = 1.5f;
+    public const int TwoPlayerEnemyPool = 3;
     /// <summary>How far to either side of the followed player things drop in (the view is about 44 units each way).</summary>
     public const float EnemySpread = 28f, GhostSpread = 34f, MeteorSpread = 24f;
     public const float CrateMinY = 22f, CrateMaxY = 36f;
@@ -130,7 +137,7 @@ public static class SurvivalCourse
     public const float BarLength = 14f;
     public static readonly Vector2 BarOne = new(-31f, 22f), BarTwo = new(31f, 22f), ScoreAt = new(0, 21.5f), BestAt = new(0, 18.6f);
     public static readonly Vector2 ButtonSize = new(11f, 3.2f);
-    public static readonly Rgba BarBlue = Rgba.Hex("#4fd36b"), BarRed = Rgba.Hex("#ffb23b");
+    public static readonly Rgba FirstBarColour = Rgba.Hex("#4fd36b"), SecondBarColour = Rgba.Hex("#ffb23b");
 
     static SceneObject Map(Runtime r)
     {
@@ -151,9 +158,19 @@ public static class SurvivalCourse
             var w = Solid(r, root, name, new Vector2(x, WallHeight / 2 - FloorDepth), new Vector2(2, WallHeight), tag: "mur");
             w.Add<Sprite>(s => { s.Picture = ArenaArt.Block(ArenaArt.Ground.Stone, 2, WallHeight); s.DrawLayer = PieceDraw; });
         }
+        // beyond the end walls: what a spawner drops there is taken back at once
+        foreach (var (name, x) in new[] { ("Hors Course Gauche", FloorStart - 2 - OutsideWidth / 2), ("Hors Course Droite", FloorEnd + 2 + OutsideWidth / 2) })
+        {
+            var outside = r.Create(name, root).At(x, 0);
+            outside.Add<BoxCollider>(c => { c.Size = new Vector2(OutsideWidth, OutsideHeight); c.IsTrigger = true; });
+            outside.Add<OutOfCourse>();
+        }
         for (float x = FloorStart + 40; x < FloorEnd; x += 110)
             r.Create("Ruines", root).At(x, 14, 8).Add<Sprite>(s => { s.Picture = A.Ruins; s.DrawLayer = BackDraw; });
         r.Create("Lune", root).At(60, 34, 9).Add<Sprite>(s => { s.Picture = A.Moon; s.DrawLayer = BackDraw - 1; });
+        // the sky band the arena set-up stretches is narrower than the course: the same sky goes on behind it
+        r.Create("Ciel Survie", root).At((FloorStart + FloorEnd) / 2, FightSetup.SkyCentreY, 10)
+            .Add<Sprite>(s => { s.Picture = A.Sky; s.Size = new Vector2(FloorEnd - FloorStart + 2 * SkyMargin, GameBegin.SurvivalLineScale.Y); s.DrawLayer = SkyDraw; });
 
         var perch = Solid(r, root, "Perchoir", PerchAt, new Vector2(6, 1));
         perch.Add<Sprite>(s => { s.Picture = A.Perch; s.DrawLayer = PieceDraw; });
@@ -163,8 +180,8 @@ public static class SurvivalCourse
         potion.Add<ColideResetJump>(p => p.mutation = true);
 
         // ---- bars, score and the end screen ----
-        var barOne = HealthBar(r, root, "Vie Joueur", "Barre Survie", BarOne, BarBlue);
-        var barTwo = HealthBar(r, root, "Vie Joueur 2", "Barre Survie 2", BarTwo, BarRed);
+        var barOne = HealthBar(r, root, "Vie Joueur", "Barre Survie", BarOne, FirstBarColour);
+        var barTwo = HealthBar(r, root, "Vie Joueur 2", "Barre Survie 2", BarTwo, SecondBarColour);
         var score = Text(r, root, "Score Survie", ScoreAt, "0", 3.6f, HudDraw);
         var best = Text(r, root, "Meilleur Score", BestAt, "", 1.5f, HudDraw);
         barOne.score = score;
@@ -181,10 +198,14 @@ public static class SurvivalCourse
         var enemy = SurvivalEnemies.Figure(barOne, barTwo);
         var ghost = SurvivalEnemies.Ghost(barOne, barTwo);
         var meteor = MeteorShower.Meteor("Meteore Survie", new MeteorShower.Strike(red: true, layer: 0, damage: 0, push: MeteorPush));
+        // two players each bring figures of their own, a little less often each: more enemies in all, not twice as many
+        bool two = r.Find("GameManager")?.Get<GameManager>() is { TwoPlayerSurvival: true };
+        float enemyEvery = two ? EnemyEvery * TwoPlayerEnemyPace : EnemyEvery;
+        int enemyPool = two ? TwoPlayerEnemyPool : EnemyPool;
         var spawners = new[]
         {
-            Follow(MeteorShower.Spawner(r, "Apparition Ennemis", Vector2.Zero, enemy, EnemyEvery, -EnemySpread, EnemySpread, EnemyPool, parent: root), blueBody),
-            Follow(MeteorShower.Spawner(r, "Apparition Ennemis 2", Vector2.Zero, enemy, EnemyEvery, -EnemySpread, EnemySpread, EnemyPool, parent: root), redBody),
+            Follow(MeteorShower.Spawner(r, "Apparition Ennemis", Vector2.Zero, enemy, enemyEvery, -EnemySpread, EnemySpread, enemyPool, parent: root), blueBody),
+            Follow(MeteorShower.Spawner(r, "Apparition Ennemis 2", Vector2.Zero, enemy, enemyEvery, -EnemySpread, EnemySpread, enemyPool, parent: root), redBody),
             Follow(MeteorShower.Spawner(r, "Apparition Fantomes", Vector2.Zero, ghost, GhostEvery, -GhostSpread, GhostSpread, GhostPool, parent: root), blueBody),
             Follow(MeteorShower.Spawner(r, "Pluie de Meteores", Vector2.Zero, meteor, MeteorEvery, -MeteorSpread, MeteorSpread, MeteorPool, parent: root), blueBody),
         };

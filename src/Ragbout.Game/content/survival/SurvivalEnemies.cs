@@ -6,7 +6,7 @@ namespace Ragbout;
 
 /// <summary>
 /// The survival enemies. Figures: the fighters' own ragdoll in black, horned, with burning eyes and
-/// both arms reaching out, chasing the players on foot, knocked out by a hard blow. Ghosts: floating
+/// the steered arm reaching out, chasing the players on foot, knocked out by a hard blow. Ghosts: floating
 /// heads that drift down onto the players and burst on the first touch. Both are pool members: built
 /// switched off, switched on by a spawner, and they switch themselves off to go back.
 /// </summary>
@@ -79,9 +79,10 @@ public static class SurvivalEnemies
         var rb = o.Add<RigidBody2D>(b => b.Kind = BodyKind.Kinematic);
         o.Add<CircleCollider>(c => c.Radius = GhostRadius);
         o.Add<Sprite>(s => { s.Picture = A.Ghost; s.Offset = new Vector2(-0.55f * GhostRadius, 0); s.DrawLayer = 11; });
-        var alive = r.Create("Yeux", o).At(0.25f * GhostRadius, 0.15f * GhostRadius);
+        // on the ghost's own line: it turns to face where it goes, and may fly upside down
+        var alive = r.Create("Yeux", o).At(0.25f * GhostRadius, 0);
         alive.Add<Sprite>(s => { s.Picture = A.GhostEyes; s.DrawLayer = 11; s.Order = 2; });
-        var dead = r.Create("Yeux Morts", o).At(0.25f * GhostRadius, 0.15f * GhostRadius);
+        var dead = r.Create("Yeux Morts", o).At(0.25f * GhostRadius, 0);
         dead.Add<Sprite>(s => { s.Picture = A.GhostEyesDead; s.DrawLayer = 11; s.Order = 2; });
         dead.SetActive(false);
         var steering = o.Add<PlayerDirection>(d =>

@@ -238,8 +238,10 @@ public static class GunRack
 
     static void Star(Context c)
     {
-        var puff = WeaponRack.HitEffect(c.R, "Impact Shuriken" + c.Side);
-        var star = Bullet(c, "Shuriken Lance", W.Star, ProjectileArt.ThrowingStar, puff);
+        // the star is a seed: where it first strikes, a crystal spike shoots up out of the ground
+        var spike = Mountains.Build(c.R, null, "Pic Shuriken" + c.Side, Mountains.Look.Crystal, W.StarSpikeWidth, W.StarSpikeHeight);
+        var star = Shot(c, "Shuriken Lance", W.Star, ProjectileArt.ThrowingStar,
+            o => o.Add<MontagneApp>(m => { m.Montagne = spike.Object; m.MontagneCollision = spike.Eruption.Object; }));
 
         var ready = c.R.Create("Symbole Lancer", c.Weapon).At(0.65f, 1.1f * c.YSign);
         var sign = ready.Add<Sprite>(s =>
@@ -258,7 +260,7 @@ public static class GunRack
         fire.Add<ParticleEmitter>(p =>
         {
             p.Colour = new Rgba(1, 0.75f, 0.2f); p.TrailColour = new Rgba(1, 0.25f, 0.05f, 0);
-            p.Rate = 90; p.Speed = 4; p.Lifetime = 0.4f; p.Size = 0.6f; p.Gravity = 8; p.PlayOnStart = true;
+            p.Rate = 160; p.Speed = 5; p.Lifetime = 0.45f; p.Size = 1.0f; p.Gravity = 10; p.PlayOnStart = true;
             p.DrawLayer = ShotDraw;
         });
         var burn = new W.Design(0, 0, W.FireDamage, W.FireWeight, []);
@@ -302,5 +304,50 @@ public static class GunRack
             bo.speed = W.BombLunge;
             bo.maniment = W.BombSwing;
         });
+    }
+
+    // ---- charges and peels an arena can lay out ------------------------------------------------
+
+    /// <summary>A contact charge dropped at <paramref name="at"/>: it falls and rests where it lands, armed, with the blast it sets off.</summary>
+    public static Trap Trap(Runtime r, Vector2 at, string name = "Piege")
+    {
+        ProjectileArt.Register();
+        var blast = Effects.Explosion(r, null, name + " Explosion", force: W.TrapBlastForce, radius: W.TrapBlastRadius);
+        var o = r.Create(name).At(at.X, at.Y).OnLayer(RagdollTuning.Ground);
+        o.Add<RigidBody2D>(b => { b.Mass = 1f; b.AngularDrag = 1f; });
+        o.Add<BoxCollider>(c => c.Size = W.TrapSize);
+        var look = r.Create("piege", o);
+        look.Add<Sprite>(s => { s.Picture = ProjectileArt.Mine; s.DrawLayer = ShotDraw; });
+        return o.Add<Trap>(t =>
+        {
+            t.piege = look; t.Explose = blast.Object; t.ColorGrenade = W.TrapLit;
+            t.PowerAbility = ClipLibrary.Get("beep");
+        });
+    }
+
+    /// <summary>A time bomb at <paramref name="at"/>: it falls and rests, its seconds counting down beside it.</summary>
+    public static TimeBomb TimeBomb(Runtime r, Vector2 at, string name = "Bombe A Retardement")
+    {
+        ProjectileArt.Register();
+        var blast = Effects.Explosion(r, null, name + " Explosion", force: W.TimeBombBlastForce, radius: W.TimeBombBlastRadius,
+            startScale: 3f, lifetime: 20, sound: null);
+        var o = r.Create(name).At(at.X, at.Y).OnLayer(RagdollTuning.Ground);
+        o.Add<RigidBody2D>(b => b.Mass = 2f);
+        o.Add<BoxCollider>(c => c.Size = new Vector2(1.8f, 1.4f));
+        o.Add<Sprite>(s => { s.Picture = ProjectileArt.TimeBomb; s.DrawLayer = ShotDraw; });
+        var count = r.Create("TimeBombe", o).At(0.05f, -0.1f);
+        count.Add<TextMesh>(t => { t.Text = ""; t.FontSize = 0.45f; t.Colour = Palette.Red; t.Outline = null; t.DrawLayer = ShotDraw + 1; });
+        return o.Add<TimeBomb>(t => { t.Explosion = blast.Object; t.TimeBombe = count; t.PowerAbility = ClipLibrary.Get("blast"); });
+    }
+
+    /// <summary>A banana peel dropped at <paramref name="at"/>: it falls and lies where it lands, slippery.</summary>
+    public static banana Banana(Runtime r, Vector2 at, string name = "Banane")
+    {
+        ProjectileArt.Register();
+        var o = r.Create(name).At(at.X, at.Y).OnLayer(RagdollTuning.Ground);
+        o.Add<RigidBody2D>(b => { b.Mass = 0.3f; b.AngularDrag = 1f; });
+        o.Add<BoxCollider>(c => { c.Size = new Vector2(1.5f, 0.4f); c.Friction = 0f; });
+        o.Add<Sprite>(s => { s.Picture = ProjectileArt.Banana; s.DrawLayer = ShotDraw; });
+        return o.Add<banana>();
     }
 }
