@@ -33,7 +33,7 @@ public static class TetherRack
     public const float FlailHeadMass = 0.4f, FlailHeadRadius = 0.6f, FlailChain = 2.4f, FlailFling = 8000f;
     public static readonly Vector2 FlailChainEnd = new(1.65f, 0);
     // boomerang
-    public const float BoomerangThrow = 20f, BoomerangReturn = 3f, BoomerangGravity = 0.35f;
+    public const float BoomerangThrow = 30f, BoomerangReturn = 0.5f, BoomerangGravity = 0.6f;
     // yo-yo
     public const float YoyoString = 3.5f, YoyoMass = 0.6f, YoyoRadius = 0.55f, YoyoSwing = 2200f;
     // gauntlet
