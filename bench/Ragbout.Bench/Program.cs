@@ -10,6 +10,7 @@ public static class Program
         ["levels"] = LevelsProbe.Run,
         ["arenas"] = ArenaBuildBench.Run,
         ["input-probe"] = InputProbe.Run,
+        ["frames"] = FramesBench.Run,
         ["survival-course"] = SurvivalCourseBench.Run,
         ["volley"] = VolleyBench.Run,
     };

@@ -1,18 +1,30 @@
 namespace Ragbout.Engine;
 
-/// <summary>A sound made in code: mono 32-bit float samples in −1..1.</summary>
+/// <summary>
+/// A sound made in code: mono 32-bit float samples in −1..1. A clip given a recipe makes its samples the
+/// first time they are read, so a run that cannot play sound (headless, no device) never makes them.
+/// </summary>
 public sealed class AudioClip
 {
     public const int SampleRate = 44100;
     public string Name { get; }
-    public float[] Samples { get; }
+    readonly Lazy<float[]> samples;
+    public float[] Samples => samples.Value;
+    /// <summary>Whether the samples have been made yet.</summary>
+    public bool Made => samples.IsValueCreated;
     public bool Loop { get; init; }
     public float Length => Samples.Length / (float)SampleRate;
 
     /// <summary>Backend handle, set when the clip is loaded on a real device.</summary>
     internal object? Handle;
 
-    public AudioClip(string name, float[] samples) { Name = name; Samples = samples; }
+    public AudioClip(string name, float[] samples) { Name = name; this.samples = new Lazy<float[]>(samples); }
+
+    public AudioClip(string name, Func<float[]> recipe)
+    {
+        Name = name;
+        samples = new Lazy<float[]>(recipe, LazyThreadSafetyMode.ExecutionAndPublication);
+    }
 }
 
 /// <summary>Where sounds actually go. The headless backend and a machine without audio keep silent.</summary>

@@ -65,13 +65,25 @@ public static partial class ClipLibrary
         ("menu_music", MenuMusic, true),
     };
 
+    // the clips are named at once; their samples are made on first use (see AudioClip)
     static readonly Lazy<IReadOnlyDictionary<string, AudioClip>> all = new(() =>
     {
-        var sw = Stopwatch.StartNew();
-        var clips = Build();
-        Log.Info($"audio: {clips.Count} clips made in {sw.Elapsed.TotalMilliseconds:0} ms");
-        return clips;
+        var dict = new Dictionary<string, AudioClip>(StringComparer.Ordinal);
+        foreach (var (name, make, loop) in recipes) dict.Add(name, new AudioClip(name, make) { Loop = loop });
+        return dict;
     }, LazyThreadSafetyMode.ExecutionAndPublication);
+
+    /// <summary>
+    /// Makes every clip's samples on worker threads, the music first (the longest job); a clip asked for
+    /// meanwhile waits only for itself. The window starts this as soon as a sound device is open.
+    /// </summary>
+    public static Task MakeAllInBackground() => Task.Run(() =>
+    {
+        var sw = Stopwatch.StartNew();
+        var clips = All.Values.OrderByDescending(c => c.Loop).ToArray();
+        Parallel.ForEach(clips, c => _ = c.Samples);
+        Log.Info($"audio: {clips.Length} clips made in {sw.Elapsed.TotalMilliseconds:0} ms");
+    });
 
     public static IReadOnlyDictionary<string, AudioClip> All => all.Value;
     public static IEnumerable<string> Names => recipes.Select(r => r.Name);

@@ -57,4 +57,25 @@ public class CourseHelperTests
         Assert.Equal(1f, stage.Find("Perso 2 Main").Transform.LocalScale.Z);
         Assert.Equal(1f, stage.Find("Perso Corps").Transform.LocalScale.X);
     }
+
+    [Fact]
+    public void A_booster_throws_a_figure_up_whole_once_per_landing()
+    {
+        using var stage = new Stage(r =>
+        {
+            r.Physics.Gravity = RagdollTuning.Gravity;
+            Stage.Slab(r, "Sol", new Vector2(0, -1), new Vector2(40, 2));
+            r.Instantiate(SurvivalCourse.Propulseur, new Vector2(0, 0), SurvivorMapGeneration.PadTurn);
+            var root = r.Create("Perso");
+            Stage.Ball(r, "Pied", new Vector2(0, 4), RagdollTuning.BlueBody, parent: root);
+            Stage.Ball(r, "Tete", new Vector2(6, 8), RagdollTuning.BlueBody, parent: root);
+        });
+        var foot = stage.Get<RigidBody2D>("Pied");
+        var head = stage.Get<RigidBody2D>("Tete");
+        Assert.True(stage.Host.StepUntil(() => foot.Velocity.Y > 30, 60));
+        // the whole figure goes up, the part far from the pad too
+        Assert.True(head.Velocity.Y > 30);
+        stage.Step(5);
+        Assert.True(foot.Velocity.Y < SurvivalCourse.PadLaunchSpeed);
+    }
 }

@@ -179,15 +179,17 @@ public class SurvivalRunTests
         Assert.True(Shown(f, "Watch Video"));
     }
 
-    [Fact]
-    public void With_nothing_struck_down_every_spawner_still_has_a_free_member_at_each_drop()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void With_nothing_struck_down_every_spawner_still_has_a_free_member_at_each_drop(bool twoPlayers)
     {
-        using var f = new SurvivalFixture();
+        using var f = new SurvivalFixture(twoPlayers: twoPlayers);
         var spawners = f.Rt.FindAllOfType<MeteoreApparition>();
         int drops = 0;
         for (int step = 0; step < 60 * 50; step++)
         {
-            f.BarOne.Hp = 1; // the player lives on: the pools must keep up by their members' lifetimes alone
+            f.BarOne.Hp = f.BarTwo.Hp = 1; // the players live on: the pools must keep up by their members' lifetimes alone
             double next = (f.Rt.Time.StepCount + 1) * (double)GameTime.StepSeconds;
             foreach (var s in spawners)
             {

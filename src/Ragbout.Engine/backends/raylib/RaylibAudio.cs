@@ -60,6 +60,7 @@ public sealed unsafe class RaylibAudio : IAudioBackend
             return;
         }
         if (!Ready) Log.Info("audio: no sound device; playing silent");
+        else ClipLibrary.MakeAllInBackground();
     }
 
     public void Load(AudioClip clip)

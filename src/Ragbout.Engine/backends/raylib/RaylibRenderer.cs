@@ -29,6 +29,14 @@ internal sealed class RaylibRenderer
         a.Layer != b.Layer ? a.Layer.CompareTo(b.Layer) : a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Seq.CompareTo(b.Seq);
 
     readonly List<DrawItem> items = new();
+    readonly List<WidgetItem> widgets = new();
+    ulong[] keys = new ulong[256], lastKeys = new ulong[256];
+    int lastTotal;
+    readonly StillPicture still = new();
+    readonly Action<int, int> drawRange;
+
+    /// <summary>A screen widget as it will be drawn this frame.</summary>
+    readonly record struct WidgetItem(SceneObject O, UiImage? Img, UiText? Txt, Vector2 Min, Vector2 Size, float Darken, float Alpha);
     readonly HashSet<string> unknownPictures = new(StringComparer.Ordinal);
     Vector2[] lineBuf = new Vector2[64];
     Camera? camera;
@@ -48,7 +56,11 @@ internal sealed class RaylibRenderer
     {
         Painter.Init();
         Fonts.Load();
+        drawRange = DrawRange;
     }
+
+    /// <summary>Lets go of the still picture's texture (before the window closes).</summary>
+    public void Unload() => still.Dispose();
 
     /// <summary>Works out where the view sits in the window for this frame; call before input is read.</summary>
     public void Layout() => vp = Viewport.Fit(GetScreenWidth(), GetScreenHeight());
@@ -58,26 +70,38 @@ internal sealed class RaylibRenderer
     {
         frameSeconds = dt;
         viewPixels = vp.Pixels;
-        ClearBackground(Color.Black);
-        BeginScissorMode(viewPixels.X, viewPixels.Y, viewPixels.W, viewPixels.H);
-
         Gather(rt);
         var bg = camera != null ? Painter.ToColor(camera.Background) : NoCameraBackground;
-        Painter.Rect(viewPixels.X, viewPixels.Y, viewPixels.W, viewPixels.H, bg);
+        // one fill of each pixel: the bars black, the view its background (a clear obeys the scissor)
+        bool bars = viewPixels.X > 0 || viewPixels.Y > 0 || viewPixels.W < GetScreenWidth() || viewPixels.H < GetScreenHeight();
+        if (bars) ClearBackground(Color.Black);
+        BeginScissorMode(viewPixels.X, viewPixels.Y, viewPixels.W, viewPixels.H);
+        ClearBackground(bg);
 
         if (camera != null)
         {
             world = vp.WorldToWindow(camera);
             items.Sort(itemOrder);
-            for (int i = 0; i < items.Count; i++) DrawWorld(items[i].D);
         }
-        DrawWidgets(rt);
+        else items.Clear();
+        GatherWidgets(rt);
+
+        // what has not changed since the last frame, from the bottom up, comes from the still picture
+        int total = items.Count + widgets.Count;
+        if (keys.Length < total) Array.Resize(ref keys, Math.Max(total, keys.Length * 2));
+        for (int i = 0; i < total; i++) keys[i] = i < items.Count ? WorldKey(items[i].D) : WidgetKey(widgets[i - items.Count]);
+        int from = still.Use(keys, total, lastKeys, lastTotal, drawRange, viewPixels, bg);
+        DrawRange(from, total);
+        (keys, lastKeys) = (lastKeys, keys);
+        lastTotal = total;
+
         DrawToasts(rt);
         if (rt.Screen.DebugOverlay)
             DebugOverlay.Draw(rt, camera != null ? world : null, vp, StepTicks, StepsThisFrame);
 
         EndScissorMode();
         items.Clear();
+        widgets.Clear();
     }
 
     // ---- gathering --------------------------------------------------------------------------
@@ -108,6 +132,64 @@ internal sealed class RaylibRenderer
         for (int i = 0; i < kids.Count; i++) Gather(kids[i]);
     }
 
+    /// <summary>Draws the frame's drawables [from, to): world items first, then widgets.</summary>
+    void DrawRange(int from, int to)
+    {
+        for (int i = from; i < to; i++)
+        {
+            if (i < items.Count) DrawWorld(items[i].D);
+            else DrawWidget(widgets[i - items.Count]);
+        }
+    }
+
+    // ---- what each drawable looks like this frame, as one number ------------------------------
+
+    const ulong Changing = 0;
+
+    static ulong Key(HashCode h) => 1UL << 32 | (uint)h.ToHashCode();
+
+    ulong WorldKey(WorldDrawable d)
+    {
+        var h = new HashCode();
+        h.Add(d.GetType());
+        switch (d)
+        {
+            case Sprite s:
+                if (!SpriteMatrix(s, out var pic, out var m)) { h.Add(0); break; }
+                h.Add(pic); h.Add(m.A); h.Add(m.B); h.Add(m.C); h.Add(m.D); h.Add(m.Tx); h.Add(m.Ty);
+                h.Add(s.Colour); h.Add(s.TextureOffset);
+                break;
+            case TextMesh t:
+                h.Add(t.Text); h.Add(t.FontSize); h.Add(t.Transform.Position2); h.Add(t.Transform.Rotation); h.Add(t.Transform.LossyScale.Y);
+                h.Add(t.Colour); h.Add(t.Outline); h.Add(t.Bold); h.Add(t.Anchor); h.Add(world.A); h.Add(world.Tx); h.Add(world.Ty); h.Add(world.D);
+                break;
+            case DrawnLine l:
+                var t2 = l.Transform;
+                for (int i = 0; i < l.Points.Count; i++) h.Add(world.Apply(l.WorldSpace ? l.Points[i] : t2.TransformPoint(l.Points[i])));
+                h.Add(l.StartWidth); h.Add(l.EndWidth); h.Add(l.StartColour); h.Add(l.EndColour); h.Add(l.RoundCaps); h.Add(world.A);
+                break;
+            case ParticleEmitter e:
+                // emitters move on whether or not they are drawn from the still picture
+                if (frameSeconds > 0) e.Advance(frameSeconds);
+                if (e.particles.Count > 0) return Changing;
+                break;
+        }
+        return Key(h);
+    }
+
+    static ulong WidgetKey(in WidgetItem w)
+    {
+        var h = new HashCode();
+        h.Add(w.Min); h.Add(w.Size); h.Add(w.Darken); h.Add(w.Alpha);
+        if (w.Img is { } i) { h.Add(i.Picture); h.Add(i.Colour); h.Add(i.FillAmount); h.Add(i.Fill); h.Add(i.FillFromEnd); h.Add(i.CornerRadius); h.Add(i.PreserveAspect); }
+        if (w.Txt is { } t)
+        {
+            h.Add(t.Text); h.Add(t.Colour); h.Add(t.FontSize); h.Add(t.Align); h.Add(t.Outline); h.Add(t.Bold);
+            for (var p = w.O; p != null && p.Get<Canvas>() == null; p = p.Parent) h.Add(p.Transform.LocalScale.Y);
+        }
+        return Key(h);
+    }
+
     // ---- world ------------------------------------------------------------------------------
 
     void DrawWorld(WorldDrawable d)
@@ -125,21 +207,29 @@ internal sealed class RaylibRenderer
         centrePx.X + radiusPx < viewPixels.X || centrePx.X - radiusPx > viewPixels.X + viewPixels.W ||
         centrePx.Y + radiusPx < viewPixels.Y || centrePx.Y - radiusPx > viewPixels.Y + viewPixels.H;
 
-    void DrawSprite(Sprite s)
+    /// <summary>The sprite's picture and its map to window pixels; false when it draws nothing this frame.</summary>
+    bool SpriteMatrix(Sprite s, out Picture pic, out Affine m)
     {
-        if (s.Picture == null) return;
-        var pic = Pictures.Get(s.Picture);
-        if (pic == null) { Unknown(s.Picture, s.Object); return; }
-        if (pic.Width <= 0 || pic.Height <= 0) return;
+        pic = null!; m = default;
+        if (s.Picture == null) return false;
+        var p = Pictures.Get(s.Picture);
+        if (p == null) { Unknown(s.Picture, s.Object); return false; }
+        if (p.Width <= 0 || p.Height <= 0) return false;
+        pic = p;
         var size = s.Size ?? new Vector2(pic.Width, pic.Height);
         float sx = size.X / pic.Width * (s.FlipX ? -1 : 1), sy = size.Y / pic.Height * (s.FlipY ? -1 : 1);
         var t = s.Transform;
         var ls = t.LossyScale;
         var obj = Affine.Pose(t.Position2, t.Rotation, new Vector2(ls.X, ls.Y));
-        var m = world.After(obj.After(new Affine(sx, 0, 0, sy, s.Offset.X, s.Offset.Y)));
+        m = world.After(obj.After(new Affine(sx, 0, 0, sy, s.Offset.X, s.Offset.Y)));
         // pictures keep to their box, so a circle round the box bounds the drawing
         float reach = 0.5f * MathF.Sqrt(m.A * m.A + m.B * m.B) * pic.Width + 0.5f * MathF.Sqrt(m.C * m.C + m.D * m.D) * pic.Height;
-        if (OffView(m.Apply(Vector2.Zero), reach)) return;
+        return !OffView(m.Apply(Vector2.Zero), reach);
+    }
+
+    void DrawSprite(Sprite s)
+    {
+        if (!SpriteMatrix(s, out var pic, out var m)) return;
         var off = s.TextureOffset;
         float u = off.X - MathF.Floor(off.X), v = off.Y - MathF.Floor(off.Y);
         if (u == 0 && v == 0) { Painter.Picture(pic, m, s.Colour); return; }
@@ -225,8 +315,7 @@ internal sealed class RaylibRenderer
 
     void DrawParticles(ParticleEmitter e)
     {
-        if (frameSeconds > 0) e.Advance(frameSeconds);
-        var ps = e.particles;
+        var ps = e.particles; // advanced with the frame's keys
         float k = world.LengthScale;
         for (int i = 0; i < ps.Count; i++)
         {
@@ -240,8 +329,9 @@ internal sealed class RaylibRenderer
 
     // ---- screen widgets ---------------------------------------------------------------------
 
-    void DrawWidgets(Runtime rt)
+    void GatherWidgets(Runtime rt)
     {
+        widgets.Clear();
         var order = rt.Ui.DrawOrder;
         for (int i = 0; i < order.Count; i++)
         {
@@ -262,9 +352,14 @@ internal sealed class RaylibRenderer
                 if (!button.Interactable) alpha = DisabledAlpha;
                 else if (button.IsPressed) darken = PressedDarken;
             }
-            if (drawImg) DrawImage(img!, min, size, Tint(img!.Colour, darken, alpha));
-            if (drawTxt) DrawUiText(txt!, o, min, size, Tint(txt!.Colour, darken, alpha));
+            widgets.Add(new WidgetItem(o, drawImg ? img : null, drawTxt ? txt : null, min, size, darken, alpha));
         }
+    }
+
+    void DrawWidget(in WidgetItem w)
+    {
+        if (w.Img != null) DrawImage(w.Img, w.Min, w.Size, Tint(w.Img.Colour, w.Darken, w.Alpha));
+        if (w.Txt != null) DrawUiText(w.Txt, w.O, w.Min, w.Size, Tint(w.Txt.Colour, w.Darken, w.Alpha));
     }
 
     static Rgba Tint(Rgba c, float darken, float alpha) => new(c.r * darken, c.g * darken, c.b * darken, c.a * alpha);

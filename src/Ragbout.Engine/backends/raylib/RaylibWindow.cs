@@ -63,7 +63,7 @@ public static class RaylibWindow
         double owed = 0;
         int stepsLeft = Math.Max(0, o.Steps ?? 0);
         int framesLeft = Math.Max(1, stepsLeft);
-        bool running = true, shotFailed = false;
+        bool running = true, shotFailed = false, firstFrameTold = false;
         RaylibInput.Suspend(rt); // no finger or key left over from an earlier window in this process
 
         try
@@ -125,10 +125,17 @@ public static class RaylibWindow
                 if (last && o.ScreenshotPath != null) shotFailed = !SaveFrame(o.ScreenshotPath);
                 EndDrawing();
                 if (last) running = false;
+                if (!firstFrameTold)
+                {
+                    firstFrameTold = true;
+                    var since = DateTime.Now - Process.GetCurrentProcess().StartTime;
+                    Log.Info($"first frame drawn {since.TotalMilliseconds:0} ms after the process started");
+                }
             }
         }
         finally
         {
+            renderer.Unload();
             Fonts.Unload();
             CloseWindow();
         }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Ragbout.Engine;
 using G = Ragbout.ArenaArt.Ground;
 using H = Ragbout.ArenaArt.Hazard;
@@ -24,6 +25,13 @@ public static partial class Arenas
         });
         Prop(r, root, piles, 0, -4, GroundDraw - 1);
         Sink(r, root, "Mer", HarbourSea, H.Water);
+        // a raft moored at the pier's left end drifts out to sea and back: step on and ride out
+        string raft = ArenaArt.Once("harbour_raft", 6.4f, 1.4f, s =>
+        {
+            s.RoundRect(Palette.Wood, V(0, 0), V(6, 0.9f), 0.3f);
+            for (int i = 0; i < 5; i++) s.FlatLine(Palette.WoodDark, 0.1f, V(-2.4f + 1.2f * i, -0.4f), V(-2.4f + 1.2f * i, 0.4f));
+        });
+        Hazards.MovingPlatform(r, root, "Radeau", -HarbourPierHalf - 3.2f, -0.45f, 6, 0.9f, V(-3, 0), 180, V(3, 0), 180, 120, raft);
 
         string far = ArenaArt.Once("harbour_far", 120, 12, s =>
         {

@@ -10,6 +10,9 @@ public static partial class Arenas
 
     // ---- Map12: the volcano — a basalt table in a lake of lava under a smoking cone ---------------
 
+    /// <summary>Where the lava tongues start and how far they reach on average (half to one and a half times that).</summary>
+    public const float VolcanoTongue = 30f, VolcanoReach = 11.5f;
+
     static SceneObject Volcano(Runtime r)
     {
         var root = Root(r, "Map12");
@@ -17,6 +20,9 @@ public static partial class Arenas
         Span(r, root, "Rocher Gauche", -30, -26, -2.5f, 3, G.Basalt);
         Span(r, root, "Rocher Droit", 26, 30, -2.5f, 3, G.Basalt);
         Sink(r, root, "Lave", -3.5f, H.Lava);
+        // tongues of lava lap over both ends of the table, sometimes nearly to the fighters' feet
+        Hazards.Wave(r, root, "Coulee Gauche", -VolcanoTongue, -1.5f, VolcanoReach, 5, lava: true);
+        Hazards.Wave(r, root, "Coulee Droite", VolcanoTongue, -1.5f, VolcanoReach, 5, lava: true, reachLeft: true);
         Walls(r, root, 52, 60, G.Basalt);
 
         string cone = ArenaArt.Once("volcano_cone", 90, 34, s =>

@@ -17,6 +17,8 @@ public static partial class Arenas
         Span(r, root, "Terrasse Droite", 2.6f, 17, 0, 14, G.Marble);
         Span(r, root, "Gradin Droit", 17, 25, 1.5f, 15.5f, G.Marble);
         Pit(r, root, "Faille", -2.6f, 2.6f, -14, H.Spikes);
+        // planks laid over the cleft: they carry the fighters until enough blows have split them
+        Hazards.BreakableBlock(r, root, "Planches", 0, -0.6f, 5.4f, 1.2f, tag: "sol");
         Pit(r, root, "Fosse Gauche", -48, -25, -12, H.Spikes);
         Pit(r, root, "Fosse Droite", 25, 40, -12, H.Spikes);
         Span(r, root, "Pilier Droit", 40, 48, 16, 30, G.Marble, "mur");

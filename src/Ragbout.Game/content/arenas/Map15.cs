@@ -12,6 +12,8 @@ public static partial class Arenas
 
     /// <summary>How hard the belts carry a body towards the saws (per body, world units).</summary>
     public const float BeltPush = 120f;
+    /// <summary>The saw blades' spin, degrees a second (towards the belt).</summary>
+    public const float SawTurn = 540f;
     public const float FactoryBeltHalf = 21f, FactorySawX = 23.5f;
 
     static SceneObject Factory(Runtime r)
@@ -24,7 +26,11 @@ public static partial class Arenas
             var belt = r.Create(side < 0 ? "Courant Gauche" : "Courant Droit", root).At(side * FactoryBeltHalf / 2, 1.2f).OnLayer(ZoneLayer);
             belt.Add<BoxCollider>(c => { c.Size = V(FactoryBeltHalf, 2.4f); c.IsTrigger = true; });
             belt.Add<AreaEffector>(e => { e.ForceAngle = side < 0 ? 180 : 0; e.ForceMagnitude = BeltPush; });
-            ZoneRound(r, root, side < 0 ? "Scie Gauche" : "Scie Droite", side * FactorySawX, 0.5f, 3.6f, H.Saw);
+            // the saw's collider stands still; its picture spins on a child
+            var saw = ZoneRound(r, root, side < 0 ? "Scie Gauche" : "Scie Droite", side * FactorySawX, 0.5f, 3.6f, H.Saw);
+            var blade = saw.Get<Sprite>()!;
+            blade.Enabled = false;
+            Scenery.Spinner(r, saw, "Lame", blade.Picture!, 0, 0, side * SawTurn, drawLayer: ZoneDraw);
         }
         string leg = ArenaArt.Once("factory_leg", 3, 12, s =>
         {

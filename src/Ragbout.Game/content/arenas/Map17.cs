@@ -10,19 +10,39 @@ public static partial class Arenas
 
     // ---- Map17: cactus canyon — a sandy canyon floor, cacti standing close, a snake pit at each end ---
 
-    public const float CactusX = 21f;
+    public const float CactusX = 24f, TrestleY = 30f;
+    /// <summary>Steps the floor train waits off screen between runs: the first comes through some 16 s in.</summary>
+    public const int TrainRest = 700;
 
     static SceneObject CactusCanyon(Runtime r)
     {
         var root = Root(r, "Map17");
-        Span(r, root, "Sable", -32, 32, 0, 10, G.Sand);
+        Span(r, root, "Sable", -34, 34, 0, 10, G.Sand);
         foreach (int side in new[] { -1, 1 })
         {
             ZoneSpan(r, root, side < 0 ? "Cactus Gauche" : "Cactus Droit", side * CactusX - 2, side * CactusX + 2, 0, 8, H.Cactus);
-            Pit(r, root, side < 0 ? "Fosse Gauche" : "Fosse Droite", side < 0 ? -47 : 32, side < 0 ? -32 : 47, -8, H.Spikes, G.Sand);
+            Pit(r, root, side < 0 ? "Fosse Gauche" : "Fosse Droite", side < 0 ? -47 : 34, side < 0 ? -34 : 47, -8, H.Spikes, G.Sand);
             Span(r, root, side < 0 ? "Mesa Gauche" : "Mesa Droite", side < 0 ? -52 : 47, side < 0 ? -47 : 52, 18, 28, G.Rock, "mur");
         }
         Block(r, root, "Fond", 0, -20, 110, 8, G.Stone, drawn: false);
+        // one line runs along the canyon floor, sweeping whoever stands in its way; the other crosses
+        // the trestle high above
+        var station = Hazards.TrainStation(r, root, "Gare", 0, TrestleY, signalX: 27);
+        station.Train1!.Get<MovibleObject>()!.timePauseMax = TrainRest;
+        string trestle = ArenaArt.Once("canyon_trestle", 120, 30, s =>
+        {
+            var wood = Hex("#6e3f1f");
+            for (int i = 0; i < 13; i++)
+            {
+                float x = -54 + i * 9;
+                s.FlatLine(wood, 0.7f, V(x - 3, -15), V(x, 14));
+                s.FlatLine(wood, 0.7f, V(x + 3, -15), V(x, 14));
+                s.FlatLine(wood, 0.35f, V(x - 2.2f, -8), V(x + 2.2f, -8));
+                s.FlatLine(wood, 0.35f, V(x - 1.1f, 3), V(x + 1.1f, 3));
+            }
+            s.FlatRect(wood, V(0, 14.4f), V(120, 1.2f));
+        });
+        Prop(r, root, trestle, 0, TrestleY - 14.8f, BackLayer - 2);
 
         string mesas = ArenaArt.Once("canyon_mesas", 120, 24, s =>
         {

@@ -62,7 +62,7 @@ public static partial class Arenas
             s.FlatCircle(Palette.Ink, V(0.8f, 1.4f), 0.35f);
             s.FlatEllipse(Palette.Ink, V(0, 0.1f), 0.4f, 0.6f);
         });
-        Prop(r, root, ghost, -12, 12, BackLayer + 6);
+        Scenery.Breathing(r, root, "Fantome", ghost, -12, 12, drawLayer: BackLayer + 6);
         string armour = ArenaArt.Once("haunted_armour", 5, 9, s =>
         {
             s.Rect(Palette.SteelDark, V(0, -3.8f), V(3.4f, 0.8f));

@@ -8,16 +8,18 @@ public static partial class Arenas
 {
     public static readonly Template Map21 = new("Map21", StoneBridge);
 
-    // ---- Map21: the stone bridge — an old arched bridge, its keystone fallen, rocks in the river ----
+    // ---- Map21: the stone bridge — an old arched bridge whose keystone crumbles, rocks in the river --
 
     public const float BridgeEnd = 25f;
 
     static SceneObject StoneBridge(Runtime r)
     {
         var root = Root(r, "Map21");
-        // what is left of the bridge: its keystone fallen, its last arches gone, the banks out of reach
+        // what is left of the bridge: its last arches gone, the banks out of reach
         Span(r, root, "Tablier Gauche", -BridgeEnd, -2.2f, 0, 2, G.Stone);
         Span(r, root, "Tablier Droit", 2.2f, BridgeEnd, 0, 2, G.Stone);
+        // the keystone holds until someone first steps on it, then crumbles away within a few seconds
+        Hazards.ShrinkingBlock(r, root, "Clef de Voute", 0, -1, 4.4f, 2);
         Span(r, root, "Rive Gauche", -50, -38, -4, 18, G.Rock);
         Span(r, root, "Rive Droite", 38, 50, -4, 18, G.Rock);
         string pier = ArenaArt.Once("bridge_piers", 52, 18, s =>
@@ -55,8 +57,6 @@ public static partial class Arenas
         });
         Prop(r, root, lamp, -16, 4.4f, BackLayer + 10);
         Prop(r, root, lamp, 16, 4.4f, BackLayer + 10);
-        string stone = ArenaArt.Once("bridge_keystone", 3, 2.4f, s => s.Poly(Hex("#9a8e84"), V(-1.3f, 1), V(1.3f, 1), V(0.9f, -1), V(-0.9f, -1)));
-        Prop(r, root, stone, 1.5f, -18.2f, ZoneDraw + 2, rotation: 20);
         return root;
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Ragbout.Engine;
 using G = Ragbout.ArenaArt.Ground;
 using H = Ragbout.ArenaArt.Hazard;
@@ -22,6 +23,8 @@ public static partial class Arenas
         ZoneSpan(r, root, "Barriere Gauche", -30, -28.4f, -8, 14, H.Fence);
         ZoneSpan(r, root, "Barriere Droite", 28.4f, 30, -8, 14, H.Fence);
         Walls(r, root, 48, 60, G.Neon, bottom: -8);
+        // a laser ball bounces round the set for ever, ringing off every slab and stinging whom it hits
+        Hazards.LaserOrb(r, root, "Laser", 0, 14, V(11, 7));
 
         string sun = ArenaArt.Once("synth_sun", 40, 22, s =>
         {

@@ -10,6 +10,9 @@ public static partial class Arenas
 
     // ---- Map27: windmill hill — a field with a knoll on the right, ditches of spikes either side ------
 
+    /// <summary>The sails' turn, degrees a second.</summary>
+    public const float WindmillTurn = -25f;
+
     static SceneObject WindmillHill(Runtime r)
     {
         var root = Root(r, "Map27");
@@ -44,7 +47,7 @@ public static partial class Arenas
             }
             s.Circle(Palette.WoodDark, V(0, 0), 0.9f);
         });
-        Prop(r, root, sails, -26, 14.5f, BackLayer + 3);
+        Scenery.Spinner(r, root, "Ailes", sails, -26, 14.5f, WindmillTurn, drawLayer: BackLayer + 3);
         string hay = ArenaArt.Once("windmill_hay", 5, 4, s =>
         {
             s.RoundRect(Hex("#e8c060"), V(0, 0), V(4.6f, 3.4f), 0.8f);

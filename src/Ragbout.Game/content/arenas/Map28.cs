@@ -1,3 +1,4 @@
+using System.Numerics;
 using Ragbout.Engine;
 using G = Ragbout.ArenaArt.Ground;
 using H = Ragbout.ArenaArt.Hazard;
@@ -27,10 +28,12 @@ public static partial class Arenas
         Prop(r, root, tower, 0, 40, BackLayer);
         Span(r, root, "Corniche", -13.5f, 13.5f, 0, 1.6f, G.Ledge);
         Span(r, root, "Balcon Gauche", -20, -8, 13, 1.4f, G.Ledge);
-        Span(r, root, "Balcon Droit", 8, 20, 19, 1.4f, G.Ledge);
+        Span(r, root, "Balcon Droit", 18.5f, 28, 19, 1.4f, G.Ledge);
         Span(r, root, "Balcon Haut", -12, 0, 29, 1.4f, G.Ledge);
+        // a lift beside the base ledge rides up to the right balcony and back down
+        Hazards.MovingPlatform(r, root, "Ascenseur", 16.2f, -0.7f, 4, 1.4f, V(0, 4), 237, V(0, -4), 237, 100);
         string bracket = ArenaArt.Once("tower_bracket", 3, 3, s => s.Poly(Palette.Iron, V(-1.2f, 1.2f), V(1.2f, 1.2f), V(-1.2f, -1.2f)));
-        foreach (var (x, y) in new[] { (-10f, -2.8f), (10f, -2.8f), (-10f, 10.4f), (10f, 16.4f), (-6f, 26.4f) })
+        foreach (var (x, y) in new[] { (-10f, -2.8f), (10f, -2.8f), (-10f, 10.4f), (20f, 16.4f), (-6f, 26.4f) })
             Prop(r, root, bracket, x, y, GroundDraw - 1).Get<Sprite>()!.FlipX = x > 0;
         // no walls on this one: a fighter knocked off any ledge drops all the way to the lava
         Sink(r, root, "Lave", -26, H.Lava);

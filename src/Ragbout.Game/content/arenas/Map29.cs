@@ -10,6 +10,8 @@ public static partial class Arenas
 
     // ---- Map29: the lava lake — three basalt islands in open lava, nothing at the sides --------------
 
+    public const float LavaRockWidth = 3.2f, LavaRockHeight = 3f, LavaBubbleX = 23.5f, LavaBubbleY = -2.5f;
+
     static SceneObject LavaLake(Runtime r)
     {
         var root = Root(r, "Map29");
@@ -22,6 +24,16 @@ public static partial class Arenas
             foot.Transform.LocalScale = new System.Numerics.Vector3((x1 - x0) / 13f, 1, 1);
         }
         Sink(r, root, "Lac", -6, H.Lava);
+        // a cooling bubble floats off each island's outer end: the first body to drop onto it raises a
+        // rock under itself and is thrown clear, once a side
+        foreach (int side in new[] { -1, 1 })
+        {
+            var stone = Mountains.Build(r, root, side < 0 ? "Rocher Gauche" : "Rocher Droit", Mountains.Look.Rock, LavaRockWidth, LavaRockHeight);
+            var bubble = Mountains.Seed(r, root, side < 0 ? "Bulle Gauche" : "Bulle Droite", stone, radius: 0.7f, layer: ZoneLayer);
+            bubble.Object.Transform.LocalPosition = new System.Numerics.Vector3(side * LavaBubbleX, LavaBubbleY, 0);
+            bubble.Get<RigidBody2D>()!.GravityScale = 0;
+            bubble.Object.SetActive(true);
+        }
 
         string ceiling = ArenaArt.Once("lava_ceiling", 120, 10, s =>
         {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Ragbout.Engine;
 using G = Ragbout.ArenaArt.Ground;
 using H = Ragbout.ArenaArt.Hazard;
@@ -10,12 +11,18 @@ public static partial class Arenas
 
     // ---- Map30: the cloud castle — cloud banks before a white castle, a thunderstorm underneath -----
 
+    /// <summary>The side clouds drift out at this speed for this many steps, then back, then rest.</summary>
+    public const float CloudDrift = 2.5f;
+    public const int CloudSteps = 120, CloudPause = 90;
+
     static SceneObject CloudCastle(Runtime r)
     {
         var root = Root(r, "Map30");
         Span(r, root, "Nuage Centre", -15, 15, 0, 2.4f, G.Cloud);
-        Span(r, root, "Nuage Gauche", -29, -19.5f, 1, 2.4f, G.Cloud);
-        Span(r, root, "Nuage Droit", 19.5f, 29, 1, 2.4f, G.Cloud);
+        // the side clouds drift away and come back: the gaps either side of the middle open and close
+        foreach (int side in new[] { -1, 1 })
+            Hazards.MovingPlatform(r, root, side < 0 ? "Nuage Gauche" : "Nuage Droit", side * 24.25f, -0.2f, 9.5f, 2.4f,
+                new Vector2(side * CloudDrift, 0), CloudSteps, new Vector2(-side * CloudDrift, 0), CloudSteps, CloudPause, ArenaArt.Block(G.Cloud, 9.5f, 2.4f));
         ZoneSpan(r, root, "Orage", -60, 60, -22, -13, H.Storm, trigger: true);
         Block(r, root, "Fond", 0, -26, 120, 4, G.Stone, drawn: false);
 

@@ -10,7 +10,9 @@ public static partial class Arenas
 
     // ---- Map9: neon rooftops — two roofs over a dark alley, live cables on the walls, spikes below --
 
-    public const float AlleyHalf = 2.5f, RoofOuter = 25f;
+    /// <summary>The far towers drift against the camera: they read as far away.</summary>
+    public const float SkylineDrift = 0.3f;
+    public const float AlleyHalf = 2.2f, RoofOuter = 25f;
 
     static SceneObject NeonRooftops(Runtime r)
     {
@@ -21,9 +23,9 @@ public static partial class Arenas
         Pit(r, root, "Rue Gauche", -47, -RoofOuter, -14, H.Spikes);
         Pit(r, root, "Rue Droite", RoofOuter, 47, -14, H.Spikes);
         // the alley: whoever slips off the edge meets the cables on the walls or the spikes at the bottom
-        string cable = ArenaArt.Zone(H.Fence, 0.7f, 6);
-        Prop(r, root, cable, -AlleyHalf + 0.35f, -7, ZoneDraw);
-        Prop(r, root, cable, AlleyHalf - 0.35f, -7, ZoneDraw);
+        // live cables down the alley walls: a touch, and the loser drops straight through to the spikes
+        Hazards.ElectricFence(r, root, "Cables Gauche", -AlleyHalf + 0.35f, -9.5f, 0.7f, 5);
+        Hazards.ElectricFence(r, root, "Cables Droit", AlleyHalf - 0.35f, -9.5f, 0.7f, 5);
         Pit(r, root, "Piques Ruelle", -AlleyHalf, AlleyHalf, -14, H.Spikes);
         Walls(r, root, 48, 40, G.Roof);
         Block(r, root, "Fond", 0, -24, 110, 8, G.Stone, drawn: false);
@@ -44,7 +46,7 @@ public static partial class Arenas
             s.FlatLine(Hex("#3ff0ff"), 0.35f, V(22, 7), V(25, 10), V(28, 7));
             s.FlatLine(Hex("#3ff0ff"), 0.35f, V(22, 4), V(25, 7), V(28, 4));
         });
-        Prop(r, root, skyline, 0, 12, BackLayer - 4);
+        Scenery.ParallaxLayer(r, root, "Immeubles", skyline, 0, 12, SkylineDrift, drawLayer: BackLayer - 4);
         string moon = ArenaArt.Once("neon_moon", 8, 8, s =>
         {
             s.Circle(Hex("#eef0d8"), V(0, 0), 3.2f);

@@ -126,6 +126,8 @@ public static class SurvivalCourse
     public const float EnemyEvery = 6f, GhostEvery = 5f, MeteorEvery = 9f, CrateEvery = 7f, CrateFirst = 5f;
     public const int EnemyPool = 4, GhostPool = 4, MeteorPool = 3, CratePool = 3;
     public const int EnemyLifetime = 1150, GhostLifetime = 950, CrateLifetime = 1000;
+    public const float TwoPlayerEnemyPace = 1.5f;
+    public const int TwoPlayerEnemyPool = 3;
     /// <summary>How far to either side of the followed player things drop in (the view is about 44 units each way).</summary>
     public const float EnemySpread = 28f, GhostSpread = 34f, MeteorSpread = 24f;
     public const float CrateMinY = 22f, CrateMaxY = 36f;
@@ -196,10 +198,14 @@ public static class SurvivalCourse
         var enemy = SurvivalEnemies.Figure(barOne, barTwo);
         var ghost = SurvivalEnemies.Ghost(barOne, barTwo);
         var meteor = MeteorShower.Meteor("Meteore Survie", new MeteorShower.Strike(red: true, layer: 0, damage: 0, push: MeteorPush));
+        // two players each bring figures of their own, a little less often each: more enemies in all, not twice as many
+        bool two = r.Find("GameManager")?.Get<GameManager>() is { TwoPlayerSurvival: true };
+        float enemyEvery = two ? EnemyEvery * TwoPlayerEnemyPace : EnemyEvery;
+        int enemyPool = two ? TwoPlayerEnemyPool : EnemyPool;
         var spawners = new[]
         {
-            Follow(MeteorShower.Spawner(r, "Apparition Ennemis", Vector2.Zero, enemy, EnemyEvery, -EnemySpread, EnemySpread, EnemyPool, parent: root), blueBody),
-            Follow(MeteorShower.Spawner(r, "Apparition Ennemis 2", Vector2.Zero, enemy, EnemyEvery, -EnemySpread, EnemySpread, EnemyPool, parent: root), redBody),
+            Follow(MeteorShower.Spawner(r, "Apparition Ennemis", Vector2.Zero, enemy, enemyEvery, -EnemySpread, EnemySpread, enemyPool, parent: root), blueBody),
+            Follow(MeteorShower.Spawner(r, "Apparition Ennemis 2", Vector2.Zero, enemy, enemyEvery, -EnemySpread, EnemySpread, enemyPool, parent: root), redBody),
             Follow(MeteorShower.Spawner(r, "Apparition Fantomes", Vector2.Zero, ghost, GhostEvery, -GhostSpread, GhostSpread, GhostPool, parent: root), blueBody),
             Follow(MeteorShower.Spawner(r, "Pluie de Meteores", Vector2.Zero, meteor, MeteorEvery, -MeteorSpread, MeteorSpread, MeteorPool, parent: root), blueBody),
         };

@@ -258,7 +258,7 @@ public static class GunRack
         fire.Add<ParticleEmitter>(p =>
         {
             p.Colour = new Rgba(1, 0.75f, 0.2f); p.TrailColour = new Rgba(1, 0.25f, 0.05f, 0);
-            p.Rate = 90; p.Speed = 4; p.Lifetime = 0.4f; p.Size = 0.6f; p.Gravity = 8; p.PlayOnStart = true;
+            p.Rate = 160; p.Speed = 5; p.Lifetime = 0.45f; p.Size = 1.0f; p.Gravity = 10; p.PlayOnStart = true;
             p.DrawLayer = ShotDraw;
         });
         var burn = new W.Design(0, 0, W.FireDamage, W.FireWeight, []);
