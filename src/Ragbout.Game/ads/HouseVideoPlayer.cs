@@ -22,7 +22,9 @@ public sealed class HouseVideoPlayer : Behaviour
     public UiImage? picture, progress, ring;
     /// <summary>The full-screen picture, switched on while a video plays.</summary>
     public SceneObject? screen;
-    public SceneObject? spotlight, fighterBlue, fighterRed, earned;
+    public SceneObject? spotlight, fighterBlue, fighterRed, earned, clash;
+    /// <summary>Each fighter's two poses: on guard and at full stretch.</summary>
+    public string? blueGuard, blueLunge, redGuard, redLunge;
 
     public bool Busy => screen != null && screen.ActiveSelf;
     public bool Playing { get; private set; }
@@ -34,7 +36,7 @@ public sealed class HouseVideoPlayer : Behaviour
     bool ended;
     Vector2 blueRest, redRest, spotRest;
 
-    const float Lunge = 70f, LungePerSecond = 1.3f, Bob = 14f, Breath = 0.06f;
+    const float Lunge = 85f, LungePerSecond = 1.3f, Bob = 14f, Breath = 0.06f;
 
     public override void Created()
     {
@@ -135,16 +137,28 @@ public sealed class HouseVideoPlayer : Behaviour
         if (countdown != null) countdown.Text = ((int)MathF.Ceiling(left)).ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (progress != null) progress.FillAmount = clipSeconds <= 0 ? 1 : t / clipSeconds;
         if (ring != null) ring.FillAmount = clipSeconds <= 0 ? 0 : left / clipSeconds;
-        // the clip: the fighters lunge in turn, the prize breathes and bobs in its spotlight
+        // the clip: the fighters lunge in turn, blades clash at the height of each lunge, the prize
+        // breathes and bobs in its spotlight
         float phase = t * LungePerSecond * MathF.Tau;
-        Place(fighterBlue, blueRest + new Vector2(Lunge * MathF.Max(0, MathF.Sin(phase)), 0));
-        Place(fighterRed, redRest - new Vector2(Lunge * MathF.Max(0, -MathF.Sin(phase)), 0));
+        float w = MathF.Sin(phase);
+        bool blueIn = w > 0.35f, redIn = w < -0.35f;
+        Place(fighterBlue, blueRest + new Vector2(Lunge * MathF.Max(0, w) - 0.4f * Lunge * MathF.Max(0, -w), 0));
+        Place(fighterRed, redRest - new Vector2(Lunge * MathF.Max(0, -w) - 0.4f * Lunge * MathF.Max(0, w), 0));
+        Pose(fighterBlue, blueIn ? blueLunge : blueGuard);
+        Pose(fighterRed, redIn ? redLunge : redGuard);
+        clash?.SetActive(MathF.Abs(w) > 0.92f);
         Place(spotlight, spotRest + new Vector2(0, Bob * MathF.Sin(t * 2.1f)));
         if (picture != null)
         {
             float s = 1 + Breath * MathF.Sin(t * 3.4f);
             picture.Object.Transform.LocalScale = new Vector3(s, s, 1);
         }
+    }
+
+    static void Pose(SceneObject? o, string? picture)
+    {
+        var i = o?.Get<UiImage>();
+        if (i != null && picture != null) i.Picture = picture;
     }
 
     static void Place(SceneObject? o, Vector2 at)

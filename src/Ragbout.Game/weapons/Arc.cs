@@ -82,10 +82,7 @@ public sealed class Arc : CooldownWeapon
         {
             directionChosen = false;
             CountAbility();
-            CooldownUlt = Period;
-            if (gunsprite != null) gunsprite.Colour = Rgba.Black;
-            GhostState.Enter(PlayerParent, GhostAlpha);
-            Corps?.Get<RigidBody2D>()?.AddForce(Power * dash, ForceMode.Impulse);
+            Fire();
         }
 
         if (timeFirsAtt <= FirstAbilityStep || direction == Vector2.Zero) return;
@@ -119,7 +116,14 @@ public sealed class Arc : CooldownWeapon
         if (rb != null) rb.Constraints = Freeze.Rotation;
     }
 
-    protected override void Fire() { }
+    /// <summary>The ghost dash: see-through and out of reach, the whole fighter thrown along the aim.</summary>
+    protected override void Fire()
+    {
+        CooldownUlt = Period;
+        if (gunsprite != null) gunsprite.Colour = Rgba.Black;
+        GhostState.Enter(PlayerParent, GhostAlpha);
+        Corps?.Get<RigidBody2D>()?.AddForce(Power * dash, ForceMode.Impulse);
+    }
 
     public override void AfterFrame()
     {

@@ -3,18 +3,20 @@ using Ragbout.Engine;
 namespace Ragbout;
 
 /// <summary>
-/// Sends a shot or a thrown object back to its pool once it has left the arena: past either side wall,
-/// far below the floor or high above the ceiling. A shot that flies out through a gap never comes back.
+/// Sends a shot or a thrown object back to its pool once it has left the fight: further from the fight
+/// camera's centre than <see cref="reach"/> either way (well off screen, out through a gap or down a pit).
+/// The camera follows the fighters on every arena, the long survival course too.
 /// </summary>
 public sealed class LeavesArena : Behaviour
 {
-    public float halfWidth = FightSetup.BoundaryX + 8f;
-    public float floor = -40f;
-    public float ceiling = FightSetup.CeilingY + 40f;
+    public float reach = 90f;
+    Transform? view;
+
+    public override void Created() => view = Find("Main Camera")?.Transform;
 
     public override void Step()
     {
-        var p = Transform.Position2;
-        if (p.X > halfWidth || p.X < -halfWidth || p.Y < floor || p.Y > ceiling) Object.SetActive(false);
+        var d = Transform.Position2 - (view?.Position2 ?? System.Numerics.Vector2.Zero);
+        if (d.X > reach || d.X < -reach || d.Y > reach || d.Y < -reach) Object.SetActive(false);
     }
 }

@@ -61,12 +61,18 @@ public sealed class Shuriken : CooldownWeapon
 
         if (directionChosen)
         {
-            Cooldown = ThrowPeriod;
             directionChosen = false;
             CountAbility();
-            if (NumberShuriken <= Throws - 1) Throw();
-            else StartCharge();
+            Fire();
         }
+    }
+
+    /// <summary>A throw, or the fire charge once three stars are out.</summary>
+    protected override void Fire()
+    {
+        Cooldown = ThrowPeriod;
+        if (NumberShuriken <= Throws - 1) Throw();
+        else StartCharge();
     }
 
     void Throw()
@@ -108,6 +114,4 @@ public sealed class Shuriken : CooldownWeapon
     {
         foreach (var c in Object.GetAll<Collider>()) c.Enabled = on;
     }
-
-    protected override void Fire() { }
 }

@@ -9,10 +9,10 @@ public class FirearmTests
 {
     const int Pistol = 4, Rifle = 21, Launcher = 26;
 
-    static (DuelFixture, Firearm) Armed(int index)
+    static (DuelFixture, Firearm) Armed(int index, bool red = false)
     {
-        var f = new DuelFixture(arena: 0, setup: g => g.weaponB = index);
-        var gun = f.Weapon<Firearm>(red: false);
+        var f = new DuelFixture(arena: 0, setup: g => { if (red) g.weaponR = index; else g.weaponB = index; });
+        var gun = f.Weapon<Firearm>(red);
         f.WaitForRelease();
         f.Host.StepUntil(() => gun.timeFirsAtt > WeaponBase.FirstAbilityStep, 200);
         return (f, gun);
@@ -57,24 +57,28 @@ public class FirearmTests
     }
 
     [Theory]
-    [InlineData(Pistol)]
-    [InlineData(Rifle)]
-    [InlineData(Launcher)]
-    public void A_shot_leaves_along_the_barrel_under_the_speed_cap_and_comes_back_to_its_pool(int index)
+    [InlineData(Pistol, false)]
+    [InlineData(Rifle, false)]
+    [InlineData(Launcher, false)]
+    [InlineData(Pistol, true)]
+    [InlineData(Launcher, true)]
+    public void A_shot_leaves_along_the_barrel_under_the_speed_cap_and_comes_back_to_its_pool(int index, bool red)
     {
-        var (f, gun) = Armed(index);
+        var (f, gun) = Armed(index, red);
         using var _ = f;
         var active = new HashSet<SceneObject>();
-        f.Host.Drag(StickSide.Left, new Vector2(1, 0.3f), steps: 1, release: false);
+        var stick = red ? StickSide.Right : StickSide.Left;
+        f.Host.Drag(stick, new Vector2(red ? -1 : 1, 0.3f), steps: 1, release: false);
         SceneObject? shot = null;
         for (int i = 0; i < 80 && shot == null; i++) { f.Host.Step(); shot = Launched(gun, active); }
         Assert.NotNull(shot);
         var barrel = Barrel(gun);
-        f.Host.ReleaseStick(StickSide.Left);
+        f.Host.ReleaseStick(stick);
         f.Host.Step();
 
         var v = shot.Get<RigidBody2D>()!.Velocity;
         Assert.True(Vector2.Dot(Vector2.Normalize(v), barrel) > 0.9f, $"flies {v} along the barrel {barrel}");
+        Assert.True(red ? v.X < 0 : v.X > 0, $"toward the other fighter: {v}");
         Assert.InRange(v.Length(), 30f, 100f);
 
         int lifetime = shot.Get<DestroyInTime>()!.timeToDesactive;
@@ -190,6 +194,23 @@ public class FirearmTests
         }
         f.Host.StepUntil(() => launcher.Cooldown == Bazouka.ReleaseAt - 1, Bazouka.Period);
         Assert.Equal(Freeze.None, launcher.rb.Constraints);
+    }
+
+    [Fact]
+    public void A_shot_well_off_screen_is_back_in_its_pool_on_the_next_step()
+    {
+        var (f, gun) = Armed(Pistol);
+        using var _ = f;
+        var centre = f.Find("Main Camera").Transform.Position2;
+        var near = gun.arrow[0];
+        var gone = gun.arrow[1];
+        foreach (var o in new[] { near, gone }) o.Get<RigidBody2D>()!.GravityScale = 0;
+        Pool.Launch(near, centre + new Vector2(60, 30), 0);
+        Pool.Launch(gone, centre + new Vector2(0, -100), 0);
+        f.Host.Step();
+        Assert.True(near.ActiveSelf);
+        Assert.False(gone.ActiveSelf);
+        Assert.Same(gone, Pool.FirstInactive(gun.arrow));
     }
 
     [Fact]

@@ -108,8 +108,13 @@ public class ThrownWeaponTests
             Assert.True(v.X > 10, $"throw {i} flies along the aim: {v}");
             Assert.False(star.symboleUlt!.Enabled);
         }
-        f.Host.StepUntil(() => star.Cooldown == 0, Shuriken.ThrowPeriod + 5);
-        f.Host.Step();
+        // the star is a seed: the first thing it strikes raises its crystal spike there, and it is spent
+        var seed = thrown.Get<MontagneApp>()!;
+        Assert.True(f.Host.StepUntil(() => !thrown.ActiveSelf, 200), "the star lands");
+        Assert.True(seed.Montagne!.ActiveSelf);
+        Assert.True(Vector2.Distance(thrown.Transform.Position2, seed.Montagne.Transform.Position2) < 0.01f);
+
+        f.Host.StepUntil(() => star.Cooldown < 0, Shuriken.ThrowPeriod + 5);
         Assert.True(star.FireCooldownIndic!.ActiveSelf, "the fire sign shows once three stars are out");
 
         float drive = star.maniment;

@@ -64,13 +64,16 @@ public static class AdsContent
         var prize = Centre(r, spot, "Prize", new(330, 330));
         var picture = Img(prize, Rgba.White, picture: UiPictures.Trophy);
         var title = Txt(W(r, screen, "Title", new(0.5f, 1), new(1600, 110), new(0, -150), new(0.5f, 1)), "RAGBOUT", 92, PanelKit.Gold);
-        var floor = Centre(r, screen, "Floor", new(1100, 14), new(0, -250));
+        var floor = Centre(r, screen, "Floor", new(1100, 14), new(0, -300));
         Img(floor, new Rgba(1, 1, 1, 0.18f), corner: 7);
-        var blue = Centre(r, screen, "Blue", new(220, 308), new(-300, -100));
+        var blue = Centre(r, screen, "Blue", new(220, 308), new(-210, -150));
         Img(blue, Rgba.White, picture: ProgressArt.VideoBlue);
-        var red = Centre(r, screen, "Red", new(220, 308), new(300, -100));
+        var red = Centre(r, screen, "Red", new(220, 308), new(210, -150));
         Img(red, Rgba.White, picture: ProgressArt.VideoRed);
-        var caption = Txt(Centre(r, screen, "Caption", new(1400, 70), new(0, -320)), "", 44, Rgba.White);
+        var clash = Centre(r, screen, "Clash", new(120, 120), new(0, -92));
+        Img(clash, Rgba.White, picture: ProgressArt.Clash);
+        clash.SetActive(false);
+        var caption = Txt(Centre(r, screen, "Caption", new(1400, 60), new(0, -346)), "", 42, Rgba.White);
 
         // the bottom: progress, and the reward card at the end
         var barBack = W(r, screen, "Progress", new(0.5f, 0), new(1500, 26), new(0, 70), new(0.5f, 0));
@@ -90,7 +93,9 @@ public static class AdsContent
             p.screen = screen;
             p.title = title; p.caption = caption; p.sponsor = sponsor; p.countdown = countdown;
             p.picture = picture; p.progress = progress; p.ring = ring;
-            p.spotlight = spot; p.fighterBlue = blue; p.fighterRed = red; p.earned = earned;
+            p.spotlight = spot; p.fighterBlue = blue; p.fighterRed = red; p.earned = earned; p.clash = clash;
+            p.blueGuard = ProgressArt.VideoBlue; p.blueLunge = ProgressArt.VideoBlueLunge;
+            p.redGuard = ProgressArt.VideoRed; p.redLunge = ProgressArt.VideoRedLunge;
         });
         closeButton.OnClick(player.Close);
     }

@@ -57,13 +57,8 @@ public static class DuelScene
             s.DrawLayer = WeaponRack.DrawLayer; s.Order = WeaponRack.WeaponOrder;
         });
         o.Add<HingeJoint>(h => { h.ConnectedBody = hand.Get<RigidBody2D>(); h.Anchor = Vector2.Zero; });
-        float reach = BladeCentre.X + BladeSize.X / 2, inertia = Mass * reach * reach / 3f;
-        o.Add<WeaponGrip>(g =>
-        {
-            g.rb = rb; g.bras = forearm; g.angle = 90f; g.reach = reach;
-            g.raideur = inertia * WeaponTuning.WristRate * WeaponTuning.WristRate * MathEx.Deg2Rad;
-            g.amorti = 2 * WeaponTuning.WristDamping * inertia * WeaponTuning.WristRate * MathEx.Deg2Rad;
-        });
+        var grip = o.Add<WeaponGrip>(g => { g.rb = rb; g.bras = forearm; g.angle = 90f; });
+        WeaponKit.FitWrist(grip, Mass, BladeCentre.X + BladeSize.X / 2);
 
         var colour = red ? WeaponRack.GaugeRed : WeaponRack.GaugeBlue;
         var gaugeObj = r.Create("Jauge", o).At(0.62f, 0).Rotated(90);
@@ -88,7 +83,9 @@ public static class DuelScene
             e.PlayerOneOrTwo = red;
             e.leftJoystick = left; e.rightJoystick = right;
             e.speed = Steer; e.speed2 = Dash; e.chocpower = Shove;
-            e.rb = rb;
+            // the hand carries the blade: the arm steering holds the hand where the stick left it, so the
+            // sword steers and dashes the hand it hangs from
+            e.rb = hand.Get<RigidBody2D>();
             e.SwordCharge = gauge;
             e.Gaz = gaz;
             e.collision = spark;

@@ -19,6 +19,7 @@ internal static class ProgressArt
     public const string Crown = "boss_crown", Aura = "boss_aura";
     public const string Ring = "video_ring";
     public const string Spotlight = "video_spotlight", VideoBlue = "video_fighter_blue", VideoRed = "video_fighter_red";
+    public const string VideoBlueLunge = "video_fighter_blue_lunge", VideoRedLunge = "video_fighter_red_lunge", Clash = "video_clash";
     public const int FaceCount = 9;
     public static string Face(int i) => $"boss_face_{i}";
 
@@ -60,6 +61,13 @@ internal static class ProgressArt
             Pictures.Add(new Picture(Ring, 1, 1).Ring(Rgba.White, Vector2.Zero, 0.44f, 0.09f));
             Make(VideoBlue, 1, 1.4f, s => VideoFighter(s, FighterBlue, facing: 1));
             Make(VideoRed, 1, 1.4f, s => VideoFighter(s, FighterRed, facing: -1));
+            Make(VideoBlueLunge, 1, 1.4f, s => VideoLunge(s, FighterBlue, facing: 1));
+            Make(VideoRedLunge, 1, 1.4f, s => VideoLunge(s, FighterRed, facing: -1));
+            Make(Clash, 1, 1, s =>
+            {
+                s.FlatPoly(Palette.Yellow, Star(Vector2.Zero, 8, 0.48f, 0.2f));
+                s.FlatPoly(White, Star(Vector2.Zero, 8, 0.26f, 0.11f, 112));
+            });
             registered = true;
         }
     }
@@ -283,7 +291,22 @@ internal static class ProgressArt
         Pictures.Add(p);
     }
 
-    /// <summary>A fighter of the video clip: a side-coloured stick figure in a lunge, a blade forward.</summary>
+    /// <summary>A fighter of the video clip at full stretch: blade thrust forward, back leg pushing.</summary>
+    static void VideoLunge(Sketch s, Rgba colour, int facing)
+    {
+        float f = facing;
+        s.Line(colour, 0.1f, V(-0.02 * f, 0.02), V(0.08 * f, 0.28));                 // torso, leaning in
+        s.Line(colour, 0.09f, V(-0.02 * f, 0.02), V(0.18 * f, -0.28), V(0.24 * f, -0.6));   // front leg
+        s.Line(colour, 0.09f, V(-0.02 * f, 0.02), V(-0.22 * f, -0.3), V(-0.4 * f, -0.6));  // back leg, pushing
+        s.Line(colour, 0.08f, V(0.08 * f, 0.26), V(0.2 * f, 0.26), V(0.3 * f, 0.27));     // sword arm, thrust
+        s.Line(colour, 0.08f, V(0.08 * f, 0.26), V(-0.1 * f, 0.2), V(-0.24 * f, 0.26));
+        s.Circle(colour, V(0.14 * f, 0.46), 0.14f);
+        s.FlatCircle(Palette.Ink, V(0.2 * f, 0.48), 0.025f);
+        s.Line(SteelLight, 0.05f, V(0.3 * f, 0.27), V(0.5 * f, 0.29));                    // blade
+        s.FlatLine(GoldDark, 0.06f, V(0.31 * f, 0.33), V(0.31 * f, 0.21));                // guard
+    }
+
+    /// <summary>A fighter of the video clip on guard: a side-coloured stick figure, a blade raised.</summary>
     static void VideoFighter(Sketch s, Rgba colour, int facing)
     {
         float f = facing;

@@ -48,10 +48,10 @@ public static class ResultContent
         }
 
         var (barGroup, bar, percent, giftBtn) = GiftBar(r, root, panel);
-        var ending = W(r, root, "Ending", new(0, 1), new(360, 88), new(36, -30), new(0, 1));
+        var ending = W(r, root, "Ending", new(0, 1), new(420, 88), new(36, -30), new(0, 1));
         Img(ending, new Rgba(0, 0, 0, 0.45f), corner: 44);
         var cause = Txt(W(r, ending, "Cause", new(0, 0.5f), new(190, 70), new(24, 0), new(0, 0.5f)), "K.O.", 40, Orange, TextAlign.Left);
-        var score = Txt(W(r, ending, "Score", new(1, 0.5f), new(150, 70), new(-24, 0), new(1, 0.5f)), "0  -  0", 40, Rgba.White, TextAlign.Right);
+        var score = Txt(W(r, ending, "Score", new(1, 0.5f), new(190, 70), new(-24, 0), new(1, 0.5f)), "0  -  0", 40, Rgba.White, TextAlign.Right);
 
         // ---- the two views ----
         var (win, next, bonus, coinEarn, note, happy, confetti, winTitle) = WinView(r, root, panel);

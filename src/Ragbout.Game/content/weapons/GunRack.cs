@@ -238,8 +238,10 @@ public static class GunRack
 
     static void Star(Context c)
     {
-        var puff = WeaponRack.HitEffect(c.R, "Impact Shuriken" + c.Side);
-        var star = Bullet(c, "Shuriken Lance", W.Star, ProjectileArt.ThrowingStar, puff);
+        // the star is a seed: where it first strikes, a crystal spike shoots up out of the ground
+        var spike = Mountains.Build(c.R, null, "Pic Shuriken" + c.Side, Mountains.Look.Crystal, W.StarSpikeWidth, W.StarSpikeHeight);
+        var star = Shot(c, "Shuriken Lance", W.Star, ProjectileArt.ThrowingStar,
+            o => o.Add<MontagneApp>(m => { m.Montagne = spike.Object; m.MontagneCollision = spike.Eruption.Object; }));
 
         var ready = c.R.Create("Symbole Lancer", c.Weapon).At(0.65f, 1.1f * c.YSign);
         var sign = ready.Add<Sprite>(s =>

@@ -29,7 +29,7 @@ public static class PowerRack
     public const float LaserDamage = 0.04f, LaserWeight = 1.2f, LaserWidth = 0.5f;
     public const int LaserLifetime = 80;
     public const float UpdraftForce = 420f;
-    public static readonly Vector2 UpdraftSize = new(4f, 6f);
+    public static readonly Vector2 UpdraftSize = new(6f, 7f);
     public const int UpdraftLifetime = 45;
     public const float NoteMass = 0.3f, NoteRadius = 0.45f, NoteDamage = 0.025f, NoteWeight = 0.8f;
     public const int NoteLifetime = 160;
@@ -139,7 +139,7 @@ public static class PowerRack
         var draft = k.Effect("UpSouffle");
         draft.Add<BoxCollider>(c => { c.Size = UpdraftSize; c.IsTrigger = true; c.Offset = new Vector2(0, UpdraftSize.Y / 2 - 1); });
         draft.Add<AreaEffector>(e => { e.ForceAngle = 90; e.ForceMagnitude = UpdraftForce; e.ColliderMask = k.OpponentMask; });
-        k.Look(draft, AbilityArt.Updraft, offset: new Vector2(0, UpdraftSize.Y / 2 - 1));
+        k.Look(draft, AbilityArt.Updraft, offset: new Vector2(0, UpdraftSize.Y / 2 - 1)).Size = UpdraftSize;
         draft.Add<DestroyInTime>(d => d.timeToDesactive = UpdraftLifetime);
         draft.SetActive(false);
 
@@ -234,11 +234,7 @@ public static class PowerRack
 
     static void Wrist(WeaponGrip? g, float mass, float reach)
     {
-        if (g == null) return;
-        float inertia = mass * reach * reach / 3f;
-        g.reach = reach;
-        g.raideur = inertia * WeaponTuning.WristRate * WeaponTuning.WristRate * MathEx.Deg2Rad;
-        g.amorti = 2 * WeaponTuning.WristDamping * inertia * WeaponTuning.WristRate * MathEx.Deg2Rad;
+        if (g != null) WeaponKit.FitWrist(g, mass, reach);
     }
 
     static void Blade(WeaponKit k, SceneObject on, string picture, float length, float from, Rgba glow, bool behind = false)

@@ -63,6 +63,15 @@ public sealed record WeaponKit(Runtime R, SceneObject Weapon, int Index, string[
         });
     }
 
+    /// <summary>Sizes a wrist to the weapon it holds, as the rack does: about critically damped round the forearm line.</summary>
+    public static void FitWrist(WeaponGrip g, float mass, float reach)
+    {
+        float inertia = mass * reach * reach / 3f;
+        g.reach = reach;
+        g.raideur = inertia * WeaponTuning.WristRate * WeaponTuning.WristRate * MathEx.Deg2Rad;
+        g.amorti = 2 * WeaponTuning.WristDamping * inertia * WeaponTuning.WristRate * MathEx.Deg2Rad;
+    }
+
     /// <summary>Wires what every step-cooldown weapon of this slot reads.</summary>
     public T Gate<T>(T w, string? clip, float maniment) where T : CooldownWeapon
     {

@@ -15,7 +15,7 @@ public static partial class WeaponTuning
     public const float GunMuzzle = 2.0f, RifleMuzzle = 3.7f, LauncherMuzzle = 2.5f;
 
     // ---- the pistol ----
-    public static readonly Shot GunBullet = new(0.05f, 0.16f, 0.1f, 60, 0.09f, 6f);
+    public static readonly Shot GunBullet = new(0.05f, 0.16f, 0.1f, 60, 0.105f, 6f);
     public static readonly Shot GunHeavy = new(0.06f, 0.22f, 0.1f, 60, 0.06f, 8f);
     public const int GunPool = 4;
     /// <summary>60 units a second; the spread of three leaves half as fast again.</summary>
@@ -26,7 +26,7 @@ public static partial class WeaponTuning
     // ---- the rifle ----
     /// <summary>The rifle's ordinary rounds; their damage is the rifle's own (0.173).</summary>
     public static readonly Shot RifleRound = new(0.05f, 0.14f, 0.05f, 60, Sniper.Damage, 6f);
-    public static readonly Shot RifleHeavy = new(0.08f, 0.22f, 0f, 50, 0.12f, 18f);
+    public static readonly Shot RifleHeavy = new(0.08f, 0.22f, 0f, 50, 0.34f, 18f);
     public const int RiflePool = 3;
     /// <summary>75 units a second; the heavy round 90, negative as it leaves turned about.</summary>
     public const float RifleSpeed = 3.75f, RifleHeavySpeed = -7.2f;
@@ -43,7 +43,7 @@ public static partial class WeaponTuning
     public const float RocketRecoil = 15f, RocketSwing = 60f;
 
     // ---- the bow ----
-    public static readonly Shot BowArrow = new(0.1f, 0.16f, 0.4f, 100, 0.09f, 8f);
+    public static readonly Shot BowArrow = new(0.1f, 0.16f, 0.4f, 100, 0.1f, 8f);
     public const int ArrowPool = 4;
     /// <summary>Before the bow's factor of 1.23: the arrow leaves at about 55 units a second.</summary>
     public const float ArrowSpeed = 4.5f;
@@ -52,8 +52,10 @@ public static partial class WeaponTuning
 
     // ---- the throwing star ----
     /// <summary>The star; the throw's impulse is fixed at 21, so its mass sets the speed (42 units a second).</summary>
-    public static readonly Shot Star = new(0.5f, 0.55f, 0.3f, 90, 0.04f, 8f);
+    public static readonly Shot Star = new(0.5f, 0.55f, 0.3f, 90, 0.08f, 8f);
     public const float StarSwing = 60f;
+    /// <summary>The crystal spike the star raises where it strikes.</summary>
+    public const float StarSpikeWidth = 3f, StarSpikeHeight = 4f;
     /// <summary>The fire the fighter becomes: its radius and blow.</summary>
     public const float FireRadius = 1.1f, FireDamage = 0.01f, FireWeight = 1.4f;
 

@@ -45,20 +45,20 @@ public static partial class WeaponTuning
     [
         new(1, 0.6f, 0.03f, 1.0f, [B(2.3f, 0, 3.4f, 0.36f)], Kind.Sword),
         new(2, 1.4f, 0.027f, 1.5f, [B(1.9f, 0, 2.6f, 0.28f), B(3.3f, 0, 1.1f, 1.9f)], Kind.Hammer),
-        new(3, 0.5f, 0.012f, 0.8f, [B(1.2f, 0, 1.4f, 0.22f), C(2.3f, 0, 0.6f)], Kind.Tether),
+        new(3, 0.5f, 0.007f, 0.8f, [B(1.2f, 0, 1.4f, 0.22f), C(2.3f, 0, 0.6f)], Kind.Tether),
         new(4, 0.5f, 0.015f, 0.7f, [B(0.8f, 0.18f, 2.3f, 0.5f)], Kind.Gun),
         new(5, 0.7f, 0.025f, 1.0f, [B(2.0f, 0, 2.9f, 0.22f), C(3.85f, 0, 0.45f)]),
-        new(6, 0.4f, 0.018f, 1.3f, [B(0.7f, 0, 1.3f, 0.3f)], Kind.Tether),
+        new(6, 0.4f, 0.015f, 1.3f, [B(0.7f, 0, 1.3f, 0.3f)], Kind.Tether),
         new(7, 0.5f, 0.013f, 0.8f, [B(0.55f, 0, 0.4f, 3.2f)], Kind.Bow),
         new(8, 0.5f, 0.02f, 0.9f, [B(0.8f, 0.1f, 2.0f, 0.42f), C(1.45f, 0.95f, 0.35f), C(1.7f, 0.5f, 0.3f)], Kind.Tether),
         new(9, 0.9f, 0.025f, 1.3f, [C(0.8f, 0, 0.8f)], Kind.Tether),
         new(10, 0.5f, 0.021f, 0.8f, [B(0.8f, 0, 1.4f, 0.6f), C(2.0f, 0, 0.7f)], Kind.Blade),
         new(11, 0.8f, 0.025f, 1.2f, [B(0.85f, -0.35f, 1.75f, 0.7f), B(0.15f, 0.2f, 0.85f, 1.25f)], Kind.Boot),
         new(12, 0.4f, 0.032f, 0.8f, [B(1.35f, 0, 1.8f, 0.3f)], Kind.Blade),
-        new(13, 1.1f, 0.035f, 1.4f, [B(1.25f, 0, 2.2f, 0.3f), C(3.2f, 0, 0.95f)]),
+        new(13, 1.1f, 0.015f, 0.9f, [B(1.25f, 0, 2.2f, 0.3f), C(3.2f, 0, 0.95f)]),
         new(14, 0.6f, 0.029f, 1.0f, [B(2.7f, 0.1f, 3.9f, 0.26f)], Kind.Blade),
         new(15, 0.8f, 0.02f, 1.0f, [C(0.85f, 0, 0.75f)], Kind.Bomb),
-        new(16, 0.6f, 0.015f, 0.8f, [B(0.75f, 0.2f, 1.9f, 0.7f)]),
+        new(16, 0.6f, 0.026f, 1.0f, [B(0.75f, 0.2f, 1.9f, 0.7f)]),
         new(17, 0.6f, 0.018f, 1.0f, [B(1.0f, 0, 2.0f, 0.26f), C(2.3f, 1.0f, 0.5f), B(2.75f, 0.6f, 0.3f, 0.9f)], Kind.Blade),
         new(18, 0.9f, 0.03f, 1.1f, [B(1.0f, 0, 1.2f, 0.34f)], Kind.Blade), // the blade is a part of its own
         new(19, 0.9f, 0.026f, 1.3f, [B(1.55f, 0, 3.3f, 0.26f), B(2.8f, 0.7f, 0.8f, 1.1f)], Kind.Blade),
@@ -69,10 +69,10 @@ public static partial class WeaponTuning
         new(24, 0.8f, 0.02f, 1.0f, [B(2.2f, 0, 3.8f, 0.22f), B(4.3f, 0, 1.3f, 0.6f)], Kind.Blade),
         new(25, 0.5f, 0.033f, 0.9f, [B(0, 0, 1.2f, 0.3f)]), // the hilt: the blade's reach is the lightsaber's own
         new(26, 1.2f, 0.015f, 1.2f, [B(0.6f, 0.1f, 3.9f, 0.78f)], Kind.Bazooka),
-        new(27, 1.0f, 0.033f, 1.3f, [B(1.6f, 0, 3.1f, 0.26f), B(3.05f, 0, 0.45f, 2.4f)]),
+        new(27, 1.0f, 0.024f, 1.3f, [B(1.6f, 0, 3.1f, 0.26f), B(3.05f, 0, 0.45f, 2.4f)]),
         new(28, 0.4f, 0.018f, 0.8f, [C(0.65f, 0, 0.85f)], Kind.Shuriken),
         new(29, 1.0f, 0.024f, 1.4f, [C(0.8f, 0, 0.85f)], Kind.Tether),
-        new(30, 0.5f, 0.015f, 0.8f, [B(1.3f, 0, 3.0f, 0.3f), B(3.55f, 0, 0.8f, 0.55f)]),
+        new(30, 0.5f, 0.023f, 1.0f, [B(1.3f, 0, 3.0f, 0.3f), B(3.55f, 0, 0.8f, 0.55f)]),
         new(31, 1.5f, 0.04f, 1.6f, [B(2.0f, 0, 4.2f, 0.28f), B(3.6f, 0, 1.2f, 2.3f)], Kind.Tether),
     ];
 
