@@ -73,7 +73,7 @@ internal sealed unsafe class Atlas
     }
 
     /// <summary>One level down: each texel the bilinear middle of its 2×2 block (across, then down, each half rounded up).</summary>
-    static void Halve(byte* src, int w, int h, byte* dst, int nw, int nh, int bpp)
+    internal static void Halve(byte* src, int w, int h, byte* dst, int nw, int nh, int bpp)
     {
         for (int y = 0; y < nh; y++)
         {

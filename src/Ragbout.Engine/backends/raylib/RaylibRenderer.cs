@@ -31,9 +31,10 @@ internal sealed class RaylibRenderer
     readonly List<DrawItem> items = new();
     readonly List<WidgetItem> widgets = new();
     ulong[] keys = new ulong[256], lastKeys = new ulong[256];
+    PixelRect?[] bounds = new PixelRect?[256];
     int lastTotal;
     readonly StillPicture still = new();
-    readonly Action<int, int> drawRange;
+    readonly Action<int, int, PixelRect> drawRange;
 
     /// <summary>A screen widget as it will be drawn this frame.</summary>
     readonly record struct WidgetItem(SceneObject O, UiImage? Img, UiText? Txt, Vector2 Min, Vector2 Size, float Darken, float Alpha);
@@ -43,6 +44,7 @@ internal sealed class RaylibRenderer
     int seq;
     Viewport vp;
     PixelRect viewPixels;
+    PixelRect clip; // the scissor the drawables are drawn under: the view, or the part of it being drawn again
     Affine world;
     float frameSeconds;
 
@@ -89,9 +91,15 @@ internal sealed class RaylibRenderer
         // what has not changed since the last frame, from the bottom up, comes from the still picture
         int total = items.Count + widgets.Count;
         if (keys.Length < total) Array.Resize(ref keys, Math.Max(total, keys.Length * 2));
-        for (int i = 0; i < total; i++) keys[i] = i < items.Count ? WorldKey(items[i].D) : WidgetKey(widgets[i - items.Count]);
-        int from = still.Use(keys, total, lastKeys, lastTotal, drawRange, viewPixels, bg);
-        DrawRange(from, total);
+        if (bounds.Length < total) Array.Resize(ref bounds, Math.Max(total, bounds.Length * 2));
+        for (int i = 0; i < total; i++)
+        {
+            bool world = i < items.Count;
+            keys[i] = world ? WorldKey(items[i].D) : WidgetKey(widgets[i - items.Count]);
+            bounds[i] = world ? null : WidgetBounds(widgets[i - items.Count]);
+        }
+        int from = still.Use(keys, bounds, total, lastKeys, lastTotal, drawRange, viewPixels, bg);
+        DrawRange(from, total, viewPixels);
         (keys, lastKeys) = (lastKeys, keys);
         lastTotal = total;
 
@@ -132,9 +140,10 @@ internal sealed class RaylibRenderer
         for (int i = 0; i < kids.Count; i++) Gather(kids[i]);
     }
 
-    /// <summary>Draws the frame's drawables [from, to): world items first, then widgets.</summary>
-    void DrawRange(int from, int to)
+    /// <summary>Draws the frame's drawables [from, to): world items first, then widgets, under the scissor <paramref name="under"/>.</summary>
+    void DrawRange(int from, int to, PixelRect under)
     {
+        clip = under;
         for (int i = from; i < to; i++)
         {
             if (i < items.Count) DrawWorld(items[i].D);
@@ -245,20 +254,20 @@ internal sealed class RaylibRenderer
         float hw = pic.Width / 2, hh = pic.Height / 2;
         var a = m.Apply(new Vector2(-hw, -hh)); var b = m.Apply(new Vector2(hw, -hh));
         var c = m.Apply(new Vector2(hw, hh)); var d = m.Apply(new Vector2(-hw, hh));
-        float x0 = MathF.Max(MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X)), viewPixels.X);
-        float y0 = MathF.Max(MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y)), viewPixels.Y);
-        float x1 = MathF.Min(MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X)), viewPixels.X + viewPixels.W);
-        float y1 = MathF.Min(MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y)), viewPixels.Y + viewPixels.H);
-        var clip = PixelRect.FromEdges(x0, y0, x1, y1);
-        if (clip.W <= 0 || clip.H <= 0) return;
-        BeginScissorMode(clip.X, clip.Y, clip.W, clip.H);
+        float x0 = MathF.Max(MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X)), clip.X);
+        float y0 = MathF.Max(MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y)), clip.Y);
+        float x1 = MathF.Min(MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X)), clip.X + clip.W);
+        float y1 = MathF.Min(MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y)), clip.Y + clip.H);
+        var box = PixelRect.FromEdges(x0, y0, x1, y1);
+        if (box.W <= 0 || box.H <= 0) return;
+        BeginScissorMode(box.X, box.Y, box.W, box.H);
         for (int i = 0; i < 2; i++)
             for (int j = 0; j < 2; j++)
             {
                 var shift = new Affine(1, 0, 0, 1, (i - u) * pic.Width, (j - v) * pic.Height);
                 Painter.Picture(pic, m.After(shift), tint);
             }
-        BeginScissorMode(viewPixels.X, viewPixels.Y, viewPixels.W, viewPixels.H);
+        PopClip();
     }
 
     void Unknown(string picture, SceneObject o)
@@ -356,6 +365,35 @@ internal sealed class RaylibRenderer
         }
     }
 
+    /// <summary>
+    /// Where a widget can put pixels, in window pixels: its box, and its text's block with room for
+    /// ascenders, descenders and the outline. Pictures keep to their box.
+    /// </summary>
+    PixelRect WidgetBounds(in WidgetItem w)
+    {
+        const float Margin = 3f;
+        var a = vp.ToWindow(w.Min); var b = vp.ToWindow(w.Min + w.Size);
+        float x0 = MathF.Min(a.X, b.X), y0 = MathF.Min(a.Y, b.Y), x1 = MathF.Max(a.X, b.X), y1 = MathF.Max(a.Y, b.Y);
+        if (w.Txt is { } txt && TextPixels(txt, w.O) is var px && px >= 1f)
+        {
+            var size = Fonts.Measure(txt.Text, px, txt.Bold);
+            float reach = size.X + px * 0.5f, half = size.Y / 2 + px * 0.5f;
+            float x = txt.Align switch { TextAlign.Left => x0, TextAlign.Right => x1, _ => (x0 + x1) / 2 };
+            float left = txt.Align switch { TextAlign.Left => x - px * 0.5f, TextAlign.Right => x - reach, _ => x - reach / 2 };
+            float cy = (y0 + y1) / 2;
+            x0 = MathF.Min(x0, left); x1 = MathF.Max(x1, left + reach);
+            y0 = MathF.Min(y0, cy - half); y1 = MathF.Max(y1, cy + half);
+        }
+        return PixelRect.FromEdges(MathF.Floor(x0 - Margin), MathF.Floor(y0 - Margin), MathF.Ceiling(x1 + Margin), MathF.Ceiling(y1 + Margin));
+    }
+
+    float TextPixels(UiText txt, SceneObject o)
+    {
+        float scale = 1f;
+        for (var p = o; p != null && p.Get<Canvas>() == null; p = p.Parent) scale *= MathF.Abs(p.Transform.LocalScale.Y);
+        return txt.FontSize * Canvas.Scale * scale * vp.Scale;
+    }
+
     void DrawWidget(in WidgetItem w)
     {
         if (w.Img != null) DrawImage(w.Img, w.Min, w.Size, Tint(w.Img.Colour, w.Darken, w.Alpha));
@@ -439,19 +477,17 @@ internal sealed class RaylibRenderer
     bool PushClip(Vector2 min, Vector2 size)
     {
         var a = vp.ToWindow(min); var b = vp.ToWindow(min + size);
-        var r = PixelRect.FromEdges(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y)).Intersect(viewPixels);
+        var r = PixelRect.FromEdges(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y)).Intersect(clip);
         if (r.IsEmpty) return false;
         BeginScissorMode(r.X, r.Y, r.W, r.H);
         return true;
     }
 
-    void PopClip() => BeginScissorMode(viewPixels.X, viewPixels.Y, viewPixels.W, viewPixels.H);
+    void PopClip() => BeginScissorMode(clip.X, clip.Y, clip.W, clip.H);
 
     void DrawUiText(UiText txt, SceneObject o, Vector2 min, Vector2 size, Rgba colour)
     {
-        float scale = 1f;
-        for (var p = o; p != null && p.Get<Canvas>() == null; p = p.Parent) scale *= MathF.Abs(p.Transform.LocalScale.Y);
-        float px = txt.FontSize * Canvas.Scale * scale * vp.Scale;
+        float px = TextPixels(txt, o);
         if (px < 1f) return;
         float x = txt.Align switch { TextAlign.Left => min.X, TextAlign.Right => min.X + size.X, _ => min.X + size.X / 2 };
         var pivot = vp.ToWindow(new Vector2(x, min.Y + size.Y / 2));

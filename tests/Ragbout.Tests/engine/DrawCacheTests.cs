@@ -1,0 +1,84 @@
+using Ragbout.Engine;
+
+namespace Ragbout.Tests.Engine;
+
+/// <summary>What the window keeps between frames: the parts of the still picture drawn again, and the font mipmaps.</summary>
+public class DrawCacheTests
+{
+    static readonly PixelRect View = new(0, 0, 1280, 720);
+
+    static (ulong[] Keys, PixelRect?[] Bounds) Frame(int n, ulong salt = 0)
+    {
+        var keys = new ulong[n]; var bounds = new PixelRect?[n];
+        for (int i = 0; i < n; i++) { keys[i] = 100UL + (ulong)i; bounds[i] = new PixelRect(10 * i, 5 * i, 20, 10); }
+        return (keys, bounds);
+    }
+
+    [Fact]
+    public void The_part_drawn_again_covers_each_changed_drawable_where_it_is_and_where_it_was()
+    {
+        var (before, beforeBounds) = Frame(20);
+        var (now, bounds) = Frame(20);
+        now[3] = 7; bounds[3] = new PixelRect(600, 400, 50, 30);  // moved and changed
+        now[12] = 9;                                               // changed in place at (120, 60, 20, 10)
+        Assert.True(StillPicture.Changed(now, bounds, before, beforeBounds, 20, View, out var part));
+        // (30, 15) where the first was, (650, 430) where it is now
+        Assert.Equal(new PixelRect(30, 15, 620, 415), part);
+
+        Assert.True(StillPicture.Changed(before, beforeBounds, before, beforeBounds, 20, View, out part));
+        Assert.True(part.IsEmpty);
+
+        // the part never leaves the view
+        bounds[3] = new PixelRect(1200, 700, 300, 300);
+        Assert.True(StillPicture.Changed(now, bounds, before, beforeBounds, 20, View, out part));
+        Assert.Equal(1280, part.X + part.W);
+        Assert.Equal(720, part.Y + part.H);
+    }
+
+    public static TheoryData<string> Unpatchable => new() { "no bounds now", "no bounds then", "always changing", "too many" };
+
+    [Theory, MemberData(nameof(Unpatchable))]
+    public void A_change_that_cannot_be_bounded_draws_the_frame_the_usual_way(string why)
+    {
+        var (before, beforeBounds) = Frame(20);
+        var (now, bounds) = Frame(20);
+        now[5] = 1;
+        switch (why)
+        {
+            case "no bounds now": bounds[5] = null; break;           // a world drawable
+            case "no bounds then": beforeBounds[5] = null; break;
+            case "always changing": now[5] = 0; break;               // particles in flight
+            case "too many": for (int i = 0; i <= StillPicture.MaxPatched; i++) now[i] = 1; break;
+        }
+        Assert.False(StillPicture.Changed(now, bounds, before, beforeBounds, 20, View, out _));
+    }
+
+    [Theory]
+    // each texel the rounded middle across, then the rounded middle of those down: what the GL rasteriser makes
+    [InlineData(0, 0, 0, 0, 0)]
+    [InlineData(255, 255, 255, 255, 255)]
+    [InlineData(0, 1, 0, 0, 1)]       // (0+1+1)/2 = 1 across, (1+0+1)/2 = 1 down: a plain average would give 0
+    [InlineData(0, 0, 0, 1, 1)]
+    [InlineData(1, 0, 0, 0, 1)]
+    [InlineData(10, 20, 30, 41, 26)]  // 15 and 36 across, 26 down (the average is 25.25)
+    [InlineData(255, 0, 0, 0, 64)]
+    public unsafe void A_mipmap_level_averages_each_block_as_the_rasteriser_does(byte a, byte b, byte c, byte d, byte expected)
+    {
+        // two channels (grey and alpha) over a 2×2 image: the alpha channel holds the block upside down
+        byte[] src = [a, d, b, c, c, b, d, a];
+        var dst = new byte[2];
+        fixed (byte* s = src) fixed (byte* t = dst) Atlas.Halve(s, 2, 2, t, 1, 1, 2);
+        Assert.Equal(expected, dst[0]);
+        // across then down, so a block turned over can round differently; it stays within one level
+        Assert.InRange(dst[1], expected - 1, expected + 1);
+    }
+
+    [Fact]
+    public unsafe void A_level_of_an_image_one_texel_wide_halves_only_downwards()
+    {
+        byte[] src = [10, 20, 30, 40];       // 1×4, one channel
+        var dst = new byte[2];
+        fixed (byte* s = src) fixed (byte* t = dst) Atlas.Halve(s, 1, 4, t, 1, 2, 1);
+        Assert.Equal(new byte[] { 15, 35 }, dst);
+    }
+}
