@@ -63,7 +63,7 @@ static class FramesBench
         return 0;
     }
 
-    static void StartFight(Runtime rt, int arena)
+    internal static void StartFight(Runtime rt, int arena)
     {
         PlayerDirection.ComputerPlaysBlue = true;
         var gm = GameManager.instance ?? rt.Find("GameManager")?.Get<GameManager>();
@@ -75,7 +75,7 @@ static class FramesBench
         rt.LoadScene(FightScene.Name);
     }
 
-    static bool RoundOver(Runtime rt)
+    internal static bool RoundOver(Runtime rt)
     {
         var canvas2 = rt.FindIncludingInactive("Canvas2");
         return canvas2 != null && canvas2.ChildCount > FightUi.ResultChild && canvas2.GetChild(FightUi.ResultChild).ActiveSelf;

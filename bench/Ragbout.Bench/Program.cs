@@ -9,6 +9,7 @@ public static class Program
         ["duel"] = DuelBench.Run,
         ["levels"] = LevelsProbe.Run,
         ["arenas"] = ArenaBuildBench.Run,
+        ["arena-frames"] = ArenaFramesProbe.Run,
         ["input-probe"] = InputProbe.Run,
         ["frames"] = FramesBench.Run,
         ["survival-course"] = SurvivalCourseBench.Run,

@@ -24,6 +24,9 @@ public static class Program
         Log.ConsoleLevel = Log.FileLevel = o.Verbose ? LogLevel.Info : LogLevel.Warning;
         if (o.Command == "sim") return Simulation.Run(o);
 
+        // the fonts are read and rasterised while the content and the first scene are built
+        bool display = !o.Headless && RaylibWindow.DisplayAvailable();
+        if (display) RaylibWindow.Prepare();
         Content.EnsureLoaded();
         if (o.Scene != null && !Content.BuildList.Any(e => e.Name == o.Scene))
         {
@@ -31,7 +34,7 @@ public static class Program
             return 64;
         }
         // nothing is written anywhere before we know the game can open its window
-        if (!o.Headless && !RaylibWindow.DisplayAvailable())
+        if (!o.Headless && !display)
         {
             Console.Error.WriteLine("ragbout: no display found (set DISPLAY, or run under xvfb-run, or use --headless)");
             return 2;

@@ -10,6 +10,8 @@ namespace Ragbout.Engine;
 /// The game's two faces, DejaVu Sans and DejaVu Sans Bold, found through fontconfig (or the usual
 /// Debian path), else raylib's built-in bitmap font. Atlases are rasterised once at a large size and
 /// sampled with mipmaps, so text stays smooth from captions to titles at any window size.
+/// Finding, rasterising and mip-mapping the atlases needs no window: <see cref="Prepare"/> starts it in the
+/// background, and <see cref="Load"/> only uploads the finished textures.
 /// Text is laid out here glyph by glyph: no per-call strings, lines split without allocating.
 /// </summary>
 internal static class Fonts
@@ -26,13 +28,30 @@ internal static class Fonts
 
     public static bool Loaded => regular != null;
 
+    static Task<(Atlas? Regular, Atlas? Bold)>? pending;
+
+    /// <summary>Starts finding and rasterising both faces on another thread (no window needed); safe to call twice.</summary>
+    public static void Prepare()
+    {
+        if (regular != null || pending != null) return;
+        pending = Task.Run(() =>
+        {
+            var cps = Codepoints();
+            var r = Task.Run(() => Atlas.Rasterise(FindFile("DejaVu Sans", "DejaVuSans.ttf"), cps));
+            var b = Atlas.Rasterise(FindFile("DejaVu Sans:bold", "DejaVuSans-Bold.ttf"), cps);
+            return (r.Result, b);
+        });
+    }
+
     /// <summary>Loads both faces; needs the window (the atlases are textures).</summary>
     public static void Load()
     {
         if (regular != null) return;
-        var cps = Codepoints();
-        regular = Face.Open(FindFile("DejaVu Sans", "DejaVuSans.ttf"), cps);
-        bold = Face.Open(FindFile("DejaVu Sans:bold", "DejaVuSans-Bold.ttf"), cps);
+        Prepare();
+        var (r, b) = pending!.Result;
+        pending = null;
+        regular = Face.Open(r);
+        bold = Face.Open(b);
     }
 
     public static void Unload()
@@ -117,6 +136,7 @@ internal static class Fonts
     public static void Draw(ReadOnlySpan<char> text, Vector2 pivot, float size, TextAlign align, float rotationDeg, Color colour, bool isBold)
     {
         if (size < 0.5f || colour.A == 0 || text.IsEmpty) return;
+        Painter.Blended();
         var f = F(isBold);
         float scale = size / f.BaseSize;
         int lines = 0;
@@ -182,20 +202,30 @@ internal static class Fonts
 
         Face(Font f, bool owned) { font = f; this.owned = owned; }
 
-        public static Face Open(string? path, int[] codepoints)
+        /// <summary>The face of a rasterised atlas (uploaded here, on the window's thread), else raylib's built-in font.</summary>
+        public static unsafe Face Open(Atlas? a)
         {
             Font f = default;
             bool owned = false;
-            if (path != null)
+            if (a != null)
             {
-                f = LoadFontEx(path, AtlasPixels, codepoints, codepoints.Length);
-                if (f.Texture.Id != 0 && f.GlyphCount > 0)
+                f.BaseSize = AtlasPixels;
+                f.GlyphCount = a.GlyphCount;
+                f.GlyphPadding = Atlas.Padding;
+                f.Glyphs = a.Glyphs;
+                f.Recs = a.Recs;
+                f.Texture = LoadTextureFromImage(a.Image);
+                UnloadImage(a.Image);
+                if (f.Texture.Id != 0)
                 {
                     owned = true;
-                    GenTextureMipmaps(ref f.Texture);
                     SetTextureFilter(f.Texture, TextureFilter.Trilinear);
                 }
-                else Log.WarnOnce("font-load-" + path, $"font {path} failed to load; using raylib's built-in font");
+                else
+                {
+                    UnloadFont(f);
+                    Log.WarnOnce("font-load-" + a.Path, $"font {a.Path} failed to load; using raylib's built-in font");
+                }
             }
             if (!owned)
             {

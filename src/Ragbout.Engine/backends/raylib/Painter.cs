@@ -71,6 +71,33 @@ internal static class Painter
         Rlgl.SetTexture(0);
     }
 
+    // A software rasteriser (llvmpipe) throws away whatever lies under an unblended triangle that covers
+    // one of its tiles whole, so a big opaque shape is drawn with blending off: the same pixels, and the
+    // layers it hides cost nothing. Small opaque shapes draw either way and never switch (a switch is a
+    // draw call); anything see-through switches blending back on.
+    const float SolidMinArea = 2 * 96 * 96; // twice the area in window pixels
+    static bool solid;
+
+    static void Solid(bool on)
+    {
+        if (on == solid) return;
+        Rlgl.DrawRenderBatchActive();
+        if (on) Rlgl.DisableColorBlend(); else Rlgl.EnableColorBlend();
+        solid = on;
+    }
+
+    /// <summary>Blending back on: call before drawing anything that is not one of these shapes (text, textures).</summary>
+    public static void Blended() => Solid(false);
+
+    /// <summary>Blending off for an opaque draw that covers what is under it (a finished picture).</summary>
+    public static void Opaque() => Solid(true);
+
+    static void Choose(bool opaque, float twiceArea)
+    {
+        if (!opaque) Solid(false);
+        else if (MathF.Abs(twiceArea) >= SolidMinArea) Solid(true);
+    }
+
     static void V(Vector2 p) => Rlgl.Vertex2f(p.X, p.Y);
     static void C(Color c) => Rlgl.Color4ub(c.R, c.G, c.B, c.A);
 
@@ -86,15 +113,19 @@ internal static class Painter
 
     public static void Triangle(Vector2 a, Vector2 b, Vector2 c, Color col)
     {
-        if (Cross(a, b, c) > 0) (b, c) = (c, b);
+        float cr = Cross(a, b, c);
+        if (cr > 0) (b, c) = (c, b);
+        Choose(col.A == 255, cr);
         Begin(); C(col); V(a); V(b); V(c); V(c); End();
     }
 
     /// <summary>A convex quad with a colour per corner (corners in order around it).</summary>
     public static void Quad(Vector2 a, Vector2 b, Vector2 c, Vector2 d, Color ca, Color cb, Color cc, Color cd)
     {
+        float area = Cross(a, b, c) + Cross(a, c, d);
+        Choose((ca.A & cb.A & cc.A & cd.A) == 255, area);
         Begin();
-        if (Cross(a, b, c) + Cross(a, c, d) > 0) { C(ca); V(a); C(cd); V(d); C(cc); V(c); C(cb); V(b); }
+        if (area > 0) { C(ca); V(a); C(cd); V(d); C(cc); V(c); C(cb); V(b); }
         else { C(ca); V(a); C(cb); V(b); C(cc); V(c); C(cd); V(d); }
         End();
     }
@@ -106,7 +137,9 @@ internal static class Painter
     {
         int n = p.Length;
         if (n < 3 || col.A == 0) return;
-        bool reverse = SignedArea(p) > 0;
+        float area = SignedArea(p);
+        bool reverse = area > 0;
+        Choose(col.A == 255, area);
         Begin();
         C(col);
         for (int i = 1; i < n - 1; i++)

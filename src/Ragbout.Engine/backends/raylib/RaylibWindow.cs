@@ -45,10 +45,17 @@ public static class RaylibWindow
         catch (EntryPointNotFoundException) { return false; }
     }
 
+    /// <summary>Starts, on other threads, what the window needs and can make before it opens (the font atlases).</summary>
+    public static void Prepare()
+    {
+        SetTraceLogLevel(TraceLogLevel.Error);
+        Fonts.Prepare();
+    }
+
     /// <summary>Opens the window and runs <paramref name="rt"/> until the player quits (or the steps are done). Returns the exit code.</summary>
     public static int Run(Runtime rt, WindowOptions o)
     {
-        SetTraceLogLevel(TraceLogLevel.Error);
+        Prepare();
         // multisampling must be chosen before the window exists; without a GPU device Mesa rasterises
         // on the CPU, where it smooths nothing and halves the frame rate
         bool multisample = o.Antialias && GpuDevicePresent();

@@ -16,7 +16,6 @@ internal sealed class StillPicture : IDisposable
     public const int MinItems = 12;
     /// <summary>How many more steady drawables it takes to draw the picture again with them in it.</summary>
     const int Grow = 8;
-    const int GlOne = 1, GlZero = 0, GlFuncAdd = 0x8006;
 
     RenderTexture2D tex;
     bool loaded;
@@ -72,10 +71,8 @@ internal sealed class StillPicture : IDisposable
     // a straight copy: the texture holds finished pixels, so nothing of it is blended again
     void Copy(PixelRect view)
     {
-        Rlgl.SetBlendFactors(GlOne, GlZero, GlFuncAdd);
-        BeginBlendMode(BlendMode.Custom);
+        Painter.Opaque();
         DrawTextureRec(tex.Texture, new Rectangle(0, 0, tex.Texture.Width, -tex.Texture.Height), Vector2.Zero, Color.White);
-        EndBlendMode();
     }
 
     public void Dispose()

@@ -31,14 +31,15 @@ public static partial class Arenas
         station.Train1!.Get<MovibleObject>()!.timePauseMax = TrainRest;
         string trestle = ArenaArt.Once("canyon_trestle", 120, 30, s =>
         {
-            var wood = Hex("#6e3f1f");
+            // far off, so thin and pale against the sky
+            var wood = new Rgba(0.55f, 0.38f, 0.28f, 0.7f);
             for (int i = 0; i < 13; i++)
             {
                 float x = -54 + i * 9;
-                s.FlatLine(wood, 0.7f, V(x - 3, -15), V(x, 14));
-                s.FlatLine(wood, 0.7f, V(x + 3, -15), V(x, 14));
-                s.FlatLine(wood, 0.35f, V(x - 2.2f, -8), V(x + 2.2f, -8));
-                s.FlatLine(wood, 0.35f, V(x - 1.1f, 3), V(x + 1.1f, 3));
+                s.FlatLine(wood, 0.4f, V(x - 3, -15), V(x, 14));
+                s.FlatLine(wood, 0.4f, V(x + 3, -15), V(x, 14));
+                s.FlatLine(wood, 0.2f, V(x - 2.2f, -8), V(x + 2.2f, -8));
+                s.FlatLine(wood, 0.2f, V(x - 1.1f, 3), V(x + 1.1f, 3));
             }
             s.FlatRect(wood, V(0, 14.4f), V(120, 1.2f));
         });

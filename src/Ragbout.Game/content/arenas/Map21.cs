@@ -26,8 +26,9 @@ public static partial class Arenas
         {
             var stone = Hex("#9a8e84");
             foreach (float x in new[] { -16f, 16f }) s.Rect(stone, V(x, -1), V(4.4f, 16));
+            // the arches spring from the piers up to the deck's underside
             foreach (float x in new[] { -22f, -8f, 8f, 22f })
-                s.Line(stone, 2.4f, [.. Geo.Arc(V(x, 8.6f), 5.5f, 180, 360, 14)]);
+                s.Line(stone, 1.6f, [.. Geo.Arc(V(x, 1.6f), 5.4f, 0, 180, 16)]);
             s.FlatLine(Hex("#6e645c"), 0.2f, V(-18, 2), V(-14, 2));
             s.FlatLine(Hex("#6e645c"), 0.2f, V(14, 2), V(18, 2));
         });

@@ -57,9 +57,9 @@ public static partial class Arenas
         string sign = ArenaArt.Once("neon_sign", 9, 6, s =>
         {
             s.RoundRect(Hex("#1a0a3a"), V(0, 0.6f), V(8, 3.6f), 0.5f);
-            s.FlatLine(Hex("#ff4fd8"), 0.3f, V(-3, 1.6f), V(-3, -0.4f), V(-1.6f, 1.6f), V(-1.6f, -0.4f));
-            s.FlatLine(Hex("#3ff0ff"), 0.3f, V(-0.4f, 1.6f), V(-0.4f, -0.4f), V(1, -0.4f));
-            s.FlatRing(Hex("#ffd93b"), V(2.5f, 0.6f), 0.9f, 0.3f);
+            // a neon heart and a star
+            s.FlatLine(Hex("#ff4fd8"), 0.3f, [.. Geo.Arc(V(-2.6f, 1.3f), 0.55f, 0, 200, 8), V(-2.05f, -0.5f), .. Geo.Arc(V(-1.5f, 1.3f), 0.55f, -20, 180, 8)]);
+            s.FlatLine(Hex("#3ff0ff"), 0.25f, [.. Geo.Star(V(1.8f, 0.6f), 5, 1.2f, 0.5f), Geo.Star(V(1.8f, 0.6f), 5, 1.2f, 0.5f)[0]]);
             s.Line(Palette.Iron, 0.3f, V(-2.5f, -1.2f), V(-2.5f, -2.9f));
             s.Line(Palette.Iron, 0.3f, V(2.5f, -1.2f), V(2.5f, -2.9f));
         });

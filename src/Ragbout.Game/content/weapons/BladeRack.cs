@@ -15,7 +15,7 @@ public static class BladeRack
     public const float KatanaSwing = 260f;
     // ---- dagger ----
     public const float SliceMass = 1.2f;
-    /// <summary>Where the fighter is sent off to after the blade's pull: a small hop.</summary>
+    /// <summary>The velocity the fighter's parts take when the blade's pull ends: a small hop.</summary>
     public const float SliceHopX = 0f, SliceHopY = 9f;
     // ---- lance ----
     public const float LanceSwing = 900f, LanceAnchorSpeed = 0.08f, LanceShaftUnit = 3f;
@@ -43,7 +43,8 @@ public static class BladeRack
     // ---- boot ----
     public const float BootBlastForce = 1400f, BootBlastRadius = 0.9f;
 
-    public static readonly Rgba SliceBlue = new(0.45f, 0.95f, 1f), SliceRed = new(1f, 0.85f, 0.3f);
+    // the side colours of the blades' effects: those of the charge gauges
+    static readonly Rgba SliceBlue = WeaponRack.GaugeBlue, SliceRed = WeaponRack.GaugeRed;
 
     /// <summary>The fighter's arm parts by their ragdoll names.</summary>
     static RigidBody2D? Part(FighterParts f, string name) => f.Root.Child(f.Red ? name + " d" : name)?.Get<RigidBody2D>();
@@ -57,7 +58,6 @@ public static class BladeRack
         float ySign = red ? -1 : 1;
         uint enemy = 1u << opponent.BodyLayer;
         var forearm = Part(owner, "Avant Bras");
-        var hand = owner.Hand.Get<RigidBody2D>();
         switch (index)
         {
             case 14:

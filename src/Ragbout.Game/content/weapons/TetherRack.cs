@@ -28,12 +28,12 @@ public static class TetherRack
     // ---- scene values -------------------------------------------------------------------------
 
     // grapnel
-    public const float GrapnelHaul = -15f, GrapnelShot = 16f, GrapnelSwing = 1600f, HookMass = 0.35f, HookGravity = 0.5f, HookDamage = 0.008f;
+    public const float GrapnelHaul = -15f, GrapnelShot = 16f, GrapnelSwing = 1600f, HookMass = 0.35f, HookGravity = 0.5f, HookDamage = 0.005f, HookPush = 0.3f;
     // flail
     public const float FlailHeadMass = 0.4f, FlailHeadRadius = 0.6f, FlailChain = 2.4f, FlailFling = 8000f;
     public static readonly Vector2 FlailChainEnd = new(1.65f, 0);
     // boomerang
-    public const float BoomerangThrow = 20f, BoomerangReturn = 3f, BoomerangGravity = 0.35f;
+    public const float BoomerangThrow = 30f, BoomerangReturn = 0.5f, BoomerangGravity = 0.6f;
     // yo-yo
     public const float YoyoString = 3.5f, YoyoMass = 0.6f, YoyoRadius = 0.55f, YoyoSwing = 2200f;
     // gauntlet
@@ -150,7 +150,9 @@ public static class TetherRack
         shot.Add<RigidBody2D>(b => { b.Mass = HookMass; b.GravityScale = HookGravity; b.Bullet = true; });
         shot.Add<CircleCollider>(c => { c.Radius = 0.6f; c.Offset = new Vector2(0.4f, 0); });
         Picture(shot, TetherArt.Hook, h.red, offset: new Vector2(0.4f, 0));
-        Strikes(h, shot, HookDamage);
+        // the hook nicks and tugs; it is the haul that does the work
+        var hook = Strikes(h, shot, HookDamage);
+        hook.chocpowerTete *= HookPush; hook.chocpowerMember *= HookPush; hook.chocpowerSmallMember *= HookPush;
         shot.Add<ContactRelay>(c => c.owner = g);
     }
 
