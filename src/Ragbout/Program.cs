@@ -61,8 +61,8 @@ public static class Program
         using (rt)
         {
             GameHost.RegisterScenes(rt);
-            LoadFirst(rt, o);
-            return RaylibWindow.Run(rt, new WindowOptions(Steps: o.Steps, ScreenshotPath: o.Screenshot));
+            // the first scene is built while the window opens
+            return RaylibWindow.Run(rt, new WindowOptions(Steps: o.Steps, ScreenshotPath: o.Screenshot, Loading: r => LoadFirst(r, o)));
         }
     }
 

@@ -39,6 +39,8 @@ public sealed class DoubleAxe : WeaponBase, IPartContacts
     public RigidBody2D? lame;
     /// <summary>The wrist that keeps the held axe on the line of the forearm; it lets go while the axe flies.</summary>
     public WeaponGrip? poignet;
+    /// <summary>Whether the grip's angle limits are on while the axe is in the hand (the wrist holds its angle).</summary>
+    public bool limitsInHand;
 
     public const int ThrowPeriod = 50, RagePeriod = 150, WindPeriod = 250;
     public const float ThrownBladeDamage = 0.155f, ThrownHaftDamage = 0.085f, HeldBladeDamage = 0.04f, HeldHaftDamage = 0.0075f;
@@ -212,9 +214,6 @@ public sealed class DoubleAxe : WeaponBase, IPartContacts
         if (manche != null && poignet?.bras != null) manche.Object.Transform.Rotation = poignet.bras.Rotation + poignet.angle;
         if (lame != null && manche != null) lame.Object.Transform.Rotation = manche.Rotation;
     }
-
-    /// <summary>Whether the grip's angle limits are on while the axe is in the hand (the wrist holds its angle).</summary>
-    public bool limitsInHand;
 
     public void PartContact(SceneObject part, Contact c)
     {

@@ -15,9 +15,12 @@ namespace Ragbout.Engine;
 /// <paramref name="TargetFps"/>: frame-rate cap, 0 for none.
 /// <paramref name="Antialias"/>: ask for 4× multisampling when the machine has a GPU device; software GL
 /// (Xvfb's llvmpipe) draws no smoother with it and at about half the frame rate.
+/// <paramref name="Loading"/>: work on the runtime (loading the first scene) run on another thread while the
+/// window opens; the first frame waits for it, and nothing else touches the runtime until it is done.
 /// </summary>
 public sealed record WindowOptions(int? Steps = null, string? ScreenshotPath = null, string Title = "Ragbout",
-    Action<Runtime>? OnFrame = null, int TargetFps = 60, bool Antialias = true, Func<Runtime, bool>? Finished = null);
+    Action<Runtime>? OnFrame = null, int TargetFps = 60, bool Antialias = true, Func<Runtime, bool>? Finished = null,
+    Action<Runtime>? Loading = null);
 
 /// <summary>The desktop window: main loop, fixed physics steps, letterboxed drawing, hotkeys and the quit box.</summary>
 public static class RaylibWindow
@@ -56,6 +59,13 @@ public static class RaylibWindow
     public static int Run(Runtime rt, WindowOptions o)
     {
         Prepare();
+        var loading = o.Loading is { } load ? Task.Run(() => load(rt)) : null;
+        try { return RunWindow(rt, o, loading); }
+        finally { loading?.Wait(); } // a window that failed to open still lets the loading end before the runtime goes
+    }
+
+    static int RunWindow(Runtime rt, WindowOptions o, Task? loading)
+    {
         // multisampling must be chosen before the window exists; without a GPU device Mesa rasterises
         // on the CPU, where it smooths nothing and halves the frame rate
         bool multisample = o.Antialias && GpuDevicePresent();
@@ -65,6 +75,7 @@ public static class RaylibWindow
         SetTargetFPS(Math.Max(0, o.TargetFps));
 
         var renderer = new RaylibRenderer();
+        loading?.GetAwaiter().GetResult(); // its exception, if any, as it was thrown
         var quit = new QuitBox();
         var pressed = new KeyboardKey[32];
         double owed = 0;

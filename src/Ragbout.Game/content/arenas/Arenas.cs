@@ -163,9 +163,9 @@ public static partial class Arenas
         {
             float wide = 2 * DojoHalf + 1;
             s.Rect(Hex("#6e3f1f"), V(0, 0), V(wide, 17));
-            for (int i = 0; i < 4; i++)
+            for (int i = 0; i < 3; i++)
             {
-                float x = -14.7f + i * 9.8f;
+                float x = -9.8f + i * 9.8f;
                 s.FlatRect(Hex("#f6ecd6"), V(x, 1), V(8.4f, 12));
                 for (int k = 1; k < 3; k++) s.FlatLine(Hex("#8a5530"), 0.18f, V(x - 4.2f + k * 2.8f, -5), V(x - 4.2f + k * 2.8f, 7));
                 for (int k = 1; k < 4; k++) s.FlatLine(Hex("#8a5530"), 0.18f, V(x - 4.2f, -5 + k * 3), V(x + 4.2f, -5 + k * 3));
@@ -468,7 +468,7 @@ public static partial class Arenas
             s.FlatRect(Palette.Dark, V(0, 7.5f), V(5, 4.5f));
             for (int i = 0; i < 6; i++) s.FlatLine(Palette.GreenDark, 0.35f, [.. Geo.Curve(V(-26 + i * 10.5f, 13), V(-25 + i * 10.5f, 6), V(-26.5f + i * 10.5f, -1 - (i % 3) * 2), 8)]);
         });
-        Prop(r, root, temple, 0, 12, BackLayer);
+        Prop(r, root, temple, 0, 9.5f, BackLayer, scale: 0.75f);
         string vines = ArenaArt.Once("temple_vines", 100, 10, s =>
         {
             for (int i = 0; i < 8; i++)

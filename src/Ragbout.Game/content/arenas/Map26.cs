@@ -19,10 +19,11 @@ public static partial class Arenas
         float run = MeadowFoot - MeadowTop, ang = MathF.Atan2(MeadowDrop, run), len = MathF.Sqrt(run * run + MeadowDrop * MeadowDrop);
         float dx = 3 * MathF.Sin(ang), dy = 3 * MathF.Cos(ang);
         float mx = (MeadowTop + MeadowFoot) / 2, my = -MeadowDrop / 2;
-        Block(r, root, "Flanc Gauche", -mx + dx, my - dy, len + 1, 6, G.Grass, rotation: ang * MathEx.Rad2Deg);
-        Block(r, root, "Flanc Droit", mx - dx, my - dy, len + 1, 6, G.Grass, rotation: -ang * MathEx.Rad2Deg);
-        SlopeFill(r, root, -MeadowTop, 0, -MeadowFoot, -MeadowDrop, -MeadowDrop - 1);
-        SlopeFill(r, root, MeadowTop, 0, MeadowFoot, -MeadowDrop, -MeadowDrop - 1);
+        // the flanks draw behind the hilltop, whose block hides their upper ends
+        Block(r, root, "Flanc Gauche", -mx + dx, my - dy, len + 1, 6, G.Grass, rotation: ang * MathEx.Rad2Deg).Get<Sprite>()!.DrawLayer = GroundDraw - 1;
+        Block(r, root, "Flanc Droit", mx - dx, my - dy, len + 1, 6, G.Grass, rotation: -ang * MathEx.Rad2Deg).Get<Sprite>()!.DrawLayer = GroundDraw - 1;
+        SlopeFill(r, root, -MeadowTop, 0, -MeadowFoot, -MeadowDrop, -14);
+        SlopeFill(r, root, MeadowTop, 0, MeadowFoot, -MeadowDrop, -14);
         Pit(r, root, "Ronces Gauche", -47, -MeadowFoot, -MeadowDrop - 1, H.Thorns, G.Grass, 2.6f);
         Pit(r, root, "Ronces Droite", MeadowFoot, 47, -MeadowDrop - 1, H.Thorns, G.Grass, 2.6f);
         Walls(r, root, 48, 50, G.Grass, bottom: -10);

@@ -13,16 +13,16 @@ namespace Ragbout;
 public static class TetherRack
 {
     /// <summary>What the weapon rack hands over for one weapon slot.</summary>
-    public sealed record Held(Runtime r, FighterParts owner, int index, SceneObject o, RigidBody2D rb, W.Design design,
-        WeaponGrip wrist, CollisionWeapon hit, RigidBody2D? handRb, RigidBody2D? forearm, PlayerDirection? steering,
-        SceneObject impact, SceneObject opponentTip, RigidBody2D? opponentTorso)
+    public sealed record Held(Runtime Rt, FighterParts Owner, int Index, SceneObject Obj, RigidBody2D Rb, W.Design Design,
+        WeaponGrip Wrist, CollisionWeapon Hit, RigidBody2D? HandRb, RigidBody2D? Forearm, PlayerDirection? Steering,
+        SceneObject Impact, SceneObject OpponentTip, RigidBody2D? OpponentTorso)
     {
-        public bool red => owner.Red;
-        public float ySign => owner.Red ? -1 : 1;
-        public int layer => o.Layer;
+        public bool Red => Owner.Red;
+        public float YSign => Owner.Red ? -1 : 1;
+        public int Layer => Obj.Layer;
         /// <summary>The other fighter's body layer: what knock-back areas and fields act on.</summary>
-        public uint opponentBody => 1u << (owner.Red ? RagdollTuning.BlueBody : RagdollTuning.RedBody);
-        public Vector2 Local(float x, float y) => new(x, y * ySign);
+        public uint OpponentBody => 1u << (Owner.Red ? RagdollTuning.BlueBody : RagdollTuning.RedBody);
+        public Vector2 Local(float x, float y) => new(x, y * YSign);
     }
 
     // ---- scene values -------------------------------------------------------------------------
@@ -56,7 +56,7 @@ public static class TetherRack
     public static void Build(Held h)
     {
         TetherArt.Register();
-        switch (h.index)
+        switch (h.Index)
         {
             case 3: Grapnel(h); break;
             case 6: Flail(h); break;
@@ -73,16 +73,16 @@ public static class TetherRack
 
     static T Common<T>(Held h, T w, string ability) where T : WeaponBase
     {
-        w.PlayerOneOrTwo = h.red;
-        w.DirPlayer = h.steering;
+        w.PlayerOneOrTwo = h.Red;
+        w.DirPlayer = h.Steering;
         w.PowerAbility = ClipLibrary.Get(ability);
         return w;
     }
 
     static Sprite Sign(Held h, SceneObject on, Vector2 at, string picture = WeaponArt.ReadySymbol)
     {
-        var o = h.r.Create("Signe", on).At(at.X, at.Y);
-        return o.Add<Sprite>(s => { s.Picture = picture; s.Colour = WeaponParts.Side(!h.red); s.DrawLayer = WeaponRack.DrawLayer; s.Order = WeaponRack.DetailOrder; });
+        var o = h.Rt.Create("Signe", on).At(at.X, at.Y);
+        return o.Add<Sprite>(s => { s.Picture = picture; s.Colour = WeaponParts.Side(!h.Red); s.DrawLayer = WeaponRack.DrawLayer; s.Order = WeaponRack.DetailOrder; });
     }
 
     static Sprite Picture(SceneObject o, string picture, bool flip, int order = WeaponRack.WeaponOrder, Vector2 offset = default) =>
@@ -90,7 +90,7 @@ public static class TetherRack
 
     static CollisionWeapon Strikes(Held h, SceneObject o, float damage)
     {
-        var cw = o.Add<CollisionWeapon>(c => WeaponRack.Arm(c, h.design, h.red, h.impact, h.opponentTip, h.opponentTorso));
+        var cw = o.Add<CollisionWeapon>(c => WeaponRack.Arm(c, h.Design, h.Red, h.Impact, h.OpponentTip, h.OpponentTorso));
         cw.DAMAGE = damage;
         return cw;
     }
@@ -99,10 +99,10 @@ public static class TetherRack
     static RigidBody2D Projectile(Held h, string name, string picture, Vector2 box, float mass, float damage, int life,
         float gravity = 0, bool vanishOnHit = true, int drawLayer = WeaponRack.DrawLayer)
     {
-        var o = h.r.Create(name, h.owner.WeaponHolder).Tagged("arme").OnLayer(h.layer);
+        var o = h.Rt.Create(name, h.Owner.WeaponHolder).Tagged("arme").OnLayer(h.Layer);
         var rb = o.Add<RigidBody2D>(b => { b.Mass = mass; b.GravityScale = gravity; b.AngularDrag = 1; b.Bullet = true; });
         o.Add<BoxCollider>(c => c.Size = box);
-        o.Add<Sprite>(s => { s.Picture = picture; s.FlipY = h.red; s.DrawLayer = drawLayer; s.Order = WeaponRack.WeaponOrder; });
+        o.Add<Sprite>(s => { s.Picture = picture; s.FlipY = h.Red; s.DrawLayer = drawLayer; s.Order = WeaponRack.WeaponOrder; });
         Strikes(h, o, damage);
         o.Add<DestroyInTime>(d => d.timeToDesactive = life);
         if (vanishOnHit) o.Add<DestroyOnHit>();
@@ -120,8 +120,8 @@ public static class TetherRack
     /// <summary>A jet flame; <paramref name="flameTurn"/> turns the flame within it (0: it licks along the jet's own −y).</summary>
     static SceneObject Jet(Held h, SceneObject on, string name, Vector2 at, float rotation, float flameTurn = 0, float size = 1)
     {
-        var o = h.r.Create(name, on).At(at.X, at.Y).Rotated(rotation);
-        var fire = h.r.Create("Feu", o).Rotated(flameTurn).Scaled(size);
+        var o = h.Rt.Create(name, on).At(at.X, at.Y).Rotated(rotation);
+        var fire = h.Rt.Create("Feu", o).Rotated(flameTurn).Scaled(size);
         Picture(fire, TetherArt.JetFlame, false, WeaponRack.WeaponOrder - 1, new Vector2(0, -1.0f));
         Flames(fire, 50, 0.35f * size);
         o.SetActive(false);
@@ -132,8 +132,8 @@ public static class TetherRack
 
     static void Grapnel(Held h)
     {
-        var (r, o) = (h.r, h.o);
-        var shot = r.Create("Grappin Tir", o).Tagged("arme").OnLayer(h.layer).At(1.8f, 0);
+        var (r, o) = (h.Rt, h.Obj);
+        var shot = r.Create("Grappin Tir", o).Tagged("arme").OnLayer(h.Layer).At(1.8f, 0);
         var rope = r.Create("Corde", o);
         var line = rope.Add<DrawnLine>(l =>
         {
@@ -144,12 +144,12 @@ public static class TetherRack
         var g = o.Add<grappin>(w =>
         {
             Common(h, w, "throw");
-            w.bras = h.handRb; w.GrabStatic = o; w.GrabShoot = shot; w.filDuGrappin = line;
+            w.bras = h.HandRb; w.GrabStatic = o; w.GrabShoot = shot; w.filDuGrappin = line;
             w.speed = GrapnelHaul; w.shoot = GrapnelShot; w.maniment = GrapnelSwing;
         });
         shot.Add<RigidBody2D>(b => { b.Mass = HookMass; b.GravityScale = HookGravity; b.Bullet = true; });
         shot.Add<CircleCollider>(c => { c.Radius = 0.6f; c.Offset = new Vector2(0.4f, 0); });
-        Picture(shot, TetherArt.Hook, h.red, offset: new Vector2(0.4f, 0));
+        Picture(shot, TetherArt.Hook, h.Red, offset: new Vector2(0.4f, 0));
         // the hook nicks and tugs; it is the haul that does the work
         var hook = Strikes(h, shot, HookDamage);
         hook.chocpowerTete *= HookPush; hook.chocpowerMember *= HookPush; hook.chocpowerSmallMember *= HookPush;
@@ -158,20 +158,20 @@ public static class TetherRack
 
     static void Flail(Held h)
     {
-        var (r, o) = (h.r, h.o);
+        var (r, o) = (h.Rt, h.Obj);
         var end = r.Create("Bout", o).At(FlailChainEnd.X, 0);
         var target = r.Create("Cible", o);
-        var head = r.Create("Boule", o).Tagged("arme").OnLayer(h.layer).At(FlailChainEnd.X + FlailChain, 0);
+        var head = r.Create("Boule", o).Tagged("arme").OnLayer(h.Layer).At(FlailChainEnd.X + FlailChain, 0);
         var headRb = head.Add<RigidBody2D>(b => { b.Mass = FlailHeadMass; b.AngularDrag = WeaponRack.WeaponAngularDrag; });
         head.Add<CircleCollider>(c => c.Radius = FlailHeadRadius);
         Picture(head, WeaponArt.FlailBall, false);
-        head.Add<DistanceJoint>(j => { j.ConnectedBody = h.rb; j.ConnectedAnchor = FlailChainEnd; j.MaxDistanceOnly = true; j.Distance = FlailChain; });
-        Strikes(h, head, h.design.Damage);
-        head.Add<WeaponSlot>(ws => { ws.index = h.index; ws.slot = head.Name; ws.Red = h.red; });
-        var area = KnockBack.Create(r, head, "KnockBack", fouet.KnockBackForce, fouet.KnockBackRadius, h.opponentBody, h.layer);
+        head.Add<DistanceJoint>(j => { j.ConnectedBody = h.Rb; j.ConnectedAnchor = FlailChainEnd; j.MaxDistanceOnly = true; j.Distance = FlailChain; });
+        Strikes(h, head, h.Design.Damage);
+        head.Add<WeaponSlot>(ws => { ws.index = h.Index; ws.slot = head.Name; ws.Red = h.Red; });
+        var area = KnockBack.Create(r, head, "KnockBack", fouet.KnockBackForce, fouet.KnockBackRadius, h.OpponentBody, h.Layer);
         var trail = head.Add<ParticleEmitter>(p =>
         {
-            p.Colour = new Rgba(1, 1, 1, 0.6f); p.TrailColour = WeaponParts.Side(!h.red).WithAlpha(0);
+            p.Colour = new Rgba(1, 1, 1, 0.6f); p.TrailColour = WeaponParts.Side(!h.Red).WithAlpha(0);
             p.Rate = 30; p.Speed = 0.5f; p.Lifetime = 0.3f; p.Size = 0.4f; p.Gravity = 0; p.PlayOnStart = true;
             p.DrawLayer = WeaponRack.DrawLayer;
         });
@@ -186,46 +186,47 @@ public static class TetherRack
         {
             Common(h, w, "whoosh_heavy");
             w.rb = headRb; w.Bras = end; w.PositionCible = target; w.filDuYoyo = chain;
-            w.speed = FlailFling; w.ImageIsReady = sign; w.IsBlue = !h.red; w.YOYO = trail;
+            w.speed = FlailFling; w.ImageIsReady = sign; w.IsBlue = !h.Red; w.YOYO = trail;
             w.KnockBack = area.effector; w.KnockBackTaille = area.KnockBackTaille;
         });
     }
 
     static void Boomerang(Held h)
     {
-        var (r, o) = (h.r, h.o);
-        h.rb.GravityScale = BoomerangGravity;
-        var wing = r.Create("Boomerang Aile", o).Tagged("arme").OnLayer(h.layer);
+        var (r, o) = (h.Rt, h.Obj);
+        h.Rb.GravityScale = BoomerangGravity;
+        var wing = r.Create("Boomerang Aile", o).Tagged("arme").OnLayer(h.Layer);
         var tip = h.Local(1.25f, 1.35f);
         wing.Add<CircleCollider>(c => { c.Radius = 0.3f; c.Offset = tip; });
-        var spark = WeaponRack.HitEffect(r, h.red ? "Etincelle Boomerang Rouge" : "Etincelle Boomerang Bleu");
+        var spark = WeaponRack.HitEffect(r, h.Red ? "Etincelle Boomerang Rouge" : "Etincelle Boomerang Bleu");
         o.Add<Boomerang>(w =>
         {
             Common(h, w, "throw");
-            w.bras = h.owner.Hand; w.BoomGrab = o.Get<HingeJoint>(); w.AutreBoomerang = wing; w.explosion = spark;
-            w.speed = BoomerangThrow; w.retrunspeed = BoomerangReturn; w.poignet = h.wrist;
+            w.bras = h.Owner.Hand; w.BoomGrab = o.Get<HingeJoint>(); w.AutreBoomerang = wing; w.explosion = spark;
+            w.speed = BoomerangThrow; w.retrunspeed = BoomerangReturn; w.poignet = h.Wrist;
         });
     }
 
     static void Gauntlet(Held h)
     {
-        var (r, o, owner) = (h.r, h.o, h.owner);
+        var (r, o, owner) = (h.Rt, h.Obj, h.Owner);
         var otherArm = owner.Root.Child(owner.Red ? "Avant Bras 2 d" : "Avant Bras 2");
         var otherArmRb = otherArm?.Get<RigidBody2D>();
-        var glove = r.Create("Gant 2", o).Tagged("arme").OnLayer(h.layer);
+        var glove = r.Create("Gant 2", o).Tagged("arme").OnLayer(h.Layer);
         if (otherArm != null)
         {
             var wristAt = otherArm.Transform.TransformPoint(new Vector2(0, -RagdollTuning.ForearmLength / 2));
             glove.Transform.Position2 = wristAt;
             glove.Transform.Rotation = otherArm.Transform.Rotation - 90f;
         }
-        var gloveRb = glove.Add<RigidBody2D>(b => { b.Mass = h.design.Mass; b.AngularDrag = WeaponRack.WeaponAngularDrag; });
+        var gloveRb = glove.Add<RigidBody2D>(b => { b.Mass = h.Design.Mass; b.AngularDrag = WeaponRack.WeaponAngularDrag; });
         glove.Add<CircleCollider>(c => { c.Radius = 0.8f; c.Offset = new Vector2(0.8f, 0); });
-        Picture(glove, WeaponArt.Of(h.index).Picture, h.red, offset: h.Local(WeaponArt.Of(h.index).Offset.X, WeaponArt.Of(h.index).Offset.Y));
+        var art = WeaponArt.Of(h.Index);
+        Picture(glove, art.Picture, h.Red, offset: h.Local(art.Offset.X, art.Offset.Y));
         glove.Add<HingeJoint>(j => { j.ConnectedBody = otherArmRb; j.Anchor = Vector2.Zero; });
-        Strikes(h, glove, h.design.Damage);
+        Strikes(h, glove, h.Design.Damage);
 
-        var area = KnockBack.Create(r, o, "KnockBack", Ragbout.Gauntlet.KnockBackForce, Ragbout.Gauntlet.KnockBackRadius, h.opponentBody, h.layer);
+        var area = KnockBack.Create(r, o, "KnockBack", Ragbout.Gauntlet.KnockBackForce, Ragbout.Gauntlet.KnockBackRadius, h.OpponentBody, h.Layer);
         area.Object.At(0.9f, 0);
         var flame1 = Jet(h, o, "Propulse1", new Vector2(-0.4f, 0), -90);
         var flame2 = Jet(h, glove, "Propulse2", new Vector2(-0.4f, 0), -90);
@@ -239,7 +240,7 @@ public static class TetherRack
         o.Add<Gauntlet>(w =>
         {
             Common(h, w, "dash");
-            w.AutreGloves = gloveRb; w.AutreMain = otherArmRb; w.Directionplayer = h.steering;
+            w.AutreGloves = gloveRb; w.AutreMain = otherArmRb; w.Directionplayer = h.Steering;
             w.speed = GauntletRocket; w.speedMain = GauntletFreeHand;
             w.imageGant = sign1; w.autreImageGant = sign2;
             w.Propulse1 = flame1; w.Propulse2 = flame2; w.PunchJet1 = fist1; w.PunchJet2 = fist2;
@@ -250,28 +251,28 @@ public static class TetherRack
 
     static void Shield(Held h)
     {
-        var (r, o, owner) = (h.r, h.o, h.owner);
+        var (r, o, owner) = (h.Rt, h.Obj, h.Owner);
         var wave = Projectile(h, "Shockwave", TetherArt.ShockWave, new Vector2(3.6f, 1.0f), WaveMass, WaveDamage, WaveLife, vanishOnHit: false);
-        KnockBack.Create(r, wave.Object, "KnockBack", WavePush, WavePushRadius, h.opponentBody, h.layer);
+        KnockBack.Create(r, wave.Object, "KnockBack", WavePush, WavePushRadius, h.OpponentBody, h.Layer);
         var sign = Sign(h, o, h.Local(0.55f, 0));
         o.Add<Bouclier>(w =>
         {
             Common(h, w, "dash");
-            w.rb = h.rb; w.maniment = ShieldSwing;
+            w.rb = h.Rb; w.maniment = ShieldSwing;
             w.Bras = owner.Root.Child(owner.Red ? "Bras d" : "Bras")?.Get<RigidBody2D>();
             w.avantBras = owner.Root.Child(owner.Red ? "Avant Bras d" : "Avant Bras")?.Get<RigidBody2D>();
             w.Corps = owner.Torso.Get<RigidBody2D>();
-            w.Shockwave = wave; w.ImageIsReady = sign; w.IsBlue = !h.red; w.isBlue = !h.red;
+            w.Shockwave = wave; w.ImageIsReady = sign; w.IsBlue = !h.Red; w.isBlue = !h.Red;
             w.ShockWave = ClipLibrary.Get("blast");
         });
     }
 
     static void Infinity(Held h)
     {
-        var (r, o, owner) = (h.r, h.o, h.owner);
+        var (r, o, owner) = (h.Rt, h.Obj, h.Owner);
         var holder = owner.WeaponHolder;
 
-        var bubble = r.Create("Protection", holder).OnLayer(h.layer).Scaled(1);
+        var bubble = r.Create("Protection", holder).OnLayer(h.Layer).Scaled(1);
         bubble.Add<RigidBody2D>(b => b.Kind = BodyKind.Kinematic);
         bubble.Add<CircleCollider>(c => c.Radius = RagdollTuning.ShieldRadius);
         bubble.Add<Sprite>(s => { s.Picture = FighterArt.Shield; s.Size = new Vector2(2 * RagdollTuning.ShieldRadius); s.Colour = new Rgba(1, 0.4f, 0.4f, 0.9f); s.DrawLayer = WeaponRack.DrawLayer + 1; });
@@ -279,26 +280,26 @@ public static class TetherRack
         bubble.Add<BouclierAbility>(b => { b.sizeMax = 4.5f; b.growFactor = 0.25f; });
         bubble.SetActive(false);
 
-        var hole = r.Create("TrouNoir", holder).OnLayer(h.layer);
+        var hole = r.Create("TrouNoir", holder).OnLayer(h.Layer);
         hole.Add<RigidBody2D>(b => { b.Mass = 1; b.GravityScale = 0; b.Drag = 1.5f; });
         hole.Add<Sprite>(s => { s.Picture = TetherArt.BlackHole; s.Size = new Vector2(2.4f); s.DrawLayer = WeaponRack.DrawLayer + 1; });
-        KnockBack.Create(r, hole, "Attraction", HolePull, HoleRadius, h.opponentBody, h.layer);
+        KnockBack.Create(r, hole, "Attraction", HolePull, HoleRadius, h.OpponentBody, h.Layer);
         hole.Add<DestroyInTime>(d => d.timeToDesactive = HoleLife);
         hole.SetActive(false);
 
-        var slow = r.Create("Ralentissement", holder).OnLayer(h.layer);
+        var slow = r.Create("Ralentissement", holder).OnLayer(h.Layer);
         slow.Add<CircleCollider>(c => { c.Radius = SlowRadius; c.IsTrigger = true; });
         slow.Add<Sprite>(s => { s.Picture = TetherArt.SlowField; s.Size = new Vector2(2 * SlowRadius); s.DrawLayer = WeaponRack.DrawLayer + 1; });
-        slow.Add<ZoneLente>(z => { z.factor = SlowFactor; z.mask = h.opponentBody; });
+        slow.Add<ZoneLente>(z => { z.factor = SlowFactor; z.mask = h.OpponentBody; });
         slow.Add<DestroyInTime>(d => d.timeToDesactive = SlowLife);
         slow.SetActive(false);
 
         var ray = Projectile(h, "Rayon", TetherArt.Ray, new Vector2(4.6f, 0.7f), RayMass, RayDamage, RayLife, vanishOnHit: false, drawLayer: WeaponRack.DrawLayer + 1);
 
-        var meteor = MeteorShower.Meteor(h.red ? "Meteore Rouge" : "Meteore Bleu", new MeteorShower.Strike(h.red, h.layer, MeteorDamage, MeteorPush, h.impact));
-        var shower = MeteorShower.Spawner(r, h.red ? "Pluie Rouge" : "Pluie Bleue", Vector2.Zero, meteor, MeteorEvery, -MeteorSpread, MeteorSpread, MeteorPool, enable: false);
+        var meteor = MeteorShower.Meteor(h.Red ? "Meteore Rouge" : "Meteore Bleu", new MeteorShower.Strike(h.Red, h.Layer, MeteorDamage, MeteorPush, h.Impact));
+        var shower = MeteorShower.Spawner(r, h.Red ? "Pluie Rouge" : "Pluie Bleue", Vector2.Zero, meteor, MeteorEvery, -MeteorSpread, MeteorSpread, MeteorPool, enable: false);
         // the shower rides above the other fighter's head, so the meteors come down on it
-        shower.Object.Add<suiveur>(s => { s.Player1 = !h.red; s.delay = 0; s.speed = 3; });
+        shower.Object.Add<suiveur>(s => { s.Player1 = !h.Red; s.delay = 0; s.speed = 3; });
 
         var glow = r.Create("Reflet", o).At(0.55f, 0);
         var reflet = glow.Add<Sprite>(s => { s.Picture = TetherArt.Glow; s.Colour = Rgba.Clear; s.DrawLayer = WeaponRack.DrawLayer; s.Order = WeaponRack.WeaponOrder - 1; });
@@ -306,16 +307,16 @@ public static class TetherRack
         o.Add<InfinityGauntlet>(w =>
         {
             Common(h, w, "zap");
-            w.rb = h.rb; w.maniment = InfinitySwing; w.isBlue = !h.red;
+            w.rb = h.Rb; w.maniment = InfinitySwing; w.isBlue = !h.Red;
             w.ImageCrystale = crystal; w.ImageReflet = reflet;
             w.Protection = bubble; w.TrouNoir = hole; w.Ralentissement = slow; w.Rayon = ray.Object; w.MeteorLOL = shower;
-            w.DirCode = h.steering;
+            w.DirCode = h.Steering;
         });
     }
 
     static void IronHand(Held h)
     {
-        var (r, o, owner) = (h.r, h.o, h.owner);
+        var (r, o, owner) = (h.Rt, h.Obj, h.Owner);
         var flame = r.Create("Flamme", o);
         flame.Add<Sprite>(s => { s.Picture = TetherArt.FlameCone; s.Offset = new Vector2(0, 3.2f); s.DrawLayer = WeaponRack.DrawLayer + 1; });
         Flames(flame, 60, 0.5f);
@@ -328,9 +329,9 @@ public static class TetherRack
         o.Add<IronHand>(w =>
         {
             Common(h, w, "zap");
-            w.rb = h.rb; w.maniment = IronSwing; w.isBlue = !h.red;
+            w.rb = h.Rb; w.maniment = IronSwing; w.isBlue = !h.Red;
             w.Indic = sign; w.Flamme = flame; w.FlammeEffect = puff.Object; w.Laser = laser.Object; w.Propulsion = jet;
-            w.Corps = owner.Torso.Get<RigidBody2D>(); w.DirIronHand = h.steering;
+            w.Corps = owner.Torso.Get<RigidBody2D>(); w.DirIronHand = h.Steering;
             w.PowerAbilityFire = ClipLibrary.Get("whoosh_heavy");
             w.PowerAbilityFly = ClipLibrary.Get("jump");
             w.PowerAbilityLaser = ClipLibrary.Get("laser");
@@ -339,9 +340,9 @@ public static class TetherRack
 
     static void BattleAxe(Held h)
     {
-        var (r, o, owner) = (h.r, h.o, h.owner);
-        h.rb.Mass = HaftMass;
-        h.rb.GravityScale = AxeGravity;
+        var (r, o, owner) = (h.Rt, h.Obj, h.Owner);
+        h.Rb.Mass = HaftMass;
+        h.Rb.GravityScale = AxeGravity;
         // the held object is the haft: its blade is a part of its own
         var haftPicture = o.Get<Sprite>()!;
         haftPicture.Picture = TetherArt.AxeHaft;
@@ -350,29 +351,29 @@ public static class TetherRack
             if (c.Size.Y > 1) c.Enabled = false; // the blade's box belongs to the blade
         o.Add<teleportable>();
 
-        var blade = r.Create("Lame", o).Tagged("arme").OnLayer(h.layer).At(3.6f, 0);
+        var blade = r.Create("Lame", o).Tagged("arme").OnLayer(h.Layer).At(3.6f, 0);
         var bladeRb = blade.Add<RigidBody2D>(b => { b.Mass = BladeMass; b.GravityScale = AxeGravity; b.AngularDrag = WeaponRack.WeaponAngularDrag; });
         blade.Add<BoxCollider>(c => c.Size = new Vector2(1.2f, 2.3f));
-        Picture(blade, TetherArt.AxeBlade, h.red);
-        var bladeJoint = blade.Add<HingeJoint>(j => { j.ConnectedBody = h.rb; j.Anchor = Vector2.Zero; j.UseLimits = true; j.SetLimits(-4, 4); });
+        Picture(blade, TetherArt.AxeBlade, h.Red);
+        var bladeJoint = blade.Add<HingeJoint>(j => { j.ConnectedBody = h.Rb; j.Anchor = Vector2.Zero; j.UseLimits = true; j.SetLimits(-4, 4); });
         // in the hand from the start as it is once caught: the blade cuts, the haft barely
         Strikes(h, blade, DoubleAxe.HeldBladeDamage);
-        h.hit.DAMAGE = DoubleAxe.HeldHaftDamage;
+        h.Hit.DAMAGE = DoubleAxe.HeldHaftDamage;
         blade.Add<teleportable>();
-        blade.Add<WeaponSlot>(ws => { ws.index = h.index; ws.slot = blade.Name; ws.Red = h.red; });
-        var area = KnockBack.Create(r, blade, "KnockBack", DoubleAxe.KnockBackForce, DoubleAxe.KnockBackRadius, h.opponentBody, h.layer);
+        blade.Add<WeaponSlot>(ws => { ws.index = h.Index; ws.slot = blade.Name; ws.Red = h.Red; });
+        var area = KnockBack.Create(r, blade, "KnockBack", DoubleAxe.KnockBackForce, DoubleAxe.KnockBackRadius, h.OpponentBody, h.Layer);
 
-        var shock = r.Create("Onde", blade).OnLayer(h.layer);
+        var shock = r.Create("Onde", blade).OnLayer(h.Layer);
         var shockCollider = shock.Add<CircleCollider>(c => { c.Radius = ShockRadius; c.IsTrigger = true; c.Enabled = false; });
-        shock.Add<PointEffector>(e => { e.ForceMagnitude = ShockForce; e.ColliderMask = h.opponentBody; });
-        var shockLook = Effects.Explosion(r, null, h.red ? "Onde Electrique Rouge" : "Onde Electrique Bleue", Effects.BlastLook.Spark, force: 0, sound: "zap", lifetime: 12);
+        shock.Add<PointEffector>(e => { e.ForceMagnitude = ShockForce; e.ColliderMask = h.OpponentBody; });
+        var shockLook = Effects.Explosion(r, null, h.Red ? "Onde Electrique Rouge" : "Onde Electrique Bleue", Effects.BlastLook.Spark, force: 0, sound: "zap", lifetime: 12);
 
-        var punch = Effects.Explosion(r, null, h.red ? "Coup Rage Rouge" : "Coup Rage Bleu", Effects.BlastLook.Plasma,
-            force: PunchForce, radius: PunchRadius / 3, pushMask: h.opponentBody, lifetime: 16, sound: null);
+        var punch = Effects.Explosion(r, null, h.Red ? "Coup Rage Rouge" : "Coup Rage Bleu", Effects.BlastLook.Plasma,
+            force: PunchForce, radius: PunchRadius / 3, pushMask: h.OpponentBody, lifetime: 16, sound: null);
 
-        var wind = r.Create(h.red ? "Vent Rouge" : "Vent Bleu", owner.WeaponHolder).OnLayer(h.layer);
+        var wind = r.Create(h.Red ? "Vent Rouge" : "Vent Bleu", owner.WeaponHolder).OnLayer(h.Layer);
         wind.Add<BoxCollider>(c => { c.Size = new Vector2(WindWidth, WindReach); c.Offset = new Vector2(0, -WindReach / 2); c.IsTrigger = true; });
-        var gust = wind.Add<AreaEffector>(e => { e.UseGlobalAngle = false; e.ForceAngle = 90; e.ColliderMask = h.opponentBody; });
+        var gust = wind.Add<AreaEffector>(e => { e.UseGlobalAngle = false; e.ForceAngle = 90; e.ColliderMask = h.OpponentBody; });
         wind.Add<Sprite>(s => { s.Picture = TetherArt.Wind; s.Offset = new Vector2(0, -WindReach / 2); s.DrawLayer = WeaponRack.DrawLayer + 1; });
         wind.Add<DestroyInTime>(d => d.timeToDesactive = DoubleAxe.WindPeriod - 10);
         wind.SetActive(false);
@@ -383,12 +384,12 @@ public static class TetherRack
             Common(h, w, "throw");
             w.maniment = AxeSwing; w.IndicColor = sign;
             w.jointArme = o.Get<HingeJoint>(); w.jointLame = bladeJoint;
-            w.Manche = o; w.manche = h.rb; w.lame = bladeRb; w.mancheChar = h.hit; w.bras = owner.Hand.Transform;
+            w.Manche = o; w.manche = h.Rb; w.lame = bladeRb; w.mancheChar = h.Hit; w.bras = owner.Hand.Transform;
             w.electricChocWave = shockCollider; w.ElectricWaveEffect = shockLook.Object;
             w.Vent = wind; w.WindParam = gust; w.axePunch = punch.Object;
             w.PowerPunch = ClipLibrary.Get("blast"); w.PowerWind = ClipLibrary.Get("whoosh_heavy");
             w.KnockBack = area.effector; w.KnockBackTaille = area.KnockBackTaille;
-            w.poignet = h.wrist;
+            w.poignet = h.Wrist;
         });
         blade.Add<ContactRelay>(c => c.owner = o.Get<DoubleAxe>());
     }
