@@ -117,6 +117,21 @@ public class InkTests
     }
 
     [Fact]
+    public void A_touch_in_the_blob_s_first_three_steps_is_ignored()
+    {
+        using var b = new Brush();
+        // set down resting on the floor: it touches at once, and nothing more begins afterwards
+        var floor = b.F.Find("Corps").Get<RigidBody2D>()!.Position with { Y = 0 };
+        b.Blob.Transform.Position2 = floor + new Vector2(-4, 0.4f);
+        b.Blob.Object.SetActive(true);
+        b.F.Host.Step(Encre.FirstContactStep + 2);
+        Assert.Equal(Encre.Flying, b.Blob.state);
+        Assert.InRange(b.Blob.Transform.Position.Y, 0.3f, 0.5f); // held up by the floor it touched
+        b.F.Host.StepUntil(() => b.Blob.state != Encre.Flying, 40);
+        Assert.Equal(Encre.Crate, b.Blob.state);
+    }
+
+    [Fact]
     public void With_every_piece_in_use_a_blob_still_ends_but_lays_nothing()
     {
         using var b = new Brush();

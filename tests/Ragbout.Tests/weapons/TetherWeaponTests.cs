@@ -19,6 +19,29 @@ public class TetherWeaponTests
 
     static int Played(DuelFixture f, string clip) => f.Rt.Audio.Played.Count(p => p.Clip == clip);
 
+    [Theory]
+    [InlineData(3, typeof(grappin))]
+    [InlineData(6, typeof(fouet))]
+    [InlineData(8, typeof(Boomerang))]
+    [InlineData(9, typeof(Gauntlet))]
+    [InlineData(22, typeof(Bouclier))]
+    [InlineData(23, typeof(InfinityGauntlet))]
+    [InlineData(29, typeof(IronHand))]
+    [InlineData(31, typeof(DoubleAxe))]
+    public void Each_fighter_carries_its_own_copy_on_its_weapon_layer_and_nothing_fires_untouched(int index, Type script)
+    {
+        using var f = new DuelFixture(arena: 0, setup: g => { g.weaponB = index; g.weaponR = index; });
+        f.Host.Step(150);
+        foreach (bool red in new[] { false, true })
+        {
+            var w = f.Rt.FindAllOfType<WeaponBase>().Single(x => x.GetType() == script && x.Object.Get<WeaponSlot>()!.Red == red);
+            Assert.Equal(red, w.PlayerOneOrTwo);
+            Assert.Equal(red ? RagdollTuning.RedParts : RagdollTuning.BlueParts, w.Object.Layer);
+            Assert.Equal(0, w.AbilitiesFired);
+            Assert.Equal(index, w.Object.Get<WeaponSlot>()!.index);
+        }
+    }
+
     [Fact]
     public void The_boomerang_flies_out_along_the_aim_and_is_caught_only_after_20_steps_out()
     {

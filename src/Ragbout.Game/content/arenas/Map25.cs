@@ -24,7 +24,7 @@ public static partial class Arenas
         ZoneSpan(r, root, "Barriere Droite", 28.4f, 30, -8, 14, H.Fence);
         Walls(r, root, 48, 60, G.Neon, bottom: -8);
         // a laser ball bounces round the set for ever, ringing off every slab and stinging whom it hits
-        Hazards.LaserOrb(r, root, "Laser", 0, 14, V(11, 7));
+        Hazards.LaserOrb(r, root, "Laser", 0, 16, V(12, 9));
 
         string sun = ArenaArt.Once("synth_sun", 40, 22, s =>
         {
