@@ -75,7 +75,7 @@ internal static class Painter
     // one of its tiles whole, so a big opaque shape is drawn with blending off: the same pixels, and the
     // layers it hides cost nothing. Small opaque shapes draw either way and never switch (a switch is a
     // draw call); anything see-through switches blending back on.
-    const float SolidMinArea = 2 * 96 * 96; // twice the area in window pixels
+    const float SolidMinArea = 2 * 256 * 256; // twice the area in window pixels: a few whole tiles at least
     static bool solid;
 
     static void Solid(bool on)
