@@ -142,14 +142,17 @@ internal static class Painter
         Choose(col.A == 255, area);
         Begin();
         C(col);
-        for (int i = 1; i < n - 1; i++)
-        {
-            var b = p[i]; var c = p[i + 1];
-            if (reverse) (b, c) = (c, b);
-            V(p[0]); V(b); V(c); V(c);
-        }
+        // two triangles of the fan to a quad: the batch splits a quad (0,1,2,3) into (0,1,2) and (0,2,3),
+        // which are exactly the fan's; a last odd triangle closes its quad on a repeated corner
+        var o = p[0];
+        int k = 1;
+        for (; k + 2 < n; k += 2) { V(o); V(At(p, k, reverse)); V(At(p, k + 1, reverse)); V(At(p, k + 2, reverse)); }
+        if (k + 1 < n) { var c = At(p, k + 1, reverse); V(o); V(At(p, k, reverse)); V(c); V(c); }
         End();
     }
+
+    /// <summary>The polygon's k-th corner, walking the other way round from corner 0 when <paramref name="reverse"/>.</summary>
+    static Vector2 At(ReadOnlySpan<Vector2> p, int k, bool reverse) => reverse ? p[p.Length - k] : p[k];
 
     // ---- window-pixel shapes ------------------------------------------------------------------
 

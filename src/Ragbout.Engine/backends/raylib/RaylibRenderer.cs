@@ -72,6 +72,7 @@ internal sealed class RaylibRenderer
     {
         frameSeconds = dt;
         viewPixels = vp.Pixels;
+        clip = viewPixels;
         Gather(rt);
         var bg = camera != null ? Painter.ToColor(camera.Background) : NoCameraBackground;
         // one fill of each pixel: the bars black, the view its background (a clear obeys the scissor)
@@ -147,7 +148,7 @@ internal sealed class RaylibRenderer
         for (int i = from; i < to; i++)
         {
             if (i < items.Count) DrawWorld(items[i].D);
-            else DrawWidget(widgets[i - items.Count]);
+            else if (bounds[i] is not { } b || !b.Intersect(under).IsEmpty) DrawWidget(widgets[i - items.Count]);
         }
     }
 
@@ -212,9 +213,10 @@ internal sealed class RaylibRenderer
         }
     }
 
+    // against the scissor in force: the view, or the part of the still picture being drawn again
     bool OffView(Vector2 centrePx, float radiusPx) =>
-        centrePx.X + radiusPx < viewPixels.X || centrePx.X - radiusPx > viewPixels.X + viewPixels.W ||
-        centrePx.Y + radiusPx < viewPixels.Y || centrePx.Y - radiusPx > viewPixels.Y + viewPixels.H;
+        centrePx.X + radiusPx < clip.X || centrePx.X - radiusPx > clip.X + clip.W ||
+        centrePx.Y + radiusPx < clip.Y || centrePx.Y - radiusPx > clip.Y + clip.H;
 
     /// <summary>The sprite's picture and its map to window pixels; false when it draws nothing this frame.</summary>
     bool SpriteMatrix(Sprite s, out Picture pic, out Affine m)
