@@ -4,7 +4,8 @@ namespace Ragbout;
 
 /// <summary>
 /// A text that shows, by <see cref="numAffichage"/>: 0 the system language's name, 1 "English", 2 the
-/// region's own name, 3 its three-letter code, 4 its two-letter code. Other values leave the text alone.
+/// region's own name, 3 its three-letter code, 4 its two-letter code. Other values, and a region the
+/// locale does not name, leave the text alone: a sign keeps its own words rather than going blank.
 /// </summary>
 public sealed class framePers : Behaviour
 {
@@ -42,6 +43,6 @@ public sealed class framePers : Behaviour
             4 => region,
             _ => null,
         };
-        if (text != null) TextFps.Text = text;
+        if (!string.IsNullOrEmpty(text)) TextFps.Text = text;
     }
 }

@@ -180,16 +180,18 @@ public class SceneryTests
         Assert.Equal((lang, region), PlatformServices.ParseLocale(value));
 
     [Theory]
-    [InlineData(0, "French")]
-    [InlineData(1, "English")]
-    [InlineData(2, "France")]
-    [InlineData(3, "FRA")]
-    [InlineData(4, "FR")]
-    [InlineData(7, "keep")]
-    public void A_locale_text_shows_the_language_or_region_asked_for(int what, string text)
+    [InlineData("fr_FR.UTF-8", 0, "French")]
+    [InlineData("fr_FR.UTF-8", 1, "English")]
+    [InlineData("fr_FR.UTF-8", 2, "France")]
+    [InlineData("fr_FR.UTF-8", 3, "FRA")]
+    [InlineData("fr_FR.UTF-8", 4, "FR")]
+    [InlineData("fr_FR.UTF-8", 7, "keep")]
+    [InlineData("C.UTF-8", 2, "keep")] // no region named: the sign keeps its own words
+    [InlineData("pt", 4, "keep")]
+    public void A_locale_text_shows_the_language_or_region_asked_for(string locale, int what, string text)
     {
         var saved = (Environment.GetEnvironmentVariable("LC_ALL"), Environment.GetEnvironmentVariable("LANG"));
-        Environment.SetEnvironmentVariable("LC_ALL", "fr_FR.UTF-8");
+        Environment.SetEnvironmentVariable("LC_ALL", locale);
         try
         {
             using var s = new Stage(r =>

@@ -110,6 +110,11 @@ public class ArenaSetupTests
             Assert.True(caught, $"a bottomless column at x={x}");
         }
 
+        // scenery is there to look at: nothing that animates a picture carries a collider of its own
+        foreach (var b in root.GetAllInChildren<Behaviour>())
+            if (b is BillBoard or CopieSprite or New_UVScroller or tazo_UVScroller or framePers or Parralax or makeview or tazo_rotate)
+                Assert.True(b.Object.GetAllInChildren<Collider>().Count == 0, $"'{b.Object.Name}' is scenery with a collider");
+
         // the sides are closed by the boundaries, or (arenas 28 and 29) left open over a zone that runs past them
         bool open = arena is 28 or 29;
         foreach (var name in new[] { "Limite Gauche", "Limite Droite", "Limite Haut" })
@@ -121,6 +126,28 @@ public class ArenaSetupTests
                 for (float y = 0; y >= -40 && !zone; y -= 0.5f) zone = ZoneAt(rt, x, y);
                 Assert.True(zone, $"nothing decides a fall at x={x}");
             }
+    }
+
+    [Fact]
+    public void The_colosseums_charges_and_time_bomb_lie_armed_on_the_sand_and_the_bomb_blasts_where_it_lies()
+    {
+        using var f = new DuelFixture(arena: 30);
+        var root = f.Find("Map31");
+        f.Host.Step(60); // they drop onto the sand and settle
+        var mines = root.GetAllInChildren<Trap>();
+        Assert.Equal(2, mines.Count);
+        foreach (var m in mines)
+        {
+            Assert.True(m.Object.ActiveInHierarchy && !m.Etat);
+            var at = m.Transform.Position2;
+            Assert.InRange(at.Y, 0f, 1f);
+            // on a rim between a trapdoor and a pit, clear of both starts
+            Assert.InRange(MathF.Abs(at.X), Arenas.TrapOuter, 25f);
+        }
+        var bomb = Assert.Single(root.GetAllInChildren<TimeBomb>());
+        Assert.InRange(bomb.Transform.Position2.Y, 0f, 1.5f);
+        Assert.Same(bomb.Object, bomb.Explosion!.Parent);
+        Assert.InRange(bomb.timeToActivate, 1, TimeBomb.ToSeconds);
     }
 
     [Fact]

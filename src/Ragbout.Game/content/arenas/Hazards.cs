@@ -205,12 +205,10 @@ public static class Hazards
         var o = r.Create(name, parent).At(x, y + CoilFoot).OnLayer(Arenas.GroundLayer).Tagged("mur");
         if (solid) o.Add<BoxCollider>(c => { c.Size = new Vector2(1.4f, 3.6f); c.Offset = new Vector2(0, -0.7f); });
         o.Add<Sprite>(s => { s.Picture = HazardArt.Coil; s.DrawLayer = solid ? Draw + 1 : Arenas.BackLayer + 20; });
-        var zap = r.Create(name + " Eclair", o).At(0, 1.5f);
-        zap.Add<Sprite>(s => { s.Picture = HazardArt.Zap; s.DrawLayer = FrontDraw; });
+        // the zap shows for a moment each time a field fires
+        var zap = Scenery.ShortLived(r, o, name + " Eclair", HazardArt.Zap, 0, 1.5f, drawLayer: FrontDraw).Object;
         zap.Add<EffectBurst>(b => { b.burst = 10; b.fadeSeconds = 0.5f; });
         zap.Add<ParticleEmitter>(p => { p.Colour = Palette.Cyan; p.TrailColour = new Rgba(1, 1, 0.4f, 0); p.Speed = 9; p.Lifetime = 0.3f; p.Size = 0.25f; p.Gravity = 0; p.DrawLayer = FrontDraw; });
-        zap.Add<DestroyInTime>(d => d.timeToDesactive = 25);
-        zap.SetActive(false);
         disemblr Field(string n, int layer)
         {
             var f = r.Create(n, o).At(0, 1.5f).OnLayer(layer);

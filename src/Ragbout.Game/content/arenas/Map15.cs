@@ -68,6 +68,20 @@ public static partial class Arenas
             s.Sector(Palette.SteelDark, V(0, 0), 2, 180, 360);
             s.FlatPoly(new Rgba(1, 0.95f, 0.7f, 0.18f), V(-1.8f, 0), V(1.8f, 0), V(3, -4.8f), V(-3, -4.8f));
         });
+        // an overhead line high in the hall, crates riding it; the window shows the belt a little along
+        string overhead = ArenaArt.Once("factory_overhead", 24, 4, s =>
+        {
+            s.FlatRect(Palette.SteelDark, V(0, -1.4f), V(24, 0.8f));
+            for (int i = 0; i < 12; i++) s.FlatCircle(Palette.Iron, V(-11 + i * 2, -1.4f), 0.3f);
+            for (int i = 0; i < 3; i++)
+            {
+                float x = -8 + i * 8;
+                s.FlatRect(Hex("#b07a45"), V(x, 0.3f), V(3, 2.6f));
+                s.FlatLine(Hex("#8a5a30"), 0.18f, V(x - 1.5f, 1.6f), V(x + 1.5f, -1f));
+                s.FlatLine(Hex("#8a5a30"), 0.18f, V(x - 1.5f, -1f), V(x + 1.5f, 1.6f));
+            }
+        });
+        Scenery.ShiftedPicture(r, root, "Convoyeur Haut", overhead, 0, 17, 72, 4, 5f, 0, BackLayer - 4);
         Prop(r, root, lamp, -10, 25, BackLayer + 6);
         Prop(r, root, lamp, 10, 25, BackLayer + 6);
         return root;

@@ -58,6 +58,21 @@ public static partial class Arenas
             s.FlatRect(Palette.FighterRed, V(3.5f, 0), V(5, 3));
         });
         Prop(r, root, board, 0, 33, BackLayer - 1);
+
+        // advertising boards along the touchline, and the home crowd's own country on the middle one
+        string hoarding = ArenaArt.Once("stadium_hoarding", 14, 2.6f, s =>
+        {
+            s.RoundRect(Hex("#1d2433"), V(0, 0), V(13.6f, 2.4f), 0.3f);
+            s.FlatRect(Hex("#ffd93b"), V(-4.6f, 0), V(3.6f, 1.8f));
+            s.FlatPoly(Palette.Dark, Geo.Star(V(-4.6f, 0), 5, 0.8f, 0.35f));
+            for (int i = 0; i < 4; i++)
+                s.FlatPoly(Hex(i % 2 == 0 ? "#35d6f0" : "#ff7eb6"), V(-1.8f + i * 2, -0.9f), V(-0.6f + i * 2, -0.9f), V(0.4f + i * 2, 0.9f), V(-0.8f + i * 2, 0.9f));
+        });
+        Scenery.Billboard(r, root, "Panneau Gauche", hoarding, -12.5f, 1.4f);
+        Scenery.Billboard(r, root, "Panneau Droit", hoarding, 12.5f, 1.4f).Get<Sprite>()!.FlipX = true;
+        string middle = ArenaArt.Once("stadium_hoarding_middle", 10, 2.6f, s => s.RoundRect(Hex("#1d2433"), V(0, 0), V(9.6f, 2.4f), 0.3f));
+        Scenery.Billboard(r, root, "Panneau Centre", middle, 0, 1.4f);
+        Scenery.LocaleText(r, root, "Pays", 0, 1.4f, 2, size: 1.1f, colour: Hex("#ffd93b"), drawLayer: BackLayer + 11, otherwise: "WELCOME");
         return root;
     }
 }

@@ -10,7 +10,7 @@ public static partial class Arenas
 
     // ---- Map31: the colosseum — a sand floor with two spiked trapdoors open, the stands all round ----
 
-    public const float TrapInner = 14f, TrapOuter = 19f;
+    public const float TrapInner = 14f, TrapOuter = 19f, ColosseumMineX = 22f;
 
     static SceneObject Colosseum(Runtime r)
     {
@@ -26,6 +26,18 @@ public static partial class Arenas
         Span(r, root, "Podium Droit", 34, 48, 6, 18, G.Marble, "mur");
         Walls(r, root, 48, 60, G.Marble, bottom: -12);
         Block(r, root, "Fond", 0, -20, 110, 8, G.Stone, drawn: false);
+        // the games master's surprises: a charge on each rim between trapdoor and pit, and a time bomb
+        // in the middle of the sand that throws whoever still stands near it towards the trapdoors
+        foreach (int side in new[] { -1, 1 })
+        {
+            var mine = GunRack.Trap(r, V(side * ColosseumMineX, 0.6f), side < 0 ? "Piege Gauche" : "Piege Droit");
+            mine.Object.SetParent(root);
+            mine.Explose?.SetParent(root);
+        }
+        var bomb = GunRack.TimeBomb(r, V(0, 0.9f));
+        bomb.Object.SetParent(root);
+        // it goes off where it lies
+        bomb.Explosion?.SetParent(bomb.Object, keepWorldPose: false);
 
         string walls = ArenaArt.Once("colosseum_walls", 110, 34, s =>
         {

@@ -42,9 +42,12 @@ public static partial class Arenas
                     for (float y = -14; y < -17 + h - 2; y += 3.2f)
                         if (((int)(y * 3) + k + i) % 3 != 0) s.FlatRect(Hex("#ffe08a").WithAlpha(0.8f), V(x - 2.4f + 2.4f * k, y), V(1.0f, 1.4f));
             }
-            s.FlatLine(Hex("#ff4fd8"), 0.35f, V(-31, 4), V(-25, 4), V(-25, 0), V(-31, 0), V(-31, 4));
-            s.FlatLine(Hex("#3ff0ff"), 0.35f, V(22, 7), V(25, 10), V(28, 7));
-            s.FlatLine(Hex("#3ff0ff"), 0.35f, V(22, 4), V(25, 7), V(28, 4));
+            // neon signs hung on the towers' faces: a framed bolt on the tall one, chevrons lower down
+            s.FlatRect(Hex("#1a0a3a"), V(-25, 6), V(6, 4));
+            s.FlatLine(Hex("#ff4fd8"), 0.35f, V(-28, 8), V(-22, 8), V(-22, 4), V(-28, 4), V(-28, 8));
+            s.FlatLine(Hex("#3ff0ff"), 0.3f, V(-24.2f, 7.3f), V(-25.8f, 5.9f), V(-24.2f, 6.1f), V(-25.8f, 4.7f));
+            s.FlatLine(Hex("#3ff0ff"), 0.35f, V(22, -3), V(25, 0), V(28, -3));
+            s.FlatLine(Hex("#3ff0ff"), 0.35f, V(22, -6), V(25, -3), V(28, -6));
         });
         Scenery.ParallaxLayer(r, root, "Immeubles", skyline, 0, 12, SkylineDrift, drawLayer: BackLayer - 4);
         string moon = ArenaArt.Once("neon_moon", 8, 8, s =>
@@ -63,7 +66,18 @@ public static partial class Arenas
             s.Line(Palette.Iron, 0.3f, V(-2.5f, -1.2f), V(-2.5f, -2.9f));
             s.Line(Palette.Iron, 0.3f, V(2.5f, -1.2f), V(2.5f, -2.9f));
         });
-        Prop(r, root, sign, -19, 3, BackLayer + 10);
+        var lit = Prop(r, root, sign, -19, 3, BackLayer + 10).Get<Sprite>()!;
+        // the sign's glow on the wall behind it, lit exactly while the sign is
+        string glow = ArenaArt.Once("neon_sign_glow", 12, 8, s =>
+        {
+            // rings of faint light, brightest by the tubes
+            for (int k = 0; k < 3; k++)
+            {
+                s.FlatCircle(Hex("#ff4fd8").WithAlpha(0.06f), V(-2.2f, 0.6f), 1.6f + k * 0.9f);
+                s.FlatCircle(Hex("#3ff0ff").WithAlpha(0.06f), V(2.2f, 0.6f), 1.6f + k * 0.9f);
+            }
+        });
+        Scenery.MirroredSprite(r, root, "Halo Enseigne", glow, -19, 3, lit, drawLayer: BackLayer + 9);
         string tank = ArenaArt.Once("neon_tank", 7, 10, s =>
         {
             s.Line(Palette.Iron, 0.3f, V(-2.2f, -5), V(-1.6f, 0));

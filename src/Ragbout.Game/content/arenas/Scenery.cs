@@ -94,12 +94,15 @@ public static class Scenery
         return o.Add<New_UVScroller>(t => { t.speedx = speedX; t.speedy = speedY; });
     }
 
-    /// <summary>A text in the world showing the player's language or region (<see cref="framePers"/>, 0 to 4).</summary>
+    /// <summary>
+    /// A text in the world showing the player's language or region (<see cref="framePers"/>, 0 to 4), or
+    /// <paramref name="otherwise"/> when the locale names no region.
+    /// </summary>
     public static framePers LocaleText(Runtime r, SceneObject parent, string name, float x, float y, int what, float size = 1.2f,
-        Rgba? colour = null, int drawLayer = Arenas.BackLayer + 10)
+        Rgba? colour = null, int drawLayer = Arenas.BackLayer + 10, string otherwise = "")
     {
         var o = r.Create(name, parent).At(x, y);
-        o.Add<TextMesh>(t => { t.FontSize = size; t.Colour = colour ?? Palette.Ink; t.Outline = null; t.DrawLayer = drawLayer; });
+        o.Add<TextMesh>(t => { t.Text = otherwise; t.FontSize = size; t.Colour = colour ?? Palette.Ink; t.Outline = null; t.DrawLayer = drawLayer; });
         return o.Add<framePers>(f => f.numAffichage = what);
     }
 }
