@@ -413,6 +413,30 @@ public class HazardTests
         Assert.Equal(Freeze.X, pied.Constraints); // unlocked as well, its other lock kept
     }
 
+    [Fact]
+    public void A_coils_zap_shows_for_30_steps_each_time_a_field_fires()
+    {
+        using var s = new Stage(r =>
+        {
+            Hazards.StunCoil(r, r.Create("Arena"), "Bobine", 0, 0, solid: false);
+            Figure(r, "Perso", 11, new Vector2(20, 0), "Epee");
+        });
+        var field = s.Get<disemblr>("Bobine Champ Rouge");
+        var zap = s.Find("Bobine Eclair");
+        var body = s.Get<Collider>("Corps Perso");
+        for (int use = 0; use < 2; use++)
+        {
+            Assert.False(zap.ActiveSelf);
+            field.TriggerBegan(body);
+            Assert.True(zap.ActiveSelf);
+            s.Step(appTimeOrCol.LastStep);
+            Assert.True(zap.ActiveSelf);
+            s.Step();
+            Assert.False(zap.ActiveSelf);
+            s.Step(60); // the stun wears off before the next touch
+        }
+    }
+
     [Theory]
     [InlineData(10, 1)]
     [InlineData(16, 1)]
