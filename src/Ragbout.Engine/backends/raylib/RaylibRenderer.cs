@@ -368,14 +368,20 @@ internal sealed class RaylibRenderer
     }
 
     /// <summary>
-    /// Where a widget can put pixels, in window pixels: its box, and its text's block with room for
-    /// ascenders, descenders and the outline. Pictures keep to their box.
+    /// Where a widget can put pixels, in window pixels: its box (grown by as much as its picture reaches
+    /// past the picture's own box), and its text's block with room for ascenders, descenders and the outline.
     /// </summary>
     PixelRect WidgetBounds(in WidgetItem w)
     {
         const float Margin = 3f;
         var a = vp.ToWindow(w.Min); var b = vp.ToWindow(w.Min + w.Size);
         float x0 = MathF.Min(a.X, b.X), y0 = MathF.Min(a.Y, b.Y), x1 = MathF.Max(a.X, b.X), y1 = MathF.Max(a.Y, b.Y);
+        if (w.Img is { Picture: { } name } && Pictures.Get(name) is { Width: > 0, Height: > 0 } pic)
+        {
+            var k = Reach(pic);
+            float cx = (x0 + x1) / 2, cy = (y0 + y1) / 2, hx = (x1 - x0) / 2 * k.X, hy = (y1 - y0) / 2 * k.Y;
+            x0 = cx - hx; x1 = cx + hx; y0 = cy - hy; y1 = cy + hy;
+        }
         if (w.Txt is { } txt && TextPixels(txt, w.O) is var px && px >= 1f)
         {
             var size = Fonts.Measure(txt.Text, px, txt.Bold);
@@ -387,6 +393,38 @@ internal sealed class RaylibRenderer
             y0 = MathF.Min(y0, cy - half); y1 = MathF.Max(y1, cy + half);
         }
         return PixelRect.FromEdges(MathF.Floor(x0 - Margin), MathF.Floor(y0 - Margin), MathF.Ceiling(x1 + Margin), MathF.Ceiling(y1 + Margin));
+    }
+
+    readonly Dictionary<Picture, Vector2> reach = new();
+
+    /// <summary>How far a picture's shapes reach from its centre, in halves of its width and height (at least 1).</summary>
+    Vector2 Reach(Picture pic)
+    {
+        if (reach.TryGetValue(pic, out var k)) return k;
+        float rx = pic.Width / 2, ry = pic.Height / 2;
+        foreach (var sh in pic.Shapes)
+        {
+            var pts = sh.Points;
+            switch (sh.Kind)
+            {
+                case ShapeKind.Polygon or ShapeKind.Line:
+                    float t = sh.Kind == ShapeKind.Line ? sh.Thickness / 2 : 0;
+                    foreach (var q in pts) { rx = MathF.Max(rx, MathF.Abs(q.X) + t); ry = MathF.Max(ry, MathF.Abs(q.Y) + t); }
+                    break;
+                case ShapeKind.Circle or ShapeKind.Sector or ShapeKind.Ring:
+                    float r = sh.Value + (sh.Kind == ShapeKind.Ring ? sh.Thickness / 2 : 0);
+                    rx = MathF.Max(rx, MathF.Abs(pts[0].X) + r); ry = MathF.Max(ry, MathF.Abs(pts[0].Y) + r);
+                    break;
+                default: // boxes round a centre; a turned one within its half diagonal
+                    var h = new Vector2(MathF.Abs(pts[1].X), MathF.Abs(pts[1].Y)) / 2;
+                    if (sh.Kind == ShapeKind.Rect && sh.Value != 0) h = new Vector2(h.Length(), h.Length());
+                    rx = MathF.Max(rx, MathF.Abs(pts[0].X) + h.X); ry = MathF.Max(ry, MathF.Abs(pts[0].Y) + h.Y);
+                    break;
+            }
+        }
+        k = new Vector2(rx / (pic.Width / 2), ry / (pic.Height / 2));
+        reach[pic] = k;
+        return k;
     }
 
     float TextPixels(UiText txt, SceneObject o)
