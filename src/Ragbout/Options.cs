@@ -15,7 +15,7 @@ public sealed class Options
     // simulation
     public int Rounds = 10, Level = 9, WeaponBlue = 1, WeaponRed = 1, Arena = 0;
     public int? LevelBlue, LevelRed;
-    /// <summary>Red draws its weapon uniformly from rows 1–31 every round.</summary>
+    /// <summary>Red draws its weapon uniformly from weapons 1–31 every round.</summary>
     public bool WeaponRedAny;
     /// <summary>The two sides trade places every other round.</summary>
     public bool Swap;

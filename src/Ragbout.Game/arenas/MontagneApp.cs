@@ -4,7 +4,7 @@ namespace Ragbout;
 
 /// <summary>
 /// A mountain seed: the first thing it hits raises the mountain anew where it landed, with the
-/// eruption (<see cref="MontagneCollision"/>) at the same place, and the seed is spent.
+/// eruption (<see cref="MontagneCollision"/>) at the same place, and is used up.
 /// </summary>
 public sealed class MontagneApp : Behaviour
 {
