@@ -108,11 +108,14 @@ public class ThrownWeaponTests
             Assert.True(v.X > 10, $"throw {i} flies along the aim: {v}");
             Assert.False(star.symboleUlt!.Enabled);
         }
-        // the star is a seed: the first thing it strikes raises its crystal spike there, and it is spent
-        var seed = thrown.Get<MontagneApp>()!;
+        // the star carries the spike: the first thing it strikes raises its crystal spike there, and it is used up
+        var starter = thrown.Get<MontagneApp>()!;
         Assert.True(f.Host.StepUntil(() => !thrown.ActiveSelf, 200), "the star lands");
-        Assert.True(seed.Montagne!.ActiveSelf);
-        Assert.True(Vector2.Distance(thrown.Transform.Position2, seed.Montagne.Transform.Position2) < 0.01f);
+        var spike = starter.Montagne!;
+        Assert.True(spike.ActiveSelf);
+        Assert.True(Vector2.Distance(thrown.Transform.Position2, spike.Transform.Position2) < 0.01f);
+        // and the spike sinks again after a while, so it never walls the fight off its zones for good
+        Assert.True(f.Host.StepUntil(() => !spike.ActiveSelf, WeaponTuning.StarSpikeLife + 2), "the spike sinks");
 
         f.Host.StepUntil(() => star.Cooldown < 0, Shuriken.ThrowPeriod + 5);
         Assert.True(star.FireCooldownIndic!.ActiveSelf, "the fire sign shows once three stars are out");

@@ -238,8 +238,9 @@ public static class GunRack
 
     static void Star(Context c)
     {
-        // the star is a seed: where it first strikes, a crystal spike shoots up out of the ground
+        // the star carries a spike: where it first strikes, a crystal spike shoots up out of the ground, for a while
         var spike = Mountains.Build(c.R, null, "Pic Shuriken" + c.Side, Mountains.Look.Crystal, W.StarSpikeWidth, W.StarSpikeHeight);
+        spike.Object.Add<DestroyInTime>(d => d.timeToDesactive = W.StarSpikeLife);
         var star = Shot(c, "Shuriken Lance", W.Star, ProjectileArt.ThrowingStar,
             o => o.Add<MontagneApp>(m => { m.Montagne = spike.Object; m.MontagneCollision = spike.Eruption.Object; }));
 

@@ -56,6 +56,8 @@ public static partial class WeaponTuning
     public const float StarSwing = 60f;
     /// <summary>The crystal spike the star raises where it strikes.</summary>
     public const float StarSpikeWidth = 3f, StarSpikeHeight = 4f;
+    /// <summary>Steps a star's crystal spike stands before it sinks again: a spike left for good walls the fight off its zones.</summary>
+    public const int StarSpikeLife = 60;
     /// <summary>The fire the fighter becomes: its radius and blow.</summary>
     public const float FireRadius = 1.1f, FireDamage = 0.01f, FireWeight = 1.4f;
 
