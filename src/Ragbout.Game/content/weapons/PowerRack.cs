@@ -21,6 +21,8 @@ public static class PowerRack
     public const float CrateMass = 1.5f, CrateSize = 1.6f, CrateDamage = 0.02f, CrateWeight = 1.2f;
     public const int CrateLifetime = 200;
     public const float OrbMass = 0.5f, OrbRadius = 0.45f;
+    /// <summary>The orb slows in the air, so the hop it pulls its owner along stays a hop, not a leap into a pit.</summary>
+    public const float OrbDrag = 4f;
     /// <summary>The owner comes out of a teleport with a little hop.</summary>
     public static readonly Vector2 OrbExit = new(0, 6);
 
@@ -83,7 +85,7 @@ public static class PowerRack
         });
         var orbs = Pool(k, "Teleportation", Orbs, o =>
         {
-            o.Add<RigidBody2D>(b => b.Mass = OrbMass);
+            o.Add<RigidBody2D>(b => { b.Mass = OrbMass; b.Drag = OrbDrag; });
             o.Add<CircleCollider>(c => c.Radius = OrbRadius);
             k.Look(o, AbilityArt.TeleportOrb, k.SideColour);
             o.Add<teleport>(t =>
