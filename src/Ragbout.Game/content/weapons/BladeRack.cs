@@ -34,7 +34,7 @@ public static class BladeRack
     public const float ConeSwing = 700f;
     // ---- what the spear, the axe and the cone release ----
     /// <summary>Steps a released growing object lasts before it is put away for the next firing.</summary>
-    public const int GrowerLife = 150, MountainLife = 250;
+    public const int GrowerLife = 150, MountainLife = 120;
     /// <summary>The axe's mountain: smaller than an arena's, it still lifts a fighter off its feet.</summary>
     public const float AxeMountainWidth = 4.5f, AxeMountainHeight = 5.5f;
     /// <summary>Full-grown scale of the spear's crystal and the cone's scoop (their pictures' own size at 1).</summary>
