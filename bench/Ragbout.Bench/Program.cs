@@ -14,6 +14,7 @@ public static class Program
         ["frames"] = FramesBench.Run,
         ["survival-course"] = SurvivalCourseBench.Run,
         ["volley"] = VolleyBench.Run,
+        ["shots"] = ShotsProbe.Run,
     };
 
     public static int Main(string[] args)

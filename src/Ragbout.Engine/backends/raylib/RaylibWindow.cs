@@ -17,10 +17,11 @@ namespace Ragbout.Engine;
 /// (Xvfb's llvmpipe) draws no smoother with it and at about half the frame rate.
 /// <paramref name="Loading"/>: work on the runtime (loading the first scene) run on another thread while the
 /// window opens; the first frame waits for it, and nothing else touches the runtime until it is done.
+/// <paramref name="Capture"/>: asked each frame after the drawing; a path it returns gets that frame as PNG.
 /// </summary>
 public sealed record WindowOptions(int? Steps = null, string? ScreenshotPath = null, string Title = "Ragbout",
     Action<Runtime>? OnFrame = null, int TargetFps = 60, bool Antialias = true, Func<Runtime, bool>? Finished = null,
-    Action<Runtime>? Loading = null);
+    Action<Runtime>? Loading = null, Func<Runtime, string?>? Capture = null);
 
 /// <summary>The desktop window: main loop, fixed physics steps, letterboxed drawing, hotkeys and the quit box.</summary>
 public static class RaylibWindow
@@ -141,6 +142,7 @@ public static class RaylibWindow
                 renderer.Draw(rt, rt.Paused ? 0 : real * rt.Time.TimeScale);
                 if (quit.Shown) quit.Draw(renderer.Viewport);
                 if (last && o.ScreenshotPath != null) shotFailed = !SaveFrame(o.ScreenshotPath);
+                if (o.Capture?.Invoke(rt) is { } shot && !SaveFrame(shot)) shotFailed = true;
                 EndDrawing();
                 if (last) running = false;
                 if (!firstFrameTold)
