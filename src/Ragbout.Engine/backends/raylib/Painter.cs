@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -98,7 +99,7 @@ internal static class Painter
         else if (MathF.Abs(twiceArea) >= SolidMinArea) Solid(true);
     }
 
-    static void V(Vector2 p) => Rlgl.Vertex2f(p.X, p.Y);
+    static void V(Vector2 p) { sinceFlush++; Rlgl.Vertex2f(p.X, p.Y); }
     static void C(Color c) => Rlgl.Color4ub(c.R, c.G, c.B, c.A);
 
     static float Cross(Vector2 a, Vector2 b, Vector2 c) => (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
@@ -154,6 +155,31 @@ internal static class Painter
     /// <summary>The polygon's k-th corner, walking the other way round from corner 0 when <paramref name="reverse"/>.</summary>
     static Vector2 At(ReadOnlySpan<Vector2> p, int k, bool reverse) => reverse ? p[p.Length - k] : p[k];
 
+    // ---- handing work to a software rasteriser early ------------------------------------------
+
+    // Mesa's CPU rasteriser (llvmpipe) sorts a frame's triangles into tiles on this thread and only starts
+    // its own threads on them when the frame is flushed, so by default the two take turns. Flushing every
+    // few thousand vertices lets its threads draw the first part of the frame while this one sends the
+    // rest; each flush costs a little, so not more often than that.
+    const int FlushVertices = 4000;
+    static int sinceFlush;
+    static bool overlap, flushBroken;
+
+    [DllImport("libGL.so.1")] static extern void glFlush();
+
+    /// <summary>Whether the frame is flushed in parts (for a software rasteriser; a GPU gains nothing from it).</summary>
+    public static bool OverlapRaster { get => overlap; set { overlap = value; sinceFlush = 0; } }
+
+    /// <summary>Between drawables: sends what has gathered to the rasteriser once there is enough of it.</summary>
+    public static void HandOver()
+    {
+        if (!overlap || sinceFlush < FlushVertices || flushBroken) return;
+        sinceFlush = 0;
+        Rlgl.DrawRenderBatchActive();
+        try { glFlush(); }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { flushBroken = true; }
+    }
+
     // ---- window-pixel shapes ------------------------------------------------------------------
 
     public static void Rect(float x, float y, float w, float h, Color col)
@@ -192,11 +218,14 @@ internal static class Painter
     {
         int n = p.Length;
         if (n < 2 || width <= 0 || col.A == 0) return;
-        for (int i = 0; i + 1 < n; i++) Segment(p[i], p[i + 1], width, col);
-        if (closed) Segment(p[^1], p[0], width, col);
+        // pieces outside the picture's cull box (a long outline mostly off the view) are skipped
+        float reach = width / 2;
+        for (int i = 0; i + 1 < n; i++) if (!Culled(p[i], p[i + 1], reach)) Segment(p[i], p[i + 1], width, col);
+        if (closed && !Culled(p[^1], p[0], reach)) Segment(p[^1], p[0], width, col);
         if (width < 2.5f) return; // joints of hairlines are invisible
         for (int i = 0; i < n; i++)
         {
+            if (Culled(p[i], p[i], reach)) continue;
             bool first = i == 0, lastPt = i == n - 1;
             if (closed || (!first && !lastPt)) Joint(p[i], p[i] - p[first ? n - 1 : i - 1], p[lastPt ? 0 : i + 1] - p[i], width, col);
             else if (roundCaps) Cap(p[i], first ? p[0] - p[1] : p[i] - p[i - 1], width, col);
@@ -250,12 +279,78 @@ internal static class Painter
 
     // ---- picture shapes through an affine map ---------------------------------------------
 
-    /// <summary>Draws a picture whose own coordinates map to window pixels through <paramref name="m"/>, tinted.</summary>
-    public static void Picture(Picture pic, in Affine m, Rgba tint)
+    /// <summary>
+    /// Draws a picture whose own coordinates map to window pixels through <paramref name="m"/>, tinted.
+    /// Shapes wholly outside <paramref name="clip"/> (the scissor in force) are not sent at all: a ground or
+    /// a hazard strip is far wider than the view, and most of its shapes would only cost vertices.
+    /// </summary>
+    public static void Picture(Picture pic, in Affine m, Rgba tint, in PixelRect clip)
     {
         var shapes = pic.Shapes;
-        for (int i = 0; i < shapes.Count; i++) Shape(shapes[i], m, tint);
+        var boxes = Boxes(pic);
+        float ax = MathF.Abs(m.A), bx = MathF.Abs(m.B), cx = MathF.Abs(m.C), dx = MathF.Abs(m.D);
+        float x0 = clip.X - CullMargin, y0 = clip.Y - CullMargin, x1 = clip.X + clip.W + CullMargin, y1 = clip.Y + clip.H + CullMargin;
+        cull = new Vector4(x0, y0, x1, y1);
+        for (int i = 0; i < shapes.Count; i++)
+        {
+            var (c, h) = boxes[i];
+            var p = m.Apply(c);
+            float hx = ax * h.X + cx * h.Y, hy = bx * h.X + dx * h.Y;
+            if (p.X + hx < x0 || p.X - hx > x1 || p.Y + hy < y0 || p.Y - hy > y1) continue;
+            Shape(shapes[i], m, tint);
+        }
+        cull = NoCull;
     }
+
+    // a pixel of slack round the scissor: what touches it is drawn
+    const float CullMargin = 1f;
+    static readonly Vector4 NoCull = new(float.NegativeInfinity, float.NegativeInfinity, float.PositiveInfinity, float.PositiveInfinity);
+    // the window box a polyline's pieces are tested against while a picture is drawn (x0, y0, x1, y1)
+    static Vector4 cull = NoCull;
+
+    static readonly Dictionary<Picture, (Vector2 Centre, Vector2 Half)[]> boxes = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>Each shape's box in the picture's own units (centre and half size), worked out once per picture.</summary>
+    static (Vector2 Centre, Vector2 Half)[] Boxes(Picture pic)
+    {
+        var shapes = pic.Shapes;
+        if (boxes.TryGetValue(pic, out var b) && b.Length == shapes.Count) return b;
+        b = new (Vector2, Vector2)[shapes.Count];
+        for (int i = 0; i < b.Length; i++) b[i] = Box(shapes[i]);
+        boxes[pic] = b;
+        return b;
+    }
+
+    /// <summary>The box a shape keeps to, in its picture's own units: centre and half size.</summary>
+    internal static (Vector2 Centre, Vector2 Half) Box(PictureShape s)
+    {
+        var pts = s.Points;
+        switch (s.Kind)
+        {
+            case ShapeKind.Polygon or ShapeKind.Line:
+            {
+                if (pts.Length == 0) return (Vector2.Zero, Vector2.Zero);
+                var lo = new Vector2(float.PositiveInfinity); var hi = new Vector2(float.NegativeInfinity);
+                foreach (var q in pts) { lo = Vector2.Min(lo, q); hi = Vector2.Max(hi, q); }
+                float t = s.Kind == ShapeKind.Line ? MathF.Abs(s.Thickness) / 2 : 0;
+                return ((lo + hi) / 2, (hi - lo) / 2 + new Vector2(t));
+            }
+            case ShapeKind.Circle or ShapeKind.Sector:
+                return (pts[0], new Vector2(MathF.Abs(s.Value)));
+            case ShapeKind.Ring:
+                return (pts[0], new Vector2(MathF.Abs(s.Value) + MathF.Abs(s.Thickness) / 2));
+            default: // boxes round a centre; a turned one within its half diagonal
+            {
+                var h = new Vector2(MathF.Abs(pts[1].X), MathF.Abs(pts[1].Y)) / 2;
+                if (s.Kind == ShapeKind.Rect && s.Value != 0) h = new Vector2(h.Length());
+                return (pts[0], h);
+            }
+        }
+    }
+
+    static bool Culled(Vector2 a, Vector2 b, float reach) =>
+        MathF.Max(a.X, b.X) + reach < cull.X || MathF.Min(a.X, b.X) - reach > cull.Z ||
+        MathF.Max(a.Y, b.Y) + reach < cull.Y || MathF.Min(a.Y, b.Y) - reach > cull.W;
 
     public static void Shape(PictureShape s, in Affine m, Rgba tint)
     {

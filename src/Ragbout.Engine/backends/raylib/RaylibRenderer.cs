@@ -149,6 +149,7 @@ internal sealed class RaylibRenderer
         {
             if (i < items.Count) DrawWorld(items[i].D);
             else if (bounds[i] is not { } b || !b.Intersect(under).IsEmpty) DrawWidget(widgets[i - items.Count]);
+            Painter.HandOver();
         }
     }
 
@@ -243,7 +244,7 @@ internal sealed class RaylibRenderer
         if (!SpriteMatrix(s, out var pic, out var m)) return;
         var off = s.TextureOffset;
         float u = off.X - MathF.Floor(off.X), v = off.Y - MathF.Floor(off.Y);
-        if (u == 0 && v == 0) { Painter.Picture(pic, m, s.Colour); return; }
+        if (u == 0 && v == 0) { Painter.Picture(pic, m, s.Colour, clip); return; }
         DrawScrolled(pic, m, u, v, s.Colour);
     }
 
@@ -267,7 +268,7 @@ internal sealed class RaylibRenderer
             for (int j = 0; j < 2; j++)
             {
                 var shift = new Affine(1, 0, 0, 1, (i - u) * pic.Width, (j - v) * pic.Height);
-                Painter.Picture(pic, m.After(shift), tint);
+                Painter.Picture(pic, m.After(shift), tint, box);
             }
         PopClip();
     }
@@ -404,23 +405,8 @@ internal sealed class RaylibRenderer
         float rx = pic.Width / 2, ry = pic.Height / 2;
         foreach (var sh in pic.Shapes)
         {
-            var pts = sh.Points;
-            switch (sh.Kind)
-            {
-                case ShapeKind.Polygon or ShapeKind.Line:
-                    float t = sh.Kind == ShapeKind.Line ? sh.Thickness / 2 : 0;
-                    foreach (var q in pts) { rx = MathF.Max(rx, MathF.Abs(q.X) + t); ry = MathF.Max(ry, MathF.Abs(q.Y) + t); }
-                    break;
-                case ShapeKind.Circle or ShapeKind.Sector or ShapeKind.Ring:
-                    float r = sh.Value + (sh.Kind == ShapeKind.Ring ? sh.Thickness / 2 : 0);
-                    rx = MathF.Max(rx, MathF.Abs(pts[0].X) + r); ry = MathF.Max(ry, MathF.Abs(pts[0].Y) + r);
-                    break;
-                default: // boxes round a centre; a turned one within its half diagonal
-                    var h = new Vector2(MathF.Abs(pts[1].X), MathF.Abs(pts[1].Y)) / 2;
-                    if (sh.Kind == ShapeKind.Rect && sh.Value != 0) h = new Vector2(h.Length(), h.Length());
-                    rx = MathF.Max(rx, MathF.Abs(pts[0].X) + h.X); ry = MathF.Max(ry, MathF.Abs(pts[0].Y) + h.Y);
-                    break;
-            }
+            var (c, h) = Painter.Box(sh);
+            rx = MathF.Max(rx, MathF.Abs(c.X) + h.X); ry = MathF.Max(ry, MathF.Abs(c.Y) + h.Y);
         }
         k = new Vector2(rx / (pic.Width / 2), ry / (pic.Height / 2));
         reach[pic] = k;
@@ -506,7 +492,7 @@ internal sealed class RaylibRenderer
         }
 
         if (pic != null)
-            Painter.Picture(pic, view.After(new Affine(size.X / pic.Width, 0, 0, size.Y / pic.Height, centre.X, centre.Y)), colour);
+            Painter.Picture(pic, view.After(new Affine(size.X / pic.Width, 0, 0, size.Y / pic.Height, centre.X, centre.Y)), colour, clip);
         else
             Painter.RoundRect(view, centre, size, corner, Painter.ToColor(colour));
 

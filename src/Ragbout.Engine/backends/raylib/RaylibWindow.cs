@@ -71,7 +71,9 @@ public static class RaylibWindow
         // on the CPU, where it smooths nothing and halves the frame rate
         bool multisample = o.Antialias && GpuDevicePresent();
         Open(o.Title, multisample);
-        if (multisample && SoftwareGl()) Log.Info("software OpenGL with multisampling: expect about half the frame rate (Antialias: false avoids it)");
+        bool software = SoftwareGl();
+        if (multisample && software) Log.Info("software OpenGL with multisampling: expect about half the frame rate (Antialias: false avoids it)");
+        Painter.OverlapRaster = software;
         bool fixedSteps = o.Steps != null;
         SetTargetFPS(Math.Max(0, o.TargetFps));
 
