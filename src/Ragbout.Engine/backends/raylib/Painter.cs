@@ -180,6 +180,26 @@ internal static class Painter
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { flushBroken = true; }
     }
 
+    // ---- clearing ------------------------------------------------------------------------------
+
+    const uint GlColorBufferBit = 0x4000;
+    [DllImport("libGL.so.1")] static extern void glClear(uint mask);
+    static bool colourClearBroken;
+
+    /// <summary>
+    /// Fills the target (within the scissor) with <paramref name="c"/>. Only the colour: nothing here tests
+    /// depth, and clearing the depth buffer too (as raylib's ClearBackground does) costs a software
+    /// rasteriser a pass over every pixel that keeps the stencil bits.
+    /// </summary>
+    public static void Clear(Color c)
+    {
+        if (colourClearBroken) { ClearBackground(c); return; }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ClearColor(c.R, c.G, c.B, c.A);
+        try { glClear(GlColorBufferBit); }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { colourClearBroken = true; ClearBackground(c); }
+    }
+
     // ---- window-pixel shapes ------------------------------------------------------------------
 
     public static void Rect(float x, float y, float w, float h, Color col)

@@ -77,9 +77,9 @@ internal sealed class RaylibRenderer
         var bg = camera != null ? Painter.ToColor(camera.Background) : NoCameraBackground;
         // one fill of each pixel: the bars black, the view its background (a clear obeys the scissor)
         bool bars = viewPixels.X > 0 || viewPixels.Y > 0 || viewPixels.W < GetScreenWidth() || viewPixels.H < GetScreenHeight();
-        if (bars) ClearBackground(Color.Black);
+        if (bars) Painter.Clear(Color.Black);
         BeginScissorMode(viewPixels.X, viewPixels.Y, viewPixels.W, viewPixels.H);
-        ClearBackground(bg);
+        Painter.Clear(bg);
 
         if (camera != null)
         {

@@ -108,7 +108,7 @@ internal sealed class StillPicture : IDisposable
         EndScissorMode();
         BeginTextureMode(tex);
         BeginScissorMode(part.X, part.Y, part.W, part.H);
-        ClearBackground(background);
+        Painter.Clear(background);
         draw(0, total, part);
         EndScissorMode();
         EndTextureMode();
@@ -136,9 +136,9 @@ internal sealed class StillPicture : IDisposable
 
         EndScissorMode();
         BeginTextureMode(tex);
-        ClearBackground(Color.Black);
+        Painter.Clear(Color.Black);
         BeginScissorMode(view.X, view.Y, view.W, view.H);
-        ClearBackground(background);
+        Painter.Clear(background);
         draw(0, n, view);
         EndScissorMode();
         EndTextureMode();
