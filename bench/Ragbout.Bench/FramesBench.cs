@@ -5,32 +5,49 @@ using Ragbout.Engine;
 namespace Ragbout.Bench;
 
 /// <summary>
-/// `frames [fight-arena]`: the real window, uncapped, timing whole frames (logic, drawing, swap) in four
-/// phases — a cleared view with nothing drawn, the first-start menu, then a computer-against-computer
-/// fight on the busiest arena — and the game's own start time (process start to the first drawn menu
-/// frame) from a child process. Prints one `frames ...` line last. Needs a display (or Xvfb).
+/// `frames [fight-arena]`: the real window, uncapped, timing whole frames (logic, drawing, swap) in phases —
+/// a cleared view with nothing drawn, the first-start menu, a short fight on every arena to find the one
+/// that costs the most to draw (unless one is named), then a computer-against-computer fight there with the
+/// game's default settings (health bars off) and again with health bars on — and the game's own start time
+/// (process start to the first drawn menu frame) from a child process. Prints one `frames ...` line last.
+/// Needs a display (or Xvfb).
 /// </summary>
 static class FramesBench
 {
-    const int EmptyFrames = 300, MenuFrames = 600, FightFrames = 1200, SettleFrames = 30;
+    const int EmptyFrames = 300, MenuFrames = 600, FightFrames = 1200, BarsFrames = 600, SettleFrames = 30;
+    const int SurveySettle = 10, SurveyFrames = 40;
+
+    enum Phase { Empty, Menu, Survey, Fight, Bars, Done }
 
     public static int Run(string[] args)
     {
         if (!RaylibWindow.DisplayAvailable()) { Console.Error.WriteLine("frames: no display (run under xvfb-run)"); return 2; }
         Log.ConsoleLevel = LogLevel.Warning;
-        int arena = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : BusiestArena();
+        int? named = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : null;
+        var survey = named is { } one ? [one] : Enumerable.Range(0, GameBegin.LastArena + 1).Where(a => a != GameBegin.RandomArena).ToList();
         double startMs = StartMs();
 
         var rt = new Runtime(1, PreferenceStore.InMemory(), new PlatformServices(), new RaylibAudio());
         GameHost.RegisterScenes(rt);
         rt.AddScene("empty", _ => { });
-        var empty = new List<double>(); var menu = new List<double>(); var fight = new List<double>();
+        var empty = new List<double>(); var menu = new List<double>(); var fight = new List<double>(); var bars = new List<double>();
+        var costs = new List<(int Arena, double Median)>();
+        var sample = new List<double>();
         double firstFight = 0;
-        int frame = 0, phase = 0;
+        int frame = 0, surveyed = 0, arena = survey[0];
+        var phase = Phase.Empty;
         long last = 0;
         using (rt)
         {
             rt.LoadScene("empty");
+            void Next(Runtime r, Phase p)
+            {
+                phase = p; frame = 0;
+                if (p == Phase.Menu) r.LoadScene("Menu");
+                else if (p == Phase.Survey) StartFight(r, survey[0]);
+                else if (p == Phase.Fight) StartFight(r, arena);
+                else if (p == Phase.Bars) StartFight(r, arena, healthBars: true);
+            }
             void OnFrame(Runtime r)
             {
                 long now = Stopwatch.GetTimestamp();
@@ -39,37 +56,58 @@ static class FramesBench
                 frame++;
                 switch (phase)
                 {
-                    case 0:
+                    case Phase.Empty:
                         if (frame > SettleFrames) empty.Add(ms);
-                        if (frame == SettleFrames + EmptyFrames) { phase = 1; frame = 0; r.LoadScene("Menu"); }
+                        if (frame == SettleFrames + EmptyFrames) Next(r, Phase.Menu);
                         break;
-                    case 1:
+                    case Phase.Menu:
                         if (frame > SettleFrames) menu.Add(ms);
-                        if (frame == SettleFrames + MenuFrames) { phase = 2; frame = 0; StartFight(r, arena); }
+                        if (frame == SettleFrames + MenuFrames) Next(r, survey.Count > 1 ? Phase.Survey : Phase.Fight);
                         break;
-                    case 2:
-                        // frame 1 ends the frame in which the fight loaded; frame 2 ends its first drawn frame
-                        if (frame == 2) firstFight = ms;
+                    case Phase.Survey:
+                        // frame 1 ends the frame in which the fight loaded; frame 2 ends its first drawn frame:
+                        // the first fight of the run, with everything it draws met for the first time
+                        if (surveyed == 0 && frame == 2) firstFight = ms;
+                        if (frame > SurveySettle) sample.Add(ms);
+                        if (RoundOver(r)) StartFight(r, survey[surveyed]);
+                        if (frame < SurveySettle + SurveyFrames) break;
+                        costs.Add((survey[surveyed], Median(sample)));
+                        sample.Clear();
+                        frame = 0;
+                        if (++surveyed < survey.Count) StartFight(r, survey[surveyed]);
+                        else { arena = costs.MaxBy(c => c.Median).Arena; Next(r, Phase.Fight); }
+                        break;
+                    case Phase.Fight:
+                        if (survey.Count == 1 && frame == 2) firstFight = ms;
                         else if (frame > SettleFrames) fight.Add(ms);
                         if (RoundOver(r)) StartFight(r, arena);
-                        if (frame == SettleFrames + FightFrames) phase = 3;
+                        if (frame == SettleFrames + FightFrames) Next(r, Phase.Bars);
+                        break;
+                    case Phase.Bars:
+                        if (frame > SettleFrames) bars.Add(ms);
+                        if (RoundOver(r)) StartFight(r, arena, healthBars: true);
+                        if (frame == SettleFrames + BarsFrames) phase = Phase.Done;
                         break;
                 }
             }
-            RaylibWindow.Run(rt, new WindowOptions(TargetFps: 0, Title: "Ragbout frames", OnFrame: OnFrame, Finished: _ => phase == 3));
+            RaylibWindow.Run(rt, new WindowOptions(TargetFps: 0, Title: "Ragbout frames", OnFrame: OnFrame, Finished: _ => phase == Phase.Done));
         }
+        if (costs.Count > 1)
+            Console.WriteLine("frames survey " + string.Join(' ', costs.OrderByDescending(c => c.Median).Take(5)
+                .Select(c => string.Create(CultureInfo.InvariantCulture, $"{c.Arena}:{c.Median:0.00}"))));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"frames empty_ms={Median(empty):0.00} menu_ms={Median(menu):0.00} fight_ms={Median(fight):0.00} fight_p99_ms={Quantile(fight, 0.99):0.00} first_fight_frame_ms={firstFight:0.00} start_ms={startMs:0} arena={arena}"));
+            $"frames empty_ms={Median(empty):0.00} menu_ms={Median(menu):0.00} fight_ms={Median(fight):0.00} fight_p99_ms={Quantile(fight, 0.99):0.00} first_fight_frame_ms={firstFight:0.00} start_ms={startMs:0} arena={arena} fight_bars_ms={Median(bars):0.00} fight_bars_p99_ms={Quantile(bars, 0.99):0.00}"));
         return 0;
     }
 
-    internal static void StartFight(Runtime rt, int arena)
+    /// <summary>A computer-against-computer fight (Sword against Sword, level 9) on <paramref name="arena"/>.</summary>
+    internal static void StartFight(Runtime rt, int arena, bool healthBars = false)
     {
         PlayerDirection.ComputerPlaysBlue = true;
         var gm = GameManager.instance ?? rt.Find("GameManager")?.Get<GameManager>();
         if (gm != null)
         {
-            gm.OnePlayer = true; gm.AiLevel = 9; gm.HealthBar = true; gm.weaponB = 1; gm.weaponR = 1;
+            gm.OnePlayer = true; gm.AiLevel = 9; gm.HealthBar = healthBars; gm.weaponB = 1; gm.weaponR = 1;
         }
         ItemsManager.selectMaps = arena + 1;
         rt.LoadScene(FightScene.Name);
@@ -79,23 +117,6 @@ static class FramesBench
     {
         var canvas2 = rt.FindIncludingInactive("Canvas2");
         return canvas2 != null && canvas2.ChildCount > FightUi.ResultChild && canvas2.GetChild(FightUi.ResultChild).ActiveSelf;
-    }
-
-    /// <summary>The arena with the most drawn things, found by building each one headless.</summary>
-    static int BusiestArena()
-    {
-        int best = 0, most = -1;
-        for (int a = 0; a < MenuArenaNames.Count; a++)
-        {
-            if (a == MenuArenaNames.RandomArena) continue;
-            using var host = GameHost.Headless(1);
-            ItemsManager.selectMaps = a + 1;
-            host.LoadScene(FightScene.Name);
-            host.Step();
-            int n = host.Runtime.FindAllOfType<WorldDrawable>().Count;
-            if (n > most) { most = n; best = a; }
-        }
-        return best;
     }
 
     /// <summary>The game's own start: a child process that draws one menu frame and says when.</summary>

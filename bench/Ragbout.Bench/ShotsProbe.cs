@@ -6,7 +6,7 @@ namespace Ragbout.Bench;
 /// <summary>
 /// `shots DIR [arena...]`: the real window on fixed steps (one step a frame, so every run draws the same
 /// frames), saving the first-start menu at two moments and a computer-against-computer fight on each
-/// arena (all of them by default) 100 steps in, as DIR/menu_061.png, DIR/menu_240.png and
+/// arena (all of them by default, health bars on so they are in the picture too) 100 steps in, as DIR/menu_061.png, DIR/menu_240.png and
 /// DIR/arena_NN.png. Two folders shot before and after a drawing change are compared pixel by pixel.
 /// Needs a display (or Xvfb).
 /// </summary>
@@ -47,7 +47,7 @@ static class ShotsProbe
         {
             rt.LoadScene("Menu");
             int code = RaylibWindow.Run(rt, new WindowOptions(Steps: last, Title: "Ragbout shots",
-                OnFrame: r => { if (fights.TryGetValue(++now, out int a)) FramesBench.StartFight(r, a); },
+                OnFrame: r => { if (fights.TryGetValue(++now, out int a)) FramesBench.StartFight(r, a, healthBars: true); },
                 Capture: _ => shots.GetValueOrDefault(now)));
             if (code != 0) return code;
         }

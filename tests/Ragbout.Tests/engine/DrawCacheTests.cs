@@ -1,8 +1,12 @@
+using System.Numerics;
 using Ragbout.Engine;
 
 namespace Ragbout.Tests.Engine;
 
-/// <summary>What the window keeps between frames: the parts of the still picture drawn again, and the font mipmaps.</summary>
+/// <summary>
+/// What the window keeps between frames and what it leaves out: the parts of the still picture drawn again,
+/// the font mipmaps, and the boxes by which shapes off the view are not sent.
+/// </summary>
 public class DrawCacheTests
 {
     static readonly PixelRect View = new(0, 0, 1280, 720);
@@ -80,5 +84,50 @@ public class DrawCacheTests
         var dst = new byte[2];
         fixed (byte* s = src) fixed (byte* t = dst) Atlas.Halve(s, 1, 4, t, 1, 2, 1);
         Assert.Equal(new byte[] { 15, 35 }, dst);
+    }
+    // every kind of shape, some reaching past their picture's own box; each with points on what it draws
+    public static TheoryData<string> Shapes => new() { "polygon", "circle", "ring", "line", "dot line", "turned rect", "round rect", "sector", "gradient" };
+
+    [Theory, MemberData(nameof(Shapes))]
+    public void A_shape_draws_nothing_outside_its_box(string kind)
+    {
+        var pic = new Picture("box test", 4, 4);
+        var c = new Vector2(3, -1);
+        var drawn = new List<Vector2>();
+        IEnumerable<Vector2> Round(Vector2 at, float r, float from = 0, float to = 360)
+        {
+            for (int i = 0; i <= 64; i++) { float a = (from + (to - from) * i / 64) * MathEx.Deg2Rad; yield return at + new Vector2(MathF.Cos(a), MathF.Sin(a)) * r; }
+        }
+        switch (kind)
+        {
+            case "polygon":
+                Vector2[] poly = [new(-5, 0), new(9, 2), new(1, 7)];
+                pic.Poly(Rgba.White, poly); drawn.AddRange(poly);
+                break;
+            case "circle": pic.Circle(Rgba.White, c, 2.5f); drawn.AddRange(Round(c, 2.5f)); break;
+            case "ring": pic.Ring(Rgba.White, c, 2, 0.8f); drawn.AddRange(Round(c, 2.4f)); break;
+            case "line":
+                Vector2[] line = [new(-6, 1), new(0, 4), new(7, -2)];
+                pic.Line(Rgba.White, 1.5f, line);
+                foreach (var q in line) drawn.AddRange(Round(q, 0.75f)); // round caps and joints
+                break;
+            case "dot line": pic.Line(Rgba.White, 2f, c); drawn.AddRange(Round(c, 1f)); break;
+            case "turned rect":
+                pic.Rect(Rgba.White, c, new(6, 1), 30);
+                float r = 30 * MathEx.Deg2Rad; var ux = new Vector2(MathF.Cos(r), MathF.Sin(r)) * 3; var uy = new Vector2(-MathF.Sin(r), MathF.Cos(r)) * 0.5f;
+                drawn.AddRange([c + ux + uy, c + ux - uy, c - ux + uy, c - ux - uy]);
+                break;
+            case "round rect": pic.RoundRect(Rgba.White, c, new(5, 3), 1); drawn.AddRange([c + new Vector2(2.5f, 1.5f), c - new Vector2(2.5f, 1.5f)]); break;
+            case "sector": pic.Sector(Rgba.White, c, 3, 200, 340); drawn.Add(c); drawn.AddRange(Round(c, 3, 200, 340)); break;
+            case "gradient": pic.Gradient(Rgba.White, Rgba.Black, c, new(8, 2)); drawn.AddRange([c + new Vector2(4, 1), c - new Vector2(4, 1)]); break;
+        }
+        var (centre, half) = Painter.Box(pic.Shapes[0]);
+        foreach (var q in drawn)
+        {
+            var d = Vector2.Abs(q - centre);
+            Assert.True(d.X <= half.X + 1e-4f && d.Y <= half.Y + 1e-4f, $"{kind}: {q} lies outside the box {centre} ± {half}");
+        }
+        // and the box is not the whole world: a shape off the view really is left out
+        Assert.True(half.X < 10 && half.Y < 10, $"{kind}: box {half} is far larger than the shape");
     }
 }

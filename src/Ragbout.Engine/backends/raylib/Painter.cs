@@ -161,7 +161,7 @@ internal static class Painter
     // its own threads on them when the frame is flushed, so by default the two take turns. Flushing every
     // few thousand vertices lets its threads draw the first part of the frame while this one sends the
     // rest; each flush costs a little, so not more often than that.
-    const int FlushVertices = 4000;
+    const int FlushVertices = 8000;
     static int sinceFlush;
     static bool overlap, flushBroken;
 
