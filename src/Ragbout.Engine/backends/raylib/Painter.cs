@@ -20,13 +20,42 @@ internal static class Painter
     // circles and sectors get their own buffer: polylines draw joints while walking the shared one
     static readonly Vector2[] circleBuf = new Vector2[130];
 
-    /// <summary>Picks up raylib's shapes texture; call once the window exists.</summary>
+    /// <summary>Picks up raylib's shapes texture and builds the shapes' shader; call once the window exists.</summary>
     public static void Init()
     {
         var t = GetShapesTexture();
         var r = GetShapesTextureRectangle();
         shapesTexture = t.Id;
         shapesUv = t.Width > 0 && t.Height > 0 ? new Vector2(r.X / t.Width, r.Y / t.Height) : Vector2.Zero;
+        flat = LoadShaderFromMemory(FlatVertex, FlatFragment);
+        flatLoaded = flat.Id != 0 && flat.Id != Rlgl.GetShaderIdDefault();
+        if (!flatLoaded) Log.Warn("the flat-colour shader did not build; shapes use raylib's textured one");
+        flatOn = solid = false; // a new window starts with raylib's shader and blending on
+        sinceFlush = 0;
+    }
+
+    // Shapes are flat colour, so they get a shader of their own that neither samples a texture nor carries
+    // texture coordinates: a software rasteriser pays for both on every triangle and pixel. The picture is
+    // the same (raylib's multiplies the colour by a white texel). Text and textures switch back.
+    const string FlatVertex = "#version 330\nin vec3 vertexPosition;\nin vec4 vertexColor;\nuniform mat4 mvp;\nout vec4 fragColor;\n" +
+        "void main() { fragColor = vertexColor; gl_Position = mvp * vec4(vertexPosition, 1.0); }\n";
+    const string FlatFragment = "#version 330\nin vec4 fragColor;\nout vec4 finalColor;\nvoid main() { finalColor = fragColor; }\n";
+    static Shader flat;
+    static bool flatLoaded, flatOn;
+
+    /// <summary>Lets go of the shapes' shader (before the window closes).</summary>
+    public static void Unload()
+    {
+        if (flatOn) EndShaderMode();
+        if (flatLoaded) UnloadShader(flat);
+        flatLoaded = flatOn = false;
+    }
+
+    static void Flat(bool on)
+    {
+        if (!flatLoaded || on == flatOn) return;
+        if (on) BeginShaderMode(flat); else EndShaderMode();
+        flatOn = on;
     }
 
     public static Color ToColor(Rgba c) => new(
@@ -61,6 +90,7 @@ internal static class Painter
 
     static void Begin()
     {
+        Flat(true);
         Rlgl.SetTexture(shapesTexture);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.TexCoord2f(shapesUv.X, shapesUv.Y);
@@ -87,11 +117,11 @@ internal static class Painter
         solid = on;
     }
 
-    /// <summary>Blending back on: call before drawing anything that is not one of these shapes (text, textures).</summary>
-    public static void Blended() => Solid(false);
+    /// <summary>Raylib's shader and blending back on: call before drawing anything that is not one of these shapes (text, textures).</summary>
+    public static void Blended() { Flat(false); Solid(false); }
 
-    /// <summary>Blending off for an opaque draw that covers what is under it (a finished picture).</summary>
-    public static void Opaque() => Solid(true);
+    /// <summary>Raylib's shader with blending off, for an opaque texture that covers what is under it (a finished picture).</summary>
+    public static void Opaque() { Flat(false); Solid(true); }
 
     static void Choose(bool opaque, float twiceArea)
     {
