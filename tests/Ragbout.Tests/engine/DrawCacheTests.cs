@@ -85,6 +85,7 @@ public class DrawCacheTests
         fixed (byte* s = src) fixed (byte* t = dst) Atlas.Halve(s, 1, 4, t, 1, 2, 1);
         Assert.Equal(new byte[] { 15, 35 }, dst);
     }
+
     // every kind of shape, some reaching past their picture's own box; each with points on what it draws
     public static TheoryData<string> Shapes => new() { "polygon", "circle", "ring", "line", "dot line", "turned rect", "round rect", "sector", "gradient" };
 
