@@ -15,7 +15,7 @@ namespace Ragbout.Bench;
 static class FramesBench
 {
     const int EmptyFrames = 300, MenuFrames = 600, FightFrames = 1200, BarsFrames = 600, SettleFrames = 30;
-    const int SurveySettle = 10, SurveyFrames = 40;
+    const int SurveySettle = 30, SurveyFrames = 60;
 
     enum Phase { Empty, Menu, Survey, Fight, Bars, Done }
 
@@ -24,7 +24,9 @@ static class FramesBench
         if (!RaylibWindow.DisplayAvailable()) { Console.Error.WriteLine("frames: no display (run under xvfb-run)"); return 2; }
         Log.ConsoleLevel = LogLevel.Warning;
         int? named = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : null;
-        var survey = named is { } one ? [one] : Enumerable.Range(0, GameBegin.LastArena + 1).Where(a => a != GameBegin.RandomArena).ToList();
+        // every arena twice, there and back, so a machine that slows down or speeds up meanwhile favours none
+        var all = Enumerable.Range(0, GameBegin.LastArena + 1).Where(a => a != GameBegin.RandomArena).ToList();
+        var survey = named is { } one ? [one] : all.Concat(Enumerable.Reverse(all)).ToList();
         double startMs = StartMs();
 
         var rt = new Runtime(1, PreferenceStore.InMemory(), new PlatformServices(), new RaylibAudio());
@@ -75,7 +77,7 @@ static class FramesBench
                         sample.Clear();
                         frame = 0;
                         if (++surveyed < survey.Count) StartFight(r, survey[surveyed]);
-                        else { arena = costs.MaxBy(c => c.Median).Arena; Next(r, Phase.Fight); }
+                        else { arena = Costliest(costs)[0].Arena; Next(r, Phase.Fight); }
                         break;
                     case Phase.Fight:
                         if (survey.Count == 1 && frame == 2) firstFight = ms;
@@ -93,12 +95,16 @@ static class FramesBench
             RaylibWindow.Run(rt, new WindowOptions(TargetFps: 0, Title: "Ragbout frames", OnFrame: OnFrame, Finished: _ => phase == Phase.Done));
         }
         if (costs.Count > 1)
-            Console.WriteLine("frames survey " + string.Join(' ', costs.OrderByDescending(c => c.Median).Take(5)
+            Console.WriteLine("frames survey " + string.Join(' ', Costliest(costs).Take(5)
                 .Select(c => string.Create(CultureInfo.InvariantCulture, $"{c.Arena}:{c.Median:0.00}"))));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"frames empty_ms={Median(empty):0.00} menu_ms={Median(menu):0.00} fight_ms={Median(fight):0.00} fight_p99_ms={Quantile(fight, 0.99):0.00} first_fight_frame_ms={firstFight:0.00} start_ms={startMs:0} arena={arena} fight_bars_ms={Median(bars):0.00} fight_bars_p99_ms={Quantile(bars, 0.99):0.00}"));
         return 0;
     }
+
+    /// <summary>The surveyed arenas by the mean of their medians, costliest first.</summary>
+    static List<(int Arena, double Median)> Costliest(List<(int Arena, double Median)> costs) =>
+        costs.GroupBy(c => c.Arena).Select(g => (g.Key, g.Average(c => c.Median))).OrderByDescending(c => c.Item2).ToList();
 
     /// <summary>A computer-against-computer fight (Sword against Sword, level 9) on <paramref name="arena"/>.</summary>
     internal static void StartFight(Runtime rt, int arena, bool healthBars = false)

@@ -188,10 +188,11 @@ internal static class Painter
     // ---- handing work to a software rasteriser early ------------------------------------------
 
     // Mesa's CPU rasteriser (llvmpipe) sorts a frame's triangles into tiles on this thread and only starts
-    // its own threads on them when the frame is flushed, so by default the two take turns. Flushing every
-    // few thousand vertices lets its threads draw the first part of the frame while this one sends the
-    // rest; each flush costs a little, so not more often than that.
-    const int FlushVertices = 8000;
+    // its own threads on them when the frame is flushed, so by default the two take turns. Flushing a heavy
+    // frame part way lets its threads draw the first part while this one sends the rest. Each flush wakes
+    // every rasteriser thread, which a light frame does not win back: measured on the costliest arenas
+    // (16 000–20 000 vertices a frame), one flush every 12 000 vertices beat every 5 000, 8 000 and 16 000.
+    const int FlushVertices = 12000;
     static int sinceFlush;
     static bool overlap, flushBroken;
 
