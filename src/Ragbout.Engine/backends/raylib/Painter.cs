@@ -201,6 +201,9 @@ internal static class Painter
     /// <summary>Whether the frame is flushed in parts (for a software rasteriser; a GPU gains nothing from it).</summary>
     public static bool OverlapRaster { get => overlap; set { overlap = value; sinceFlush = 0; } }
 
+    /// <summary>A frame begins: the last one went to the rasteriser whole at the swap.</summary>
+    public static void FrameStarts() => sinceFlush = 0;
+
     /// <summary>Between drawables: sends what has gathered to the rasteriser once there is enough of it.</summary>
     public static void HandOver()
     {

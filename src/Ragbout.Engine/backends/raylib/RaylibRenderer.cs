@@ -71,6 +71,7 @@ internal sealed class RaylibRenderer
     public void Draw(Runtime rt, float dt)
     {
         frameSeconds = dt;
+        Painter.FrameStarts();
         viewPixels = vp.Pixels;
         clip = viewPixels;
         Gather(rt);
