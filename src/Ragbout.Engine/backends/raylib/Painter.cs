@@ -188,10 +188,11 @@ internal static class Painter
     // ---- handing work to a software rasteriser early ------------------------------------------
 
     // Mesa's CPU rasteriser (llvmpipe) sorts a frame's triangles into tiles on this thread and only starts
-    // its own threads on them when the frame is flushed, so by default the two take turns. Flushing a heavy
-    // frame part way lets its threads draw the first part while this one sends the rest. Each flush wakes
-    // every rasteriser thread, which a light frame does not win back: measured on the costliest arenas
-    // (16 000–20 000 vertices a frame), one flush every 12 000 vertices beat every 5 000, 8 000 and 16 000.
+    // its own threads on them when the frame is flushed, so by default the two take turns. Flushing part way
+    // lets its threads draw the first part while this one sends the rest. Each flush wakes every rasteriser
+    // thread, so not too often: measured on the costliest arenas (16 000–20 000 vertices a frame), a flush
+    // every 12 000 vertices sent beat every 5 000, 8 000 and 16 000, and counting on across frames (so the
+    // flush falls anywhere in a frame, and in one light frame out of a few) beat starting again each frame.
     const int FlushVertices = 12000;
     static int sinceFlush;
     static bool overlap, flushBroken;
@@ -200,9 +201,6 @@ internal static class Painter
 
     /// <summary>Whether the frame is flushed in parts (for a software rasteriser; a GPU gains nothing from it).</summary>
     public static bool OverlapRaster { get => overlap; set { overlap = value; sinceFlush = 0; } }
-
-    /// <summary>A frame begins: the last one went to the rasteriser whole at the swap.</summary>
-    public static void FrameStarts() => sinceFlush = 0;
 
     /// <summary>Between drawables: sends what has gathered to the rasteriser once there is enough of it.</summary>
     public static void HandOver()

@@ -71,7 +71,6 @@ internal sealed class RaylibRenderer
     public void Draw(Runtime rt, float dt)
     {
         frameSeconds = dt;
-        Painter.FrameStarts();
         viewPixels = vp.Pixels;
         clip = viewPixels;
         Gather(rt);
