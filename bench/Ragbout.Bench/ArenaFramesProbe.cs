@@ -40,7 +40,7 @@ static class ArenaFramesProbe
                 if (++frame > SettleFrames) times.Add(ms);
                 if (FramesBench.RoundOver(r)) FramesBench.StartFight(r, arenas[index]);
                 if (frame < SettleFrames + Frames) return;
-                results.Add((arenas[index], Quantile(times, 0.5), Quantile(times, 0.99)));
+                results.Add((arenas[index], FramesBench.Quantile(times, 0.5), FramesBench.Quantile(times, 0.99)));
                 times.Clear();
                 frame = 0;
                 if (++index < arenas.Count) FramesBench.StartFight(r, arenas[index]);
@@ -54,13 +54,5 @@ static class ArenaFramesProbe
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"arena-frames slowest={worst.Arena} frame_ms={worst.Median:0.00} fps={1000 / worst.Median:0} target_fps={TargetFps}"));
         return 0;
-    }
-
-    static double Quantile(List<double> v, double q)
-    {
-        if (v.Count == 0) return 0;
-        var s = v.ToArray();
-        Array.Sort(s);
-        return s[Math.Clamp((int)Math.Round(q * (s.Length - 1)), 0, s.Length - 1)];
     }
 }

@@ -159,7 +159,7 @@ static class FramesBench
 
     static double Median(List<double> v) => Quantile(v, 0.5);
 
-    static double Quantile(List<double> v, double q)
+    internal static double Quantile(List<double> v, double q)
     {
         if (v.Count == 0) return 0;
         var s = v.ToArray();

@@ -67,14 +67,12 @@ public static class MeteorShower
         });
     }
 
-    static readonly object gate = new();
-    static bool registered;
+    static readonly RegisterOnce once = new();
 
     public static void Register()
     {
-        lock (gate)
+        once.Run(() =>
         {
-            if (registered) return;
             var s = new Sketch(MeteorPicture, 2 * Radius + 0.4f, 2 * Radius + 0.4f, WeaponArt.Stroke);
             s.Poly(Palette.Iron, Geo.Gear(Vector2.Zero, 9, Radius, Radius * 0.86f, 0.6f));
             s.FlatCircle(Palette.SteelDark, new Vector2(0.35f, -0.3f), 0.3f);
@@ -83,7 +81,6 @@ public static class MeteorShower
             s.FlatRing(Palette.Orange, Vector2.Zero, Radius * 0.8f, 0.08f);
             s.ShineDot(new Vector2(-0.3f, -0.35f), 0.12f);
             s.Register();
-            registered = true;
-        }
+        });
     }
 }

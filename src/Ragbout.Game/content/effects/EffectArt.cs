@@ -11,8 +11,7 @@ public static class EffectArt
 {
     public const string BombPicture = "effect_bomb";
 
-    static readonly object gate = new();
-    static bool registered;
+    static readonly RegisterOnce once = new();
 
     static Rgba Hex(string h) => Rgba.Hex(h);
 
@@ -41,13 +40,11 @@ public static class EffectArt
 
     public static void Register()
     {
-        lock (gate)
+        once.Run(() =>
         {
-            if (registered) return;
             foreach (var look in Enum.GetValues<Effects.BlastLook>()) DrawBlast(look);
             DrawBomb();
-            registered = true;
-        }
+        });
     }
 
     static void DrawBlast(Effects.BlastLook look)

@@ -7,14 +7,12 @@ namespace Ragbout;
 public static class FightArt
 {
     public const string EndBanner = "fight_end_banner", FightBanner = "fight_banner", RateSign = "fight_rate_sign";
-    static readonly object gate = new();
-    static bool registered;
+    static readonly RegisterOnce once = new();
 
     public static void Register()
     {
-        lock (gate)
+        once.Run(() =>
         {
-            if (registered) return;
             // white where the winner's colour tints it, ink where it stays dark
             var end = new Sketch(EndBanner, 30, 10, 0.22f);
             end.Poly(Palette.White, new(-15, -2.6f), new(-11.5f, -2.6f), new(-11.5f, 2.2f), new(-15, 2.2f), new(-13.2f, -0.2f));
@@ -39,7 +37,6 @@ public static class FightArt
             rate.FlatLine(Palette.White, 0.35f, new(3.6f, -2.0f), new(5.4f, -0.4f));
             rate.FlatLine(Palette.White, 0.35f, new(3.6f, -0.4f), new(5.4f, -2.0f));
             rate.Register();
-            registered = true;
-        }
+        });
     }
 }

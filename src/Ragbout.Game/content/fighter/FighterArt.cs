@@ -22,14 +22,12 @@ public static class FighterArt
     public const float JointRadius = T.LimbWidth * 0.5f + Rim * 1.6f;
 
     static readonly Rgba ink = Rgba.Hex("#15181f");
-    static readonly object gate = new();
-    static bool registered;
+    static readonly RegisterOnce once = new();
 
     public static void Register()
     {
-        lock (gate)
+        once.Run(() =>
         {
-            if (registered) return;
             Capsule(Chest, T.ChestSize);
             Capsule(Pelvis, T.PelvisSize);
             Capsule(UpperArm, new Vector2(T.ArmWidth, T.UpperArmLength));
@@ -73,8 +71,7 @@ public static class FighterArt
                 .Poly(new Rgba(1, 1, 1, 0.85f), new(0.4f, 0), new(-0.3f, 0.45f), new(-0.1f, 0), new(-0.3f, -0.45f)));
             Pictures.Add(new Picture(SideMarkerLeft, 1, 1)
                 .Poly(new Rgba(1, 1, 1, 0.85f), new(-0.4f, 0), new(0.3f, -0.45f), new(0.1f, 0), new(0.3f, 0.45f)));
-            registered = true;
-        }
+        });
     }
 
     // a vertical capsule of the given size: dark rim, white body

@@ -55,19 +55,17 @@ public static class MenuArt
     static readonly Rgba W = Rgba.White;
     static readonly Rgba Ink = Rgba.Hex("#1b1f33");
 
-    static bool registered;
     static readonly object gate = new();
+    static readonly RegisterOnce once = new();
 
     public static void EnsureRegistered()
     {
-        lock (gate)
+        once.Run(() =>
         {
-            if (registered) return;
             // the shared set normally comes with the content; the menu must not depend on who loads first
             if (!Pictures.Has(UiPictures.Coin) || !Pictures.Has(ArtNames.Weapon(1))) GameArt.Register();
             RegisterAll();
-            registered = true;
-        }
+        });
     }
 
     // ---- parametric pictures made on demand ----

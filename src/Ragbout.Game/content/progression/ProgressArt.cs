@@ -29,14 +29,12 @@ internal static class ProgressArt
     static readonly Rgba Skin = Rgba.Hex("#ffd24a"), SkinDark = Rgba.Hex("#f0a928"), Blush = Rgba.Hex("#ff8a7a");
     static readonly Rgba Glow = Rgba.Hex("#ff3b2f"), Visor = Rgba.Hex("#3a4258"), Slit = Rgba.Hex("#35f0ff");
 
-    static readonly object gate = new();
-    static bool registered;
+    static readonly RegisterOnce once = new();
 
     public static void Register()
     {
-        lock (gate)
+        once.Run(() =>
         {
-            if (registered) return;
             Glyph(GiftItems.CoinBag, CoinBagPicture);
             Make(WinorLosePannel.Double, 1.6f, 1, s => Badge(s, 2));
             Make(WinorLosePannel.Triple, 1.6f, 1, s => Badge(s, 3));
@@ -68,8 +66,7 @@ internal static class ProgressArt
                 s.FlatPoly(Palette.Yellow, Star(Vector2.Zero, 8, 0.48f, 0.2f));
                 s.FlatPoly(White, Star(Vector2.Zero, 8, 0.26f, 0.11f, 112));
             });
-            registered = true;
-        }
+        });
     }
 
     static void Make(string name, float w, float h, Action<Sketch> draw)

@@ -21,16 +21,14 @@ public static class SurvivalArt
     static readonly Rgba Moss = Rgba.Hex("#5d9b52"), MossLight = Rgba.Hex("#8acb6f");
     static readonly Rgba EyeGlow = Rgba.Hex("#ff3b2f"), EyeCore = Rgba.Hex("#ffe36b");
     static readonly Rgba GhostBody = new(0.78f, 0.7f, 1f, 0.82f);
-    static readonly object gate = new();
-    static bool registered;
+    static readonly RegisterOnce once = new();
 
     static Vector2 V(float x, float y) => new(x, y);
 
     public static void Register()
     {
-        lock (gate)
+        once.Run(() =>
         {
-            if (registered) return;
             Stairs(StairsUp, rising: true);
             Stairs(StairsDown, rising: false);
             Level();
@@ -41,8 +39,7 @@ public static class SurvivalArt
             Ghosts();
             Screen();
             Scenery();
-            registered = true;
-        }
+        });
     }
 
     // the stairs of a hill: four stone steps up to the top, with a rubble slope before the first;

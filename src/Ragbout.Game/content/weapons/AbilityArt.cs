@@ -24,19 +24,16 @@ public static class AbilityArt
     public const float SaberFront = 5.0f, SaberBehind = 2.07f;
 
     const float Stroke = WeaponArt.Stroke;
-    static readonly object gate = new();
-    static bool registered;
+    static readonly RegisterOnce once = new();
 
     static Vector2 V(float x, float y) => new(x, y);
 
     public static void Register()
     {
-        lock (gate)
+        once.Run(() =>
         {
-            if (registered) return;
             Portals(); Ink(); Scepter(); Guitar(); Saber(); Pickaxe();
-            registered = true;
-        }
+        });
     }
 
     static void Portals()

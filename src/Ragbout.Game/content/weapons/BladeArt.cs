@@ -12,24 +12,21 @@ public static class BladeArt
     public const string Flame = "blade_flame", Slice = "blade_slice", SweepRing = "blade_sweep", SawBlade = "blade_saw";
     public const string Crystal = "blade_crystal", Scoop = "blade_scoop";
 
-    static readonly object gate = new();
-    static bool registered;
+    static readonly RegisterOnce once = new();
 
     static Vector2 V(float x, float y) => new(x, y);
 
     public static void Register()
     {
-        lock (gate)
+        once.Run(() =>
         {
-            if (registered) return;
             Flames();
             SliceKnife();
             Sweep();
             Saw();
             CrystalSpike();
             IceScoop();
-            registered = true;
-        }
+        });
     }
 
     // tongues of fire licking up from the blade, centred on the blade's middle

@@ -16,20 +16,17 @@ public static class ProjectileArt
         LoadedRocket = "launcher_loaded", Mine = "trap_mine", TimeBomb = "time_bomb", Banana = "banana_peel",
         Flame = "fire_charge", FireReady = "fire_ready";
 
-    static readonly object gate = new();
-    static bool registered;
+    static readonly RegisterOnce once = new();
     const float Stroke = WeaponArt.Stroke;
 
     static Vector2 V(float x, float y) => new(x, y);
 
     public static void Register()
     {
-        lock (gate)
+        once.Run(() =>
         {
-            if (registered) return;
             Bullets(); Rockets(); ArrowAndStar(); Signs(); Hazards();
-            registered = true;
-        }
+        });
     }
 
     // a shot drawn along +x, laid on the axis it flies along

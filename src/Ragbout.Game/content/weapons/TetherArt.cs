@@ -16,19 +16,16 @@ public static class TetherArt
     public const string SlowField = "slow_field", Wind = "wind_gust", ElectricRing = "electric_ring", Blast = "axe_blast", Crystal = "crystal", Glow = "crystal_glow";
 
     const float S = WeaponArt.Stroke;
-    static readonly object gate = new();
-    static bool registered;
+    static readonly RegisterOnce once = new();
 
     static Vector2 V(float x, float y) => new(x, y);
 
     public static void Register()
     {
-        lock (gate)
+        once.Run(() =>
         {
-            if (registered) return;
             Axe(); YoyoParts(); Grapnel(); Flames(); Bolts(); Fields();
-            registered = true;
-        }
+        });
     }
 
     static Sketch Pic(string name, float w, float h) => new(name, w, h, S);

@@ -19,8 +19,7 @@ public static class WeaponArt
     public const string ReadySymbol = "weapon_ready", HitStar = "hit_star", DashTrail = "dash_trail";
 
     static readonly Dictionary<int, Art> arts = new();
-    static readonly object gate = new();
-    static bool registered;
+    static readonly RegisterOnce once = new();
 
     /// <summary>The held picture of a weapon index 1..31.</summary>
     public static Art Of(int index)
@@ -63,15 +62,13 @@ public static class WeaponArt
 
     public static void Register()
     {
-        lock (gate)
+        once.Run(() =>
         {
-            if (registered) return;
             Sword(); Hammer(); Grapnel(); Gun(); Scepter(); Flail(); Bow(); Boomerang(); Gauntlet(); IceCream();
             Boot(); Dagger(); Guitar(); Katana(); Bomb(); PortalGun(); Sickle(); Saw(); Axe(); Lance();
             Sniper(); Shield(); InfinityGauntlet(); Spear(); Lightsaber(); Bazooka(); Pickaxe(); Shuriken(); IronHand(); PaintBrush(); BattleAxe();
             Extras();
-            registered = true;
-        }
+        });
     }
 
     // a grip wrapped round the hand: every hafted weapon starts with one
