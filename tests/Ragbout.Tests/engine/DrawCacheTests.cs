@@ -5,7 +5,7 @@ namespace Ragbout.Tests.Engine;
 
 /// <summary>
 /// What the window keeps between frames and what it leaves out: the parts of the still picture drawn again,
-/// the font mipmaps, and the boxes by which shapes off the view are not sent.
+/// the font mipmaps, the boxes by which shapes off the view are not sent, and the outline joints a fill hides.
 /// </summary>
 public class DrawCacheTests
 {
@@ -130,5 +130,72 @@ public class DrawCacheTests
         }
         // and the box is not the whole world: a shape off the view really is left out
         Assert.True(half.X < 10 && half.Y < 10, $"{kind}: box {half} is far larger than the shape");
+    }
+
+    // an outlined star as the art draws one: the ink loop round the corners, then the fill fanned round the centre
+    static Vector2[] StarRim(bool clockwise)
+    {
+        var rim = new Vector2[18];
+        for (int i = 0; i < rim.Length; i++)
+        {
+            float a = (90 + (clockwise ? -1 : 1) * 20f * i) * MathEx.Deg2Rad, r = i % 2 == 0 ? 40 : 24;
+            rim[i] = new Vector2(400 + MathF.Cos(a) * r, 300 + MathF.Sin(a) * r);
+        }
+        return rim;
+    }
+
+    [Fact]
+    public void An_outline_knows_the_fill_drawn_over_it()
+    {
+        var rim = StarRim(false);
+        var c = new Vector2(400, 300);
+        Vector2[] loop = [.. rim, rim[0]], fan = [c, .. rim, rim[0]];
+        var pic = new Picture("covers", 100, 100);
+        pic.Line(Rgba.Black, 2, loop);                    // 0: covered by 3
+        pic.Line(Rgba.Black, 2, rim);                     // 1: not closed
+        pic.Poly(Rgba.White, [c, .. rim[1..], rim[1]]);   // 2: other corners
+        pic.Poly(Rgba.White, fan);                        // 3
+        pic.Line(Rgba.Black, 2, loop);                    // 4: its fill lies under it
+        var info = Painter.Prepare(pic.Shapes);
+        Assert.Equal([3, -1, -1, -1, -1], info.Select(i => i.Cover));
+        Assert.Equal(Painter.Box(pic.Shapes[3]), (info[3].Centre, info[3].Half));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Only_joints_the_fill_wholly_covers_are_left_out(bool clockwise)
+    {
+        var rim = StarRim(clockwise);
+        var c = new Vector2(400, 300);
+        int n = rim.Length, hidden = 0;
+        for (int i = 0; i < n; i++)
+        {
+            Vector2 a = rim[(i + n - 1) % n], v = rim[i], b = rim[(i + 1) % n];
+            bool inner = i % 2 == 1;
+            // the tips' joints stick out of the star; the inner corners' are inside it unless too wide
+            Assert.Equal(inner, Painter.HiddenByFill(a, v, b, c, 3));
+            Assert.False(Painter.HiddenByFill(a, v, b, c, 12));
+            if (!Painter.HiddenByFill(a, v, b, c, 3)) continue;
+            hidden++;
+            // every point of the joint's wedge (the outside of the bend, between the two sides' normals) is in the fill
+            var da = Vector2.Normalize(v - a); var db = Vector2.Normalize(b - v);
+            float side = da.X * db.Y - da.Y * db.X > 0 ? -1 : 1;
+            var na = new Vector2(-da.Y, da.X) * side; var nb = new Vector2(-db.Y, db.X) * side;
+            for (int k = 0; k <= 16; k++)
+                for (float r = 0.5f; r <= 3; r += 0.5f)
+                {
+                    var q = v + Vector2.Normalize(Vector2.Lerp(na, nb, k / 16f)) * r;
+                    Assert.True(Inside(q, c, a, v) || Inside(q, c, v, b), $"corner {i}: {q} is outside the fill");
+                }
+        }
+        Assert.Equal(n / 2, hidden);
+
+        static bool Inside(Vector2 q, Vector2 p0, Vector2 p1, Vector2 p2)
+        {
+            static float Cross(Vector2 o, Vector2 x, Vector2 y) => (x.X - o.X) * (y.Y - o.Y) - (x.Y - o.Y) * (y.X - o.X);
+            float d0 = Cross(p0, p1, q), d1 = Cross(p1, p2, q), d2 = Cross(p2, p0, q);
+            return (d0 >= 0 && d1 >= 0 && d2 >= 0) || (d0 <= 0 && d1 <= 0 && d2 <= 0);
+        }
     }
 }

@@ -279,9 +279,29 @@ internal static class Painter
         {
             if (Culled(p[i], p[i], reach)) continue;
             bool first = i == 0, lastPt = i == n - 1;
+            if (underFill && !first && !lastPt && HiddenByFill(p[i - 1], p[i], p[i + 1], fillCentre, reach)) continue;
             if (closed || (!first && !lastPt)) Joint(p[i], p[i] - p[first ? n - 1 : i - 1], p[lastPt ? 0 : i + 1] - p[i], width, col);
             else if (roundCaps) Cap(p[i], first ? p[0] - p[1] : p[i] - p[i - 1], width, col);
         }
+    }
+
+    // how far inside the fill a skipped joint keeps, in window pixels: far more than a rasteriser rounds by
+    const float HiddenMargin = 0.25f;
+
+    /// <summary>
+    /// Whether the joint at <paramref name="v"/> (between <paramref name="a"/> and <paramref name="b"/>) lies wholly
+    /// under the fill fanned round <paramref name="c"/> through the same corners, so drawing it changes no pixel.
+    /// A joint rounds the outside of its bend. Where the outline turns against the fill's winding (the inner
+    /// corners of a star) that side is the fill's inside, and the joint's disc of <paramref name="radius"/> is
+    /// within the fill's two triangles at the corner when it keeps clear of their far sides.
+    /// </summary>
+    internal static bool HiddenByFill(Vector2 a, Vector2 v, Vector2 b, Vector2 c, float radius)
+    {
+        float t1 = Cross(c, a, v), t2 = Cross(c, v, b), turn = Cross(a, v, b);
+        if (t1 == 0 || t2 == 0 || turn == 0) return false;
+        if ((t1 > 0) != (t2 > 0) || (turn > 0) == (t1 > 0)) return false;
+        float need = radius + HiddenMargin;
+        return MathF.Abs(t1) >= need * Vector2.Distance(c, a) && MathF.Abs(t2) >= need * Vector2.Distance(c, b);
     }
 
     /// <summary>
@@ -339,17 +359,21 @@ internal static class Painter
     public static void Picture(Picture pic, in Affine m, Rgba tint, in PixelRect clip)
     {
         var shapes = pic.Shapes;
-        var boxes = Boxes(pic);
+        var info = Prepared(pic);
         float ax = MathF.Abs(m.A), bx = MathF.Abs(m.B), cx = MathF.Abs(m.C), dx = MathF.Abs(m.D);
         float x0 = clip.X - CullMargin, y0 = clip.Y - CullMargin, x1 = clip.X + clip.W + CullMargin, y1 = clip.Y + clip.H + CullMargin;
         cull = new Vector4(x0, y0, x1, y1);
         for (int i = 0; i < shapes.Count; i++)
         {
-            var (c, h) = boxes[i];
+            var (c, h, cover) = info[i];
             var p = m.Apply(c);
             float hx = ax * h.X + cx * h.Y, hy = bx * h.X + dx * h.Y;
             if (p.X + hx < x0 || p.X - hx > x1 || p.Y + hy < y0 || p.Y - hy > y1) continue;
+            // an outline whose opaque fill comes later: what the fill will cover need not be drawn
+            underFill = cover >= 0 && ToColor(shapes[cover].Colour.Times(tint)).A == 255;
+            if (underFill) fillCentre = m.Apply(shapes[cover].Points[0]);
             Shape(shapes[i], m, tint);
+            underFill = false;
         }
         cull = NoCull;
     }
@@ -359,18 +383,51 @@ internal static class Painter
     static readonly Vector4 NoCull = new(float.NegativeInfinity, float.NegativeInfinity, float.PositiveInfinity, float.PositiveInfinity);
     // the window box a polyline's pieces are tested against while a picture is drawn (x0, y0, x1, y1)
     static Vector4 cull = NoCull;
+    // while an outline is drawn whose opaque fill goes over it later: the centre that fill is fanned round
+    static bool underFill;
+    static Vector2 fillCentre;
 
-    static readonly Dictionary<Picture, (Vector2 Centre, Vector2 Half)[]> boxes = new(ReferenceEqualityComparer.Instance);
+    /// <summary>What is worked out once per picture about a shape: its box and, for an outline, the shape filling it (or −1).</summary>
+    internal readonly record struct ShapeInfo(Vector2 Centre, Vector2 Half, int Cover);
 
-    /// <summary>Each shape's box in the picture's own units (centre and half size), worked out once per picture.</summary>
-    static (Vector2 Centre, Vector2 Half)[] Boxes(Picture pic)
+    static readonly Dictionary<Picture, ShapeInfo[]> prepared = new(ReferenceEqualityComparer.Instance);
+
+    static ShapeInfo[] Prepared(Picture pic)
     {
         var shapes = pic.Shapes;
-        if (boxes.TryGetValue(pic, out var b) && b.Length == shapes.Count) return b;
-        b = new (Vector2, Vector2)[shapes.Count];
-        for (int i = 0; i < b.Length; i++) b[i] = Box(shapes[i]);
-        boxes[pic] = b;
-        return b;
+        if (prepared.TryGetValue(pic, out var info) && info.Length == shapes.Count) return info;
+        info = Prepare(shapes);
+        prepared[pic] = info;
+        return info;
+    }
+
+    /// <summary>
+    /// Each shape's box, and for each closed outline the later polygon that fills it: the same corners,
+    /// fanned round a centre given first (how an outlined shape is drawn: the ink loop, then its fill).
+    /// </summary>
+    internal static ShapeInfo[] Prepare(IReadOnlyList<PictureShape> shapes)
+    {
+        var info = new ShapeInfo[shapes.Count];
+        // polygons by corner count and first two rim corners, so each outline finds its fill at once
+        var fills = new Dictionary<(int, Vector2, Vector2), List<int>>();
+        for (int j = 0; j < shapes.Count; j++)
+            if (shapes[j] is { Kind: ShapeKind.Polygon, Points: { Length: >= 5 } q })
+            {
+                var key = (q.Length, q[1], q[2]);
+                if (!fills.TryGetValue(key, out var list)) fills[key] = list = new List<int>();
+                list.Add(j);
+            }
+        for (int i = 0; i < shapes.Count; i++)
+        {
+            var (c, h) = Box(shapes[i]);
+            int cover = -1;
+            if (shapes[i] is { Kind: ShapeKind.Line, Points: { Length: >= 4 } l } && l[0] == l[^1]
+                && fills.TryGetValue((l.Length + 1, l[0], l[1]), out var found))
+                foreach (int j in found)
+                    if (j > i && l.AsSpan().SequenceEqual(shapes[j].Points.AsSpan(1))) { cover = j; break; }
+            info[i] = new ShapeInfo(c, h, cover);
+        }
+        return info;
     }
 
     /// <summary>The box a shape keeps to, in its picture's own units: centre and half size.</summary>
