@@ -5,7 +5,7 @@ namespace Ragbout.Tests.Engine;
 
 /// <summary>
 /// What the window keeps between frames and what it leaves out: the parts of the still picture drawn again,
-/// the font mipmaps, the boxes by which shapes off the view are not sent, and the outline joints a fill hides.
+/// the font mipmaps, the boxes by which shapes off the view are not sent, the outline joints a fill hides, and how round shapes are cut into triangles.
 /// </summary>
 public class DrawCacheTests
 {
@@ -196,6 +196,37 @@ public class DrawCacheTests
             static float Cross(Vector2 o, Vector2 x, Vector2 y) => (x.X - o.X) * (y.Y - o.Y) - (x.Y - o.Y) * (y.X - o.X);
             float d0 = Cross(p0, p1, q), d1 = Cross(p1, p2, q), d2 = Cross(p2, p0, q);
             return (d0 >= 0 && d1 >= 0 && d2 >= 0) || (d0 <= 0 && d1 <= 0 && d2 <= 0);
+        }
+    }
+
+    [Fact]
+    public void A_round_shape_is_cut_into_triangles_that_tile_it_exactly()
+    {
+        // tiling exactly (so each pixel is drawn once, as by a fan): n − 2 triangles winding the polygon's
+        // way, each rim edge used once, each inner edge once each way round
+        var idx = new int[4 * 600];
+        foreach (int n in (int[])[3, 4, 5, 7, 8, 12, 13, 29, 88, 128, 516])
+        {
+            int quads = Painter.ConvexQuads(n, idx);
+            var edges = new Dictionary<(int, int), int>();
+            int triangles = 0;
+            for (int q = 0; q < quads; q++)
+                foreach (var (a, b, c) in (ReadOnlySpan<(int, int, int)>)[(idx[4 * q], idx[4 * q + 1], idx[4 * q + 2]), (idx[4 * q], idx[4 * q + 2], idx[4 * q + 3])])
+                {
+                    if (a == b || b == c || c == a) continue; // the repeated corner of a lone triangle
+                    triangles++;
+                    // corners in rim order: a < b < c once turned to start at the smallest
+                    Assert.True((a < b && b < c) || (b < c && c < a) || (c < a && a < b), $"n={n}: ({a},{b},{c}) winds the other way");
+                    foreach (var e in (ReadOnlySpan<(int, int)>)[(a, b), (b, c), (c, a)]) edges[e] = edges.GetValueOrDefault(e) + 1;
+                }
+            Assert.Equal(n - 2, triangles);
+            foreach (var ((a, b), count) in edges)
+            {
+                Assert.Equal(1, count);
+                bool rim = b == (a + 1) % n;
+                Assert.True(rim || edges.ContainsKey((b, a)), $"n={n}: inner edge ({a},{b}) has nothing on its other side");
+            }
+            for (int i = 0; i < n; i++) Assert.True(edges.ContainsKey((i, (i + 1) % n)), $"n={n}: rim edge {i} is not drawn");
         }
     }
 }

@@ -182,6 +182,58 @@ internal static class Painter
         End();
     }
 
+    static Vector2[] convexBuf = new Vector2[130];
+    static int[] convexIdx = new int[4 * 130];
+
+    /// <summary>
+    /// A convex polygon (a circle, an ellipse, a rounded box) cut into small pieces rather than fanned from
+    /// one corner: the same area in the same number of triangles, so the same pixels, but short triangles
+    /// along the rim instead of slivers right across the shape, which a software rasteriser handles faster.
+    /// </summary>
+    public static void Convex(ReadOnlySpan<Vector2> p, Color col)
+    {
+        int n = p.Length;
+        if (n <= 6) { Fan(p, col); return; }
+        if (col.A == 0) return;
+        float area = SignedArea(p);
+        bool reverse = area > 0;
+        Choose(col.A == 255, area);
+        if (convexBuf.Length < n) { convexBuf = new Vector2[n]; convexIdx = new int[4 * n]; }
+        var q = convexBuf;
+        for (int i = 0; i < n; i++) q[i] = reverse ? p[(n - i) % n] : p[i];
+        int quads = ConvexQuads(n, convexIdx);
+        Begin();
+        C(col);
+        for (int i = 0; i < 4 * quads; i++) V(q[convexIdx[i]]);
+        End();
+    }
+
+    /// <summary>
+    /// Quads (four corner indices each, split by the batch into (0,1,2) and (0,2,3)) covering a convex
+    /// polygon of <paramref name="n"/> corners: round after round, each run of four corners in a row is cut
+    /// off the rim, keeping the first and last of the run, until at most four are left. Returns the count;
+    /// a last lone triangle repeats its last corner.
+    /// </summary>
+    internal static int ConvexQuads(int n, Span<int> idx)
+    {
+        Span<int> rim = n <= 256 ? stackalloc int[n] : new int[n];
+        for (int i = 0; i < n; i++) rim[i] = i;
+        int m = n, w = 0;
+        while (m > 4)
+        {
+            int kept = 0, k = 0;
+            for (; k + 3 < m; k += 3)
+            {
+                idx[w++] = rim[k]; idx[w++] = rim[k + 1]; idx[w++] = rim[k + 2]; idx[w++] = rim[k + 3];
+                rim[kept++] = rim[k];
+            }
+            for (; k < m; k++) rim[kept++] = rim[k];
+            m = kept;
+        }
+        if (m >= 3) { idx[w++] = rim[0]; idx[w++] = rim[1]; idx[w++] = rim[2]; idx[w++] = rim[m - 1]; }
+        return w / 4;
+    }
+
     /// <summary>The polygon's k-th corner, walking the other way round from corner 0 when <paramref name="reverse"/>.</summary>
     static Vector2 At(ReadOnlySpan<Vector2> p, int k, bool reverse) => reverse ? p[p.Length - k] : p[k];
 
@@ -250,7 +302,7 @@ internal static class Painter
             float a = i * (MathF.Tau / n);
             pts[i] = centre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius;
         }
-        Fan(pts.AsSpan(0, n), col);
+        Convex(pts.AsSpan(0, n), col);
     }
 
     /// <summary>One thick segment whose width and colour change from end to end.</summary>
@@ -529,7 +581,7 @@ internal static class Painter
             float a = i * (MathF.Tau / n);
             buf[i] = m.Apply(centre + new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius);
         }
-        Fan(buf.AsSpan(0, n), col);
+        Convex(buf.AsSpan(0, n), col);
     }
 
     public static void Ring(in Affine m, Vector2 centre, float inner, float outer, Color col)
@@ -592,7 +644,7 @@ internal static class Painter
                 buf[n++] = m.Apply(cc + new Vector2(MathF.Cos(a), MathF.Sin(a)) * r);
             }
         }
-        Fan(buf.AsSpan(0, n), col);
+        Convex(buf.AsSpan(0, n), col);
     }
 
     static float MaxStretch(in Affine m)
