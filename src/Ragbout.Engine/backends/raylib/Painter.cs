@@ -31,6 +31,8 @@ internal static class Painter
         flatLoaded = flat.Id != 0 && flat.Id != Rlgl.GetShaderIdDefault();
         if (!flatLoaded) Log.Warn("the flat-colour shader did not build; shapes use raylib's textured one");
         flatOn = solid = false; // a new window starts with raylib's shader and blending on
+        batched = flatLoaded && LoadBatch();
+        count = 0;
         sinceFlush = 0;
     }
 
@@ -46,17 +48,100 @@ internal static class Painter
     /// <summary>Lets go of the shapes' shader (before the window closes).</summary>
     public static void Unload()
     {
-        if (flatOn) EndShaderMode();
+        Flat(false);
+        if (batched)
+        {
+            Rlgl.UnloadVertexArray(vao);
+            Rlgl.UnloadVertexBuffer(positionBuffer);
+            Rlgl.UnloadVertexBuffer(colourBuffer);
+            Rlgl.UnloadVertexBuffer(indexBuffer);
+        }
         if (flatLoaded) UnloadShader(flat);
-        flatLoaded = flatOn = false;
+        flatLoaded = flatOn = batched = false;
     }
 
+    // Shapes on, from raylib's drawing (text, textures), or off again. Whatever the other side holds is
+    // drawn first, so everything keeps its order.
     static void Flat(bool on)
     {
         if (!flatLoaded || on == flatOn) return;
-        if (on) BeginShaderMode(flat); else EndShaderMode();
+        if (batched) { if (on) Rlgl.DrawRenderBatchActive(); else Flush(); }
+        else if (on) BeginShaderMode(flat); else EndShaderMode();
         flatOn = on;
     }
+
+    // ---- the shapes' own vertex batch ---------------------------------------------------------
+
+    // With the flat shader the shapes skip raylib's immediate mode (a native call per vertex and per colour,
+    // and four arrays sent per draw of which the shader reads two): their quads gather here, positions and
+    // colours only, and go to the GL in one draw per batch, cut into the very triangles raylib's batch makes
+    // of a quad, (0,1,2) and (0,2,3), in the same order, so the pixels are the same.
+    const int BatchVertices = 4 * 16384;          // 16-bit indices
+    const float Depth = -0.5f;                    // inside the 2D projection's depth range; nothing tests depth
+    const int GlFloat = 0x1406, GlUnsignedByte = 0x1401;
+    const uint PositionAttribute = 0, ColourAttribute = 3; // where raylib binds vertexPosition and vertexColor
+    static float[] positions = [];
+    static byte[] colours = [];
+    static int count, mvpLocation;
+    static Color current;
+    static uint vao, positionBuffer, colourBuffer, indexBuffer;
+    static bool batched;
+
+    static unsafe bool LoadBatch()
+    {
+        positions = new float[3 * BatchVertices];
+        colours = new byte[4 * BatchVertices];
+        var indices = new ushort[BatchVertices / 4 * 6];
+        for (int q = 0, v = 0; q < indices.Length; q += 6, v += 4)
+        {
+            indices[q] = (ushort)v; indices[q + 1] = (ushort)(v + 1); indices[q + 2] = (ushort)(v + 2);
+            indices[q + 3] = (ushort)v; indices[q + 4] = (ushort)(v + 2); indices[q + 5] = (ushort)(v + 3);
+        }
+        mvpLocation = GetShaderLocation(flat, "mvp");
+        vao = Rlgl.LoadVertexArray();
+        if (vao == 0 || mvpLocation < 0 || !Rlgl.EnableVertexArray(vao))
+        {
+            Log.Warn("no vertex array for the shapes; they go through raylib's batch");
+            return false;
+        }
+        fixed (float* p = positions) positionBuffer = Rlgl.LoadVertexBuffer(p, positions.Length * sizeof(float), true);
+        Rlgl.SetVertexAttribute(PositionAttribute, 3, GlFloat, false, 0, 0);
+        Rlgl.EnableVertexAttribute(PositionAttribute);
+        fixed (byte* c = colours) colourBuffer = Rlgl.LoadVertexBuffer(c, colours.Length, true);
+        Rlgl.SetVertexAttribute(ColourAttribute, 4, GlUnsignedByte, true, 0, 0);
+        Rlgl.EnableVertexAttribute(ColourAttribute);
+        fixed (ushort* i = indices) indexBuffer = Rlgl.LoadVertexBufferElement(i, indices.Length * sizeof(ushort), false);
+        Rlgl.DisableVertexArray();
+        return true;
+    }
+
+    /// <summary>Draws the shapes gathered so far (call before anything that changes how the next draw lands).</summary>
+    static unsafe void Flush()
+    {
+        if (count == 0) return;
+        Rlgl.EnableShader(flat.Id);
+        Rlgl.SetUniformMatrix(mvpLocation, Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection()));
+        Rlgl.EnableVertexArray(vao);
+        fixed (float* p = positions) Rlgl.UpdateVertexBuffer(positionBuffer, p, count * 3 * sizeof(float), 0);
+        fixed (byte* c = colours) Rlgl.UpdateVertexBuffer(colourBuffer, c, count * 4, 0);
+        Rlgl.DrawVertexArrayElements(0, count / 4 * 6, null);
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableShader();
+        count = 0;
+    }
+
+    /// <summary>Everything drawn so far, shapes and raylib's, sent to the GL: before the frame is read or shown.</summary>
+    public static void FlushAll() { Flush(); Rlgl.DrawRenderBatchActive(); }
+
+    /// <summary>The scissor for what follows (what was drawn before keeps the old one).</summary>
+    public static void Scissor(int x, int y, int w, int h) { Flush(); BeginScissorMode(x, y, w, h); }
+
+    public static void NoScissor() { Flush(); EndScissorMode(); }
+
+    /// <summary>Draws what follows into <paramref name="target"/> until <see cref="ToWindow"/>.</summary>
+    public static void ToTexture(RenderTexture2D target) { Flush(); BeginTextureMode(target); }
+
+    public static void ToWindow() { Flush(); EndTextureMode(); }
 
     public static Color ToColor(Rgba c) => new(
         (byte)(Math.Clamp(c.r, 0f, 1f) * 255f + 0.5f),
@@ -91,6 +176,7 @@ internal static class Painter
     static void Begin()
     {
         Flat(true);
+        if (batched) return;
         Rlgl.SetTexture(shapesTexture);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.TexCoord2f(shapesUv.X, shapesUv.Y);
@@ -98,6 +184,7 @@ internal static class Painter
 
     static void End()
     {
+        if (batched) return;
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
@@ -112,7 +199,7 @@ internal static class Painter
     static void Solid(bool on)
     {
         if (on == solid) return;
-        Rlgl.DrawRenderBatchActive();
+        FlushAll();
         if (on) Rlgl.DisableColorBlend(); else Rlgl.EnableColorBlend();
         solid = on;
     }
@@ -129,8 +216,22 @@ internal static class Painter
         else if (MathF.Abs(twiceArea) >= SolidMinArea) Solid(true);
     }
 
-    static void V(Vector2 p) { sinceFlush++; Rlgl.Vertex2f(p.X, p.Y); }
-    static void C(Color c) => Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+    static void V(Vector2 p)
+    {
+        sinceFlush++;
+        if (!batched) { Rlgl.Vertex2f(p.X, p.Y); return; }
+        // shapes send whole quads, so a full batch is only ever met at the start of one
+        if (count == BatchVertices) Flush();
+        int i = count++;
+        positions[3 * i] = p.X; positions[3 * i + 1] = p.Y; positions[3 * i + 2] = Depth;
+        colours[4 * i] = current.R; colours[4 * i + 1] = current.G; colours[4 * i + 2] = current.B; colours[4 * i + 3] = current.A;
+    }
+
+    static void C(Color c)
+    {
+        if (batched) current = c;
+        else Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+    }
 
     static float Cross(Vector2 a, Vector2 b, Vector2 c) => (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
 
@@ -259,7 +360,7 @@ internal static class Painter
     {
         if (!overlap || sinceFlush < FlushVertices || flushBroken) return;
         sinceFlush = 0;
-        Rlgl.DrawRenderBatchActive();
+        FlushAll();
         try { glFlush(); }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { flushBroken = true; }
     }
@@ -277,6 +378,7 @@ internal static class Painter
     /// </summary>
     public static void Clear(Color c)
     {
+        Flush();
         if (colourClearBroken) { ClearBackground(c); return; }
         Rlgl.DrawRenderBatchActive();
         Rlgl.ClearColor(c.R, c.G, c.B, c.A);

@@ -78,7 +78,7 @@ internal sealed class RaylibRenderer
         // one fill of each pixel: the bars black, the view its background (a clear obeys the scissor)
         bool bars = viewPixels.X > 0 || viewPixels.Y > 0 || viewPixels.W < GetScreenWidth() || viewPixels.H < GetScreenHeight();
         if (bars) Painter.Clear(Color.Black);
-        BeginScissorMode(viewPixels.X, viewPixels.Y, viewPixels.W, viewPixels.H);
+        Painter.Scissor(viewPixels.X, viewPixels.Y, viewPixels.W, viewPixels.H);
         Painter.Clear(bg);
 
         if (camera != null)
@@ -108,7 +108,7 @@ internal sealed class RaylibRenderer
         if (rt.Screen.DebugOverlay)
             DebugOverlay.Draw(rt, camera != null ? world : null, vp, StepTicks, StepsThisFrame);
 
-        EndScissorMode();
+        Painter.NoScissor();
         items.Clear();
         widgets.Clear();
     }
@@ -263,7 +263,7 @@ internal sealed class RaylibRenderer
         float y1 = MathF.Min(MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y)), clip.Y + clip.H);
         var box = PixelRect.FromEdges(x0, y0, x1, y1);
         if (box.W <= 0 || box.H <= 0) return;
-        BeginScissorMode(box.X, box.Y, box.W, box.H);
+        Painter.Scissor(box.X, box.Y, box.W, box.H);
         for (int i = 0; i < 2; i++)
             for (int j = 0; j < 2; j++)
             {
@@ -505,11 +505,11 @@ internal sealed class RaylibRenderer
         var a = vp.ToWindow(min); var b = vp.ToWindow(min + size);
         var r = PixelRect.FromEdges(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y)).Intersect(clip);
         if (r.IsEmpty) return false;
-        BeginScissorMode(r.X, r.Y, r.W, r.H);
+        Painter.Scissor(r.X, r.Y, r.W, r.H);
         return true;
     }
 
-    void PopClip() => BeginScissorMode(clip.X, clip.Y, clip.W, clip.H);
+    void PopClip() => Painter.Scissor(clip.X, clip.Y, clip.W, clip.H);
 
     void DrawUiText(UiText txt, SceneObject o, Vector2 min, Vector2 size, Rgba colour)
     {

@@ -145,6 +145,7 @@ public static class RaylibWindow
                 if (quit.Shown) quit.Draw(renderer.Viewport);
                 if (last && o.ScreenshotPath != null) shotFailed = !SaveFrame(o.ScreenshotPath);
                 if (o.Capture?.Invoke(rt) is { } shot && !SaveFrame(shot)) shotFailed = true;
+                Painter.FlushAll();
                 EndDrawing();
                 if (last) running = false;
                 if (!firstFrameTold)
@@ -212,7 +213,7 @@ public static class RaylibWindow
 
     static bool SaveFrame(string path)
     {
-        Rlgl.DrawRenderBatchActive();
+        Painter.FlushAll();
         var img = LoadImageFromScreen();
         try
         {

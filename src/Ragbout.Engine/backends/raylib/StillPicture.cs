@@ -105,13 +105,13 @@ internal sealed class StillPicture : IDisposable
     void Patch(PixelRect part, ulong[] keys, PixelRect?[] bounds, int total, Action<int, int, PixelRect> draw, Color background)
     {
         Hold(keys, bounds, total);
-        EndScissorMode();
-        BeginTextureMode(tex);
-        BeginScissorMode(part.X, part.Y, part.W, part.H);
+        Painter.NoScissor();
+        Painter.ToTexture(tex);
+        Painter.Scissor(part.X, part.Y, part.W, part.H);
         Painter.Clear(background);
         draw(0, total, part);
-        EndScissorMode();
-        EndTextureMode();
+        Painter.NoScissor();
+        Painter.ToWindow();
     }
 
     void Hold(ulong[] keys, PixelRect?[] bounds, int n)
@@ -134,21 +134,21 @@ internal sealed class StillPicture : IDisposable
         }
         Hold(keys, bounds, n);
 
-        EndScissorMode();
-        BeginTextureMode(tex);
+        Painter.NoScissor();
+        Painter.ToTexture(tex);
         Painter.Clear(Color.Black);
-        BeginScissorMode(view.X, view.Y, view.W, view.H);
+        Painter.Scissor(view.X, view.Y, view.W, view.H);
         Painter.Clear(background);
         draw(0, n, view);
-        EndScissorMode();
-        EndTextureMode();
-        BeginScissorMode(view.X, view.Y, view.W, view.H);
+        Painter.NoScissor();
+        Painter.ToWindow();
+        Painter.Scissor(view.X, view.Y, view.W, view.H);
     }
 
     // a straight copy: the texture holds finished pixels, so nothing of it is blended again
     void Copy(PixelRect view)
     {
-        BeginScissorMode(view.X, view.Y, view.W, view.H);
+        Painter.Scissor(view.X, view.Y, view.W, view.H);
         Painter.Opaque();
         DrawTextureRec(tex.Texture, new Rectangle(0, 0, tex.Texture.Width, -tex.Texture.Height), Vector2.Zero, Color.White);
     }
