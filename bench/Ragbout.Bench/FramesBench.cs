@@ -109,6 +109,7 @@ static class FramesBench
     /// <summary>A computer-against-computer fight (Sword against Sword, level 9) on <paramref name="arena"/>.</summary>
     internal static void StartFight(Runtime rt, int arena, bool healthBars = false)
     {
+        resultCanvas = null;
         PlayerDirection.ComputerPlaysBlue = true;
         var gm = GameManager.instance ?? rt.Find("GameManager")?.Get<GameManager>();
         if (gm != null)
@@ -119,9 +120,14 @@ static class FramesBench
         rt.LoadScene(FightScene.Name);
     }
 
+    // the fight's result canvas, looked up once a fight: a search of the whole scene every frame would be
+    // timed with the frame
+    static SceneObject? resultCanvas;
+
     internal static bool RoundOver(Runtime rt)
     {
-        var canvas2 = rt.FindIncludingInactive("Canvas2");
+        if (resultCanvas == null || resultCanvas.IsDestroyed) resultCanvas = rt.FindIncludingInactive("Canvas2");
+        var canvas2 = resultCanvas;
         return canvas2 != null && canvas2.ChildCount > FightUi.ResultChild && canvas2.GetChild(FightUi.ResultChild).ActiveSelf;
     }
 
