@@ -6,10 +6,12 @@ using static Raylib_cs.Raylib;
 namespace Ragbout.Engine;
 
 /// <summary>
-/// Filled shapes in window pixels, emitted straight into raylib's batch as quads on the shapes
-/// texture, like raylib's own shape functions, so shapes and raylib calls share draw calls.
-/// Raylib culls clockwise triangles (as seen with y down), so every polygon is oriented by its
-/// signed area first and either winding draws.
+/// Filled shapes in window pixels, sent as quads into a vertex batch of their own with a flat-colour
+/// shader (or, if those cannot be made, into raylib's batch on the shapes texture, as raylib's own shape
+/// functions do). Whatever changes how the next draw lands (the scissor, the render target, blending,
+/// text and textures) goes through here, so the batch is drawn first and everything keeps its order.
+/// Back faces are culled (clockwise triangles, as seen with y down), so every polygon is oriented by
+/// its signed area first and either winding draws.
 /// </summary>
 internal static class Painter
 {
@@ -45,7 +47,7 @@ internal static class Painter
     static Shader flat;
     static bool flatLoaded, flatOn;
 
-    /// <summary>Lets go of the shapes' shader (before the window closes).</summary>
+    /// <summary>Lets go of the shapes' shader and vertex batch (before the window closes).</summary>
     public static void Unload()
     {
         Flat(false);
