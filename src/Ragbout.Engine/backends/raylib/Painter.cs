@@ -285,9 +285,6 @@ internal static class Painter
         End();
     }
 
-    static Vector2[] convexBuf = new Vector2[130];
-    static int[] convexIdx = new int[4 * 130];
-
     /// <summary>
     /// A convex polygon (a circle, an ellipse, a rounded box) cut into small pieces rather than fanned from
     /// one corner: the same area in the same number of triangles, so the same pixels, but short triangles
@@ -301,14 +298,23 @@ internal static class Painter
         float area = SignedArea(p);
         bool reverse = area > 0;
         Choose(col.A == 255, area);
-        if (convexBuf.Length < n) { convexBuf = new Vector2[n]; convexIdx = new int[4 * n]; }
-        var q = convexBuf;
-        for (int i = 0; i < n; i++) q[i] = reverse ? p[(n - i) % n] : p[i];
-        int quads = ConvexQuads(n, convexIdx);
+        var cut = ConvexCut(n);
         Begin();
         C(col);
-        for (int i = 0; i < 4 * quads; i++) V(q[convexIdx[i]]);
+        foreach (int k in cut) V(reverse ? p[(n - k) % n] : p[k]);
         End();
+    }
+
+    // the cut depends on the corner count alone, so each count's is worked out once
+    static readonly Dictionary<int, int[]> convexCuts = new();
+
+    static int[] ConvexCut(int n)
+    {
+        if (convexCuts.TryGetValue(n, out var cut)) return cut;
+        var idx = new int[4 * n];
+        cut = idx[..(4 * ConvexQuads(n, idx))];
+        convexCuts[n] = cut;
+        return cut;
     }
 
     /// <summary>

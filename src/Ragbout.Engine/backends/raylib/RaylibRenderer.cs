@@ -61,7 +61,7 @@ internal sealed class RaylibRenderer
         drawRange = DrawRange;
     }
 
-    /// <summary>Lets go of the still picture's texture and the shapes' shader (before the window closes).</summary>
+    /// <summary>Lets go of the still picture's texture and the shapes' shader and vertex batch (before the window closes).</summary>
     public void Unload() { still.Dispose(); Painter.Unload(); }
 
     /// <summary>Works out where the view sits in the window for this frame; call before input is read.</summary>
