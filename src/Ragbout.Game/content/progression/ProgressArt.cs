@@ -144,13 +144,13 @@ internal static class ProgressArt
     static void ConfettiPicture(Sketch s)
     {
         Rgba[] colours = [Yellow, Pink, Cyan, Green, Orange, Purple];
-        var rng = new System.Random(11);
+        var rng = new Rng(11);
         for (int i = 0; i < 34; i++)
         {
-            float x = (float)(rng.NextDouble() * 2.8 - 1.4), y = (float)(rng.NextDouble() * 1.0 - 0.5);
+            float x = rng.Range(-1.4f, 1.4f), y = rng.Range(-0.5f, 0.5f);
             var c = colours[i % colours.Length];
             if (i % 3 == 0) s.FlatCircle(c, V(x, y), 0.045f);
-            else s.FlatRect(c, V(x, y), V(0.11, 0.05), (float)(rng.NextDouble() * 180));
+            else s.FlatRect(c, V(x, y), V(0.11, 0.05), rng.Range(0f, 180f));
         }
         foreach (int side in (ReadOnlySpan<int>)[-1, 1])
             s.FlatPoly(Gold, Star(V(1.2 * side, 0.32), 5, 0.14f, 0.06f));
