@@ -1,4 +1,5 @@
 using System.Globalization;
+using Ragbout.Engine;
 
 namespace Ragbout.App;
 
@@ -17,6 +18,8 @@ public sealed class Options
     public int? LevelBlue, LevelRed;
     /// <summary>Red draws its weapon uniformly from weapons 1–31 every round.</summary>
     public bool WeaponRedAny;
+    /// <summary>Blue draws its weapon the same way, from a stream of its own.</summary>
+    public bool WeaponBlueAny;
     /// <summary>The two sides trade places every other round.</summary>
     public bool Swap;
     public bool HealthBars = true;
@@ -29,10 +32,22 @@ public sealed class Options
 
     public const string Usage =
         "usage: ragbout [--headless] [--steps N] [--screenshot FILE.png] [--seed N] [--data-dir DIR] [--scene NAME] [--verbose]\n" +
-        "       ragbout sim [--rounds N] [--level L] [--level-blue L] [--level-red L] [--weapon-blue W] [--weapon-red W|any]\n" +
+        "       ragbout sim [--rounds N] [--level L] [--level-blue L] [--level-red L] [--weapon-blue W|any] [--weapon-red W|any]\n" +
         "                   [--swap] [--health-bars on|off] [--arena A] [--seed S] [--watch]";
 
     public const int LastWeapon = 31, FirstArena = -1, LastArena = 31;
+
+    /// <summary>
+    /// The weapons of one round: the --weapon-blue player's ("ours", whichever side it plays) and the
+    /// other's. Each "any" side draws from weapons 1–31 with a stream of its own, so the two draws
+    /// are independent and the same seed replays the same matchups.
+    /// </summary>
+    public (int Ours, int Other) WeaponsFor(int round)
+    {
+        int ours = WeaponBlueAny ? new Rng(Seed * 104729 + round * 31 + 17).Range(1, LastWeapon + 1) : WeaponBlue;
+        int other = WeaponRedAny ? new Rng(Seed * 7919 + round).Range(1, LastWeapon + 1) : WeaponRed;
+        return (ours, other);
+    }
 
     public static Options Parse(string[] args)
     {
@@ -67,7 +82,10 @@ public sealed class Options
                 case "--level": o.Level = NextInt(); break;
                 case "--level-blue": o.LevelBlue = NextInt(); break;
                 case "--level-red": o.LevelRed = NextInt(); break;
-                case "--weapon-blue": o.WeaponBlue = InRange(NextInt(), 0, LastWeapon); break;
+                case "--weapon-blue":
+                    if (i + 1 < args.Length && args[i + 1] == "any") { i++; o.WeaponBlueAny = true; }
+                    else { o.WeaponBlue = InRange(NextInt(), 0, LastWeapon); o.WeaponBlueAny = false; }
+                    break;
                 case "--weapon-red":
                     if (i + 1 < args.Length && args[i + 1] == "any") { i++; o.WeaponRedAny = true; }
                     else { o.WeaponRed = InRange(NextInt(), 0, LastWeapon); o.WeaponRedAny = false; }

@@ -41,11 +41,11 @@ public static class Simulation
 
         public static Matchup Of(Options o, int round)
         {
-            int other = o.WeaponRedAny ? new Rng(o.Seed * 7919 + round).Range(1, Options.LastWeapon + 1) : o.WeaponRed;
+            var (ours, other) = o.WeaponsFor(round);
             bool swapped = o.Swap && round % 2 == 1;
             return swapped
-                ? new Matchup(other, o.WeaponBlue, o.RedLevel, o.BlueLevel, true)
-                : new Matchup(o.WeaponBlue, other, o.BlueLevel, o.RedLevel, false);
+                ? new Matchup(other, ours, o.RedLevel, o.BlueLevel, true)
+                : new Matchup(ours, other, o.BlueLevel, o.RedLevel, false);
         }
     }
 

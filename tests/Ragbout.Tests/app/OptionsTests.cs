@@ -44,4 +44,19 @@ public class OptionsTests
     [InlineData(31)]
     public void Every_arena_index_from_the_survival_course_to_the_last_is_accepted(int arena) =>
         Assert.Equal(arena, Options.Parse(["sim", "--arena", arena.ToString()]).Arena);
+
+    [Fact]
+    public void Any_on_both_sides_draws_each_side_independently_and_replays_with_the_seed()
+    {
+        var o = Options.Parse(["sim", "--weapon-blue", "any", "--weapon-red", "any", "--seed", "3"]);
+        Assert.True(o.WeaponBlueAny && o.WeaponRedAny);
+        var draws = Enumerable.Range(0, 400).Select(o.WeaponsFor).ToList();
+        Assert.All(draws, d => Assert.InRange(d.Ours, 1, Options.LastWeapon));
+        Assert.Equal(Options.LastWeapon, draws.Select(d => d.Ours).Distinct().Count());
+        // not one stream read twice: the sides differ in most rounds
+        Assert.True(draws.Count(d => d.Ours != d.Other) > 300);
+        Assert.Equal(draws, Enumerable.Range(0, 400).Select(Options.Parse(["sim", "--weapon-blue", "any", "--weapon-red", "any", "--seed", "3"]).WeaponsFor));
+        // a numbered weapon after "any" takes the side back
+        Assert.Equal((5, 1), Options.Parse(["sim", "--weapon-blue", "any", "--weapon-blue", "5"]).WeaponsFor(0));
+    }
 }
