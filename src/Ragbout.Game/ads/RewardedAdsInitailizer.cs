@@ -6,7 +6,8 @@ namespace Ragbout;
 /// The rewarded-video dispatcher. A video button makes itself the <see cref="callBackObject"/> and asks
 /// for a video; the dispatcher shows one from the first service that has one ready (the house video,
 /// then the second and the third service) and, when a service reports the video watched to its end,
-/// sends "VideoWatches" to that object. Offline, or with no video anywhere, the player gets a toast.
+/// sends "VideoWatches" to that object. The house video plays offline too; with no video anywhere, or
+/// offline without it, the player gets a toast.
 /// Each shown video pays at most once: the reward owed for it is settled by the first reward signal,
 /// a second tap while a video plays asks for nothing, and a reward for a button whose scene has gone
 /// is paid through the button's own detached payout.
@@ -64,32 +65,30 @@ public sealed class RewardedAdsInitailizer : Behaviour
         var services = AdServices.For(Runtime);
         if (VideoShowing) return; // a second tap while a video plays
         string message;
-        if (!services.Reachable()) message = NoNetwork;
-        else
+        Prepare(services);
+        // the house video is on this machine: only the other services need the network
+        if (FirstVideoService.IsLoaded())
         {
-            Prepare(services);
-            if (FirstVideoService.IsLoaded())
-            {
-                Owe();
-                FirstVideoService.Show();
-                FirstVideoService.RequestRewardBasedVideo();
-                return;
-            }
-            if (services.Second.IsReady(Placement))
-            {
-                Owe();
-                services.Second.Show(Placement, ResultCallBack);
-                return;
-            }
-            if (services.Third.IsRewardedVideoReady())
-            {
-                Owe();
-                services.Third.ShowRewardedVideo();
-                services.Third.LoadRewardedVideo();
-                return;
-            }
-            message = NoAd;
+            Owe();
+            FirstVideoService.Show();
+            FirstVideoService.RequestRewardBasedVideo();
+            return;
         }
+        if (!services.Reachable()) message = NoNetwork;
+        else if (services.Second.IsReady(Placement))
+        {
+            Owe();
+            services.Second.Show(Placement, ResultCallBack);
+            return;
+        }
+        else if (services.Third.IsRewardedVideoReady())
+        {
+            Owe();
+            services.Third.ShowRewardedVideo();
+            services.Third.LoadRewardedVideo();
+            return;
+        }
+        else message = NoAd;
         owed = null;
         ToastMessage.Instance?.ShowToastMessage(message);
     }

@@ -5,7 +5,7 @@ namespace Ragbout;
 
 /// <summary>
 /// The unlock offer of the result panel: one random item, unlocked and equipped when a video is
-/// watched for it, after which the level starts again with it. When the draw lands on items the
+/// watched for it and taken into the next fight. When the draw lands on items the
 /// player already owns, the offer closes itself and the result panel shows Next. Its class-wide
 /// fields also carry a won item into the next fight.
 /// </summary>
@@ -75,7 +75,10 @@ public sealed class GiftScript : Behaviour
     /// <summary>The decline button.</summary>
     public void NoThanks() => Close();
 
-    /// <summary>A video for the offer was watched to its end: the item is the player's, and the level starts again with it.</summary>
+    /// <summary>
+    /// A video for the offer was watched to its end: the item is the player's and is equipped for the
+    /// next fight; the offer closes onto the result panel, whose Next and bonus still wait.
+    /// </summary>
     public void watchVedio()
     {
         if ((uint)randNumber >= allObjects.Length) return;
@@ -85,8 +88,7 @@ public sealed class GiftScript : Behaviour
         weopnSkinstring2 = intergerValue >= 0 ? intergerValue.ToString(System.Globalization.CultureInfo.InvariantCulture) : "";
         GiftItems.Equip(weopnSkinstring1);
         ischeckGameplay = true;
-        Runtime.LoadScene(Runtime.ActiveSceneName);
-        CancelCalls();
-        Object.SetActive(false);
+        Runtime.Platform.Toasts.Show(GiftItems.Caption(weopnSkinstring1) + " unlocked!");
+        Close();
     }
 }

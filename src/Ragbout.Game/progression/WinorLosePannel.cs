@@ -294,11 +294,16 @@ public sealed class WinorLosePannel : Behaviour
     public void doubleCoinfun()
     {
         int bonus = BonusCoins;
-        if (bonus == 0) return;
+        if (bonus == 0 || bonusPaid) return;
+        // one bonus per won level: the button goes once it has paid
+        bonusPaid = true;
         EarnCoin = Coins.Add(Store, bonus);
         note?.SetActive(true);
+        doubleCoin?.SetActive(false);
         ShowCoins();
     }
+
+    bool bonusPaid;
 
     public override void Frame()
     {

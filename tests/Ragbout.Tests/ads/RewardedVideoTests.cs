@@ -38,7 +38,8 @@ public class RewardedVideoTests
     [InlineData(true, false, true, true, StandInSecondService.Sponsor)]
     [InlineData(true, false, false, true, StandInThirdService.Sponsor)]
     [InlineData(true, false, false, false, RewardedAdsInitailizer.NoAd)]
-    [InlineData(false, true, true, true, RewardedAdsInitailizer.NoNetwork)]
+    [InlineData(false, true, true, true, HouseVideo.Sponsor)] // the house video needs no network
+    [InlineData(false, false, true, true, RewardedAdsInitailizer.NoNetwork)]
     public void The_first_service_with_a_video_plays_it_and_pays_the_bonus_else_a_toast_says_why(bool network, bool first, bool second, bool third, string expected)
     {
         using var f = WonLevel(a => Services(a, network, first, second, third));
@@ -54,7 +55,8 @@ public class RewardedVideoTests
         if (!shown)
         {
             Assert.Equal([expected], f.Rt.Platform.Toasts.Active.Select(t => t.Text));
-            if (empty != null) Assert.Equal(network ? firstLoads + 1 : firstLoads, empty.Loads); // asking an empty service starts a load; offline asks nobody
+            if (empty != null) Assert.Equal(firstLoads + 1, empty.Loads); // asking the empty house service starts a load, online or not
+            Assert.Equal(loadsBefore, standIn.Loads); // offline, the network services are not asked
             return;
         }
         Assert.Equal(expected, Player(f).sponsor!.Text);
@@ -96,7 +98,7 @@ public class RewardedVideoTests
     }
 
     [Fact]
-    public void A_video_closed_early_pays_nothing_and_the_next_one_pays_again()
+    public void A_video_closed_early_pays_nothing_and_the_next_one_pays_the_levels_only_bonus()
     {
         using var f = WonLevel(a => Services(a, first: false, second: true));
         var bonus = Bonus(f);
@@ -108,13 +110,13 @@ public class RewardedVideoTests
         f.Host.Step(400);
         Assert.Equal(coins, f.Int(ProgressKeys.Coin));
 
-        // each completed video from the bonus button pays again
-        for (int i = 1; i <= 2; i++)
-        {
-            f.Host.TapWidget(bonus);
-            Finish(f);
-            Assert.Equal(coins + i * reward, f.Int(ProgressKeys.Coin));
-        }
+        f.Host.TapWidget(bonus);
+        Finish(f);
+        Assert.Equal(coins + reward, f.Int(ProgressKeys.Coin));
+        // one bonus per won level: the button is gone, and a late second reward pays nothing
+        Assert.False(bonus.ActiveSelf);
+        f.Result.doubleCoinfun();
+        Assert.Equal(coins + reward, f.Int(ProgressKeys.Coin));
     }
 
     [Fact]

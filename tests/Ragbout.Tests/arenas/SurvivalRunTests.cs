@@ -139,10 +139,12 @@ public class SurvivalRunTests
         Assert.Equal(Freeze.All, f.Find("Tete (3)").Get<RigidBody2D>()!.Constraints);
     }
 
-    [Fact]
-    public void Continue_plays_a_video_and_only_a_video_watched_to_its_end_resumes_the_run()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)] // the house video is on the machine: offline it plays all the same
+    public void Continue_plays_a_video_and_only_a_video_watched_to_its_end_resumes_the_run(bool online)
     {
-        using var f = new SurvivalFixture();
+        using var f = new SurvivalFixture(online: online);
         f.Host.Step(5);
         f.BarOne.TimeRecord = 4;
         f.BarOne.Hp = 0;
@@ -152,6 +154,7 @@ public class SurvivalRunTests
         f.Host.Tap(f.Host.WorldToScreen(video.Transform.Position2));
         f.Host.Step(2);
         Assert.True(player.Busy);
+        Assert.Empty(f.Rt.Platform.Toasts.Active);
         Assert.Equal("CONTINUE", player.title!.Text);
         Assert.True(f.BarOne.STOP); // nothing yet: the video is still playing
         Assert.False(f.Spawner("Apparition Ennemis").Enable);
@@ -163,20 +166,6 @@ public class SurvivalRunTests
         Assert.Equal(4, f.BarOne.TimeRecord);
         Assert.False(Shown(f, "Watch Video"));
         Assert.True(f.Spawner("Apparition Ennemis").Enable);
-    }
-
-    [Fact]
-    public void Offline_the_continue_only_says_why()
-    {
-        using var f = new SurvivalFixture(online: false);
-        f.Host.Step(5);
-        f.BarOne.Hp = 0;
-        f.Host.Step(2);
-        f.Host.Tap(f.Host.WorldToScreen(f.Find("Watch Video").Transform.Position2));
-        f.Host.Step(3);
-        Assert.Equal([RewardedAdsInitailizer.NoNetwork], f.Rt.Platform.Toasts.Active.Select(t => t.Text));
-        Assert.True(f.BarOne.STOP);
-        Assert.True(Shown(f, "Watch Video"));
     }
 
     [Theory]

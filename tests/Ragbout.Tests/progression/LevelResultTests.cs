@@ -153,11 +153,17 @@ public class LevelResultTests
             Assert.Equal(loads, f.Rt.LoadCount);
             return;
         }
-        Assert.True(f.Host.StepUntil(() => f.Rt.LoadCount > loads, 600));
+        Assert.True(f.Host.StepUntil(() => !player.Busy, 600));
+        f.Host.Step(3);
         Assert.Equal(1, f.Store.GetInt(ProgressKeys.Unlock(item), 0));
         Assert.True(GiftScript.ischeckGameplay);
         int n = GiftItems.Number(item);
         Assert.Equal(n, item.StartsWith("wlock") ? f.Game.weaponB : f.Game.AccesorieB);
+        // the item is taken back to the result panel: no jump into the next fight, Next and the bonus wait
+        Assert.Equal(loads, f.Rt.LoadCount);
+        Assert.False(offer.ActiveSelf);
+        Assert.True(f.Widget("Bonus").ActiveInHierarchy);
+        f.Next();
     }
 
     [Theory]
