@@ -23,6 +23,12 @@ public sealed class Options
     /// <summary>The two sides trade places every other round.</summary>
     public bool Swap;
     public bool HealthBars = true;
+    /// <summary>Processes playing rounds side by side; null means one per core.</summary>
+    public int? Jobs;
+    /// <summary>Plays the rounds whose numbers arrive on stdin (a child of a --jobs run).</summary>
+    public bool Worker;
+    /// <summary>The command line as given, passed on to --jobs children.</summary>
+    public string[] Args = [];
     // rewarded videos
     public bool SecondVideos, ThirdVideos;
     public NetworkSetting Network = NetworkSetting.Auto;
@@ -33,7 +39,7 @@ public sealed class Options
     public const string Usage =
         "usage: ragbout [--headless] [--steps N] [--screenshot FILE.png] [--seed N] [--data-dir DIR] [--scene NAME] [--verbose]\n" +
         "       ragbout sim [--rounds N] [--level L] [--level-blue L] [--level-red L] [--weapon-blue W|any] [--weapon-red W|any]\n" +
-        "                   [--swap] [--health-bars on|off] [--arena A] [--seed S] [--watch]";
+        "                   [--swap] [--health-bars on|off] [--arena A] [--seed S] [--jobs N] [--watch]";
 
     public const int LastWeapon = 31, FirstArena = -1, LastArena = 31;
 
@@ -51,7 +57,7 @@ public sealed class Options
 
     public static Options Parse(string[] args)
     {
-        var o = new Options();
+        var o = new Options { Args = args };
         int i = 0;
         if (args.Length > 0 && !args[0].StartsWith('-')) { o.Command = args[0]; i = 1; if (o.Command != "sim") throw new ArgumentException($"unknown command '{o.Command}'"); }
         for (; i < args.Length; i++)
@@ -91,6 +97,8 @@ public sealed class Options
                     else { o.WeaponRed = InRange(NextInt(), 0, LastWeapon); o.WeaponRedAny = false; }
                     break;
                 case "--swap": o.Swap = true; break;
+                case "--jobs": o.Jobs = InRange(NextInt(), 1, 1024); break;
+                case "--worker": o.Worker = true; break;
                 case "--health-bars":
                     o.HealthBars = Next() switch
                     {

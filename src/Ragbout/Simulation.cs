@@ -10,7 +10,7 @@ namespace Ragbout.App;
 /// choices, loads the fight and steps it until a deciding zone or an empty health bar ends it, or
 /// the time cap. Prints one line per round and a summary. With --watch the rounds play in the window.
 /// </summary>
-public static class Simulation
+public static partial class Simulation
 {
     public const float CapSeconds = 90f;
     /// <summary>A torso leaning further than this from upright does not count as standing.</summary>
@@ -55,7 +55,11 @@ public static class Simulation
         foreach (var (name, level) in new[] { ("--level", o.Level), ("--level-blue", o.BlueLevel), ("--level-red", o.RedLevel) })
             if (level is < 1 or > 9) { Console.Error.WriteLine($"ragbout: {name} must be 1 to 9"); return 64; }
         if (o.Watch) return Watch(o);
+        if (o.Worker) return Serve(o);
+        int jobs = Math.Min(o.Jobs ?? Environment.ProcessorCount, o.Rounds);
+        if (jobs > 1) return RunJobs(o, jobs);
 
+        var progress = new Progress(o.Rounds);
         var rounds = new List<Round>();
         var allSteps = new List<double>();
         WarmUp(o);
@@ -63,9 +67,12 @@ public static class Simulation
         {
             var round = PlayHeadless(o, Matchup.Of(o, i), o.Seed + i, allSteps);
             rounds.Add(round);
+            progress.Clear();
             Console.WriteLine(RoundLine(i + 1, round));
+            progress.Show(i + 1);
         }
-        Console.WriteLine(Summary(rounds, allSteps));
+        progress.Clear();
+        Console.WriteLine(Summary(rounds, Median(allSteps)));
         return 0;
     }
 
@@ -77,7 +84,7 @@ public static class Simulation
 
     static string WinnerName(int w) => w == 1 ? "blue" : w == 2 ? "red" : "none";
 
-    static string Summary(List<Round> rounds, List<double> allSteps)
+    static string Summary(List<Round> rounds, double stepUsMedian)
     {
         var decided = rounds.Where(r => r.End is End.Zone or End.Health).ToList();
         var secs = decided.Select(r => r.Steps * (double)GameTime.StepSeconds).ToList();
@@ -86,7 +93,7 @@ public static class Simulation
             "sim rounds={0} decided={1} median_s={2:0.00} blue_wins={3} red_wins={4} upright={5:0.000} nan={6} escaped={7} step_us={8:0.0}" +
             " zone={9} health={10} abilities={11:0.00} weapon_wins={12}",
             rounds.Count, decided.Count, Median(secs), rounds.Count(r => r.Winner == 1), rounds.Count(r => r.Winner == 2),
-            steps == 0 ? 0 : upright / (double)steps, rounds.Sum(r => r.Nan), rounds.Sum(r => r.Escaped), Median(allSteps),
+            steps == 0 ? 0 : upright / (double)steps, rounds.Sum(r => r.Nan), rounds.Sum(r => r.Escaped), stepUsMedian,
             rounds.Count(r => r.End == End.Zone), rounds.Count(r => r.End == End.Health),
             rounds.Count == 0 ? 0 : rounds.Sum(r => r.Abilities) / (double)rounds.Count,
             rounds.Count(r => r.Winner != 0 && r.Winner == r.Match.OurSide));
@@ -287,7 +294,7 @@ public static class Simulation
             bool Finished(Runtime r) => rounds.Count >= o.Rounds && decidedAt >= 0 && r.Time.RealNow - decidedAt > WatchPause;
             int code = RaylibWindow.Run(rt, new WindowOptions(Steps: o.Steps, ScreenshotPath: o.Screenshot,
                 Title: "Ragbout: computer against computer", OnFrame: OnFrame, Finished: Finished));
-            Console.WriteLine(Summary(rounds, allSteps));
+            Console.WriteLine(Summary(rounds, Median(allSteps)));
             return code;
         }
     }

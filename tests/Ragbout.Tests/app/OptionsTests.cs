@@ -27,6 +27,7 @@ public class OptionsTests
     [InlineData("--weapon-red", "some")]
     [InlineData("--network", "maybe")]
     [InlineData("--video-services", "second,first")]
+    [InlineData("--jobs", "0")]
     public void Out_of_range_values_are_refused(string option, string value) =>
         Assert.Throws<ArgumentException>(() => Options.Parse(["sim", option, value]));
 
