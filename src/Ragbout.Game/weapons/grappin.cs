@@ -53,8 +53,14 @@ public sealed class grappin : WeaponBase, IPartContacts
         rb.AddForce(direction * speed * dt);
         if (Cooldown <= 0) RecogniseRelease();
 
-        if (directionChosen && isGrab) Shot();
-        if (directionChosen) isGrab = false;
+        // one release, one shot: the release is spent on the shot, so a hook that comes home stays home
+        if (directionChosen && isGrab)
+        {
+            directionChosen = false;
+            isGrab = false;
+            Shot();
+        }
+        else if (directionChosen) isGrab = false;
 
         GrabCount--;
         if (GrabCount < 1) staticRb?.AddForce(direction * maniment * dt);
@@ -63,7 +69,8 @@ public sealed class grappin : WeaponBase, IPartContacts
             if (!isGrab)
             {
                 var toArm = MathEx.Normalized(bras.Position - rb.Position);
-                bras.MoveBy(toArm * speed * MathF.Log(Distance) * dt);
+                // the haul's log never goes below zero: on top of the hook the arm stays put instead of taking a NaN step
+                bras.MoveBy(toArm * speed * MathF.Log(MathF.Max(Distance, 1f)) * dt);
                 if (Distance > HaulHeadFrom) rb.MovePosition(rb.Position + toArm * (-0.25f * speed) * dt);
             }
             if (Distance < LetGoWithin) ResetHook();
@@ -120,6 +127,8 @@ public sealed class grappin : WeaponBase, IPartContacts
 
     void ResetHook()
     {
+        // a release made while the hook was out is dropped with it, never a second shot
+        directionChosen = false;
         WeaponParts.Show(GrabStatic, true);
         rb!.Constraints = Freeze.All;
         WeaponParts.Show(GrabShoot, false);

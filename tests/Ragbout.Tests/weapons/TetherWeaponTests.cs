@@ -245,4 +245,34 @@ public class TetherWeaponTests
         Assert.True(f.Host.StepUntil(() => g.isGrab, 400), "the hand never reached the hook");
         Assert.Equal(0, g.GrabCount);
     }
+
+    [Fact]
+    public void One_grapnel_release_fires_one_shot_and_the_hook_stays_in_the_hand_once_home()
+    {
+        using var f = Fight(3);
+        var g = f.Weapon<grappin>(red: false);
+        Ready(f, g);
+        PushAndRelease(f, new Vector2(1, -0.5f)); // onto the floor: anchors, hauls, and lets go at the hook
+        Assert.True(f.Host.StepUntil(() => g.GrabCount > 0, 60), "never anchored");
+        Assert.True(f.Host.StepUntil(() => g.isGrab, 400), "never came home");
+        f.Host.Step(150);
+        Assert.Equal(1, g.AbilitiesFired);
+        Assert.True(g.isGrab);
+        Assert.False(g.GrabShoot!.Get<Sprite>()!.Enabled);
+    }
+
+    [Fact]
+    public void A_haul_with_the_hook_on_the_hand_leaves_the_arm_where_it_is()
+    {
+        using var f = Fight(3);
+        var g = f.Weapon<grappin>(red: false);
+        Ready(f, g);
+        PushAndRelease(f, new Vector2(1, -0.5f));
+        Assert.True(f.Host.StepUntil(() => g.GrabCount > 0, 60), "never anchored");
+        var hook = g.GrabShoot!.Get<RigidBody2D>()!;
+        hook.Transform.Position2 = g.bras!.Position; // arm and hook at one point: a zero haul distance
+        f.Host.Step(2);
+        Assert.True(float.IsFinite(g.bras.Position.X) && float.IsFinite(g.bras.Position.Y), $"arm at {g.bras.Position}");
+        Assert.True(g.isGrab, "the hook is let go on the hand");
+    }
 }
