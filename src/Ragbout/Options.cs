@@ -29,6 +29,8 @@ public sealed class Options
     public bool Worker;
     /// <summary>The command line as given, passed on to --jobs children.</summary>
     public string[] Args = [];
+    /// <summary>Every round is the boss level: Red is the boss.</summary>
+    public bool Boss;
     // rewarded videos
     public bool SecondVideos, ThirdVideos;
     public NetworkSetting Network = NetworkSetting.Auto;
@@ -39,7 +41,7 @@ public sealed class Options
     public const string Usage =
         "usage: ragbout [--headless] [--steps N] [--screenshot FILE.png] [--seed N] [--data-dir DIR] [--scene NAME] [--verbose]\n" +
         "       ragbout sim [--rounds N] [--level L] [--level-blue L] [--level-red L] [--weapon-blue W|any] [--weapon-red W|any]\n" +
-        "                   [--swap] [--health-bars on|off] [--arena A] [--seed S] [--jobs N] [--watch]";
+        "                   [--swap] [--health-bars on|off] [--arena A] [--boss] [--seed S] [--jobs N] [--watch]";
 
     public const int LastWeapon = 31, FirstArena = -1, LastArena = 31;
 
@@ -99,6 +101,7 @@ public sealed class Options
                 case "--swap": o.Swap = true; break;
                 case "--jobs": o.Jobs = InRange(NextInt(), 1, 1024); break;
                 case "--worker": o.Worker = true; break;
+                case "--boss": o.Boss = true; break;
                 case "--health-bars":
                     o.HealthBars = Next() switch
                     {

@@ -167,6 +167,8 @@ public static partial class Simulation
         gm.weaponB = match.BlueWeapon;
         gm.weaponR = match.RedWeapon;
         ItemsManager.selectMaps = o.Arena + 1;
+        // the fight reads the boss cycle as it is created: at 11 Red is the boss
+        if (o.Boss) rt.Store.SetInt(ProgressKeys.BossLevelCount, BossLevelManager.BossCycle);
         rt.LoadScene(FightScene.Name);
         TestArena.AddIfMissing(rt);
         return new RoundWatcher(rt, gm);

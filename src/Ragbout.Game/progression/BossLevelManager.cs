@@ -5,8 +5,9 @@ namespace Ragbout;
 
 /// <summary>
 /// Boss levels: every twelfth level is fought against a boss. When the stored boss cycle stands at 11
-/// as the fight scene is created, the opponent grows, stands further out, wears the boss gear and the
-/// stored boss face, and the fight opens with the boss title instead of the fight banner.
+/// as the fight scene is created, the opponent grows, wears the boss gear and the
+/// stored boss face, and the fight opens with the boss title instead of the fight banner. Only the
+/// computer is ever the boss: a second player's Red stays itself.
 /// </summary>
 public sealed class BossLevelManager : Behaviour
 {
@@ -33,9 +34,12 @@ public sealed class BossLevelManager : Behaviour
     public override void Created()
     {
         CountLevelBoss = Store.GetInt(ProgressKeys.BossLevelCount, 0);
-        // a survival run is no level: its course has no boss, and its second figure may be a team-mate
+        // a survival run is no level: its course has no boss, and its second figure may be a team-mate;
+        // the boss is the computer's role, never a second player's
         bool survival = ItemsManager.selectMaps == 0;
-        if (CountLevelBoss == BossCycle && !survival)
+        var gm = Find("GameManager")?.Get<GameManager>();
+        bool computerRed = gm == null || gm.OnePlayer;
+        if (CountLevelBoss == BossCycle && !survival && computerRed)
         {
             isitBosslevel = true;
             bossLevelText?.SetActive(true);

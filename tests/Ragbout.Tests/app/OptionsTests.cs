@@ -6,16 +6,18 @@ namespace Ragbout.Tests.App;
 public class OptionsTests
 {
     [Fact]
-    public void Sim_reads_sides_levels_swap_and_health_bars()
+    public void Sim_reads_sides_levels_swap_health_bars_and_boss()
     {
-        var o = Options.Parse(["sim", "--weapon-blue", "7", "--weapon-red", "any", "--swap", "--level-blue", "4", "--health-bars", "off"]);
+        var o = Options.Parse(["sim", "--weapon-blue", "7", "--weapon-red", "any", "--swap", "--level-blue", "4", "--health-bars", "off", "--boss"]);
         Assert.Equal(7, o.WeaponBlue);
         Assert.True(o.WeaponRedAny);
         Assert.True(o.Swap);
         Assert.False(o.HealthBars);
+        Assert.True(o.Boss);
         Assert.Equal(4, o.BlueLevel);
         Assert.Equal(9, o.RedLevel); // the shared --level default
         Assert.True(Options.Parse(["sim"]).HealthBars);
+        Assert.False(Options.Parse(["sim"]).Boss);
     }
 
     [Theory]

@@ -23,7 +23,7 @@ public class BossLevelTests
         Assert.True(BossLevelManager.isitBosslevel);
         red = f.Host.Find("Perso 2")!;
         Assert.Equal(new Vector3(1.3f, 1.3f, 1.3f), red.Transform.LocalScale);
-        Assert.True(red.Transform.LocalPosition.X > FightScene.RedStart.X);
+        Assert.Equal(FightScene.RedStart.X, red.Transform.LocalPosition.X, 3);
         var faces = red.GetChild(0);
         Assert.Equal([face], Enumerable.Range(0, faces.ChildCount).Where(i => faces.GetChild(i).ActiveSelf));
         Assert.True(f.Host.FindIncludingInactive("Boss Gear")!.ActiveSelf);
@@ -65,5 +65,41 @@ public class BossLevelTests
         Assert.Equal((11, 6), (f.Int(ProgressKeys.BossLevelCount), f.Int(ProgressKeys.BossFace)));
         f.Next();
         Assert.True(f.Host.Find("Perso 2")!.GetChild(0).GetChild(6).ActiveSelf);
+    }
+
+    public static TheoryData<int> BuiltArenas() => Setup.ArenaSetupTests.BuiltArenas();
+
+    [Theory]
+    [MemberData(nameof(BuiltArenas))]
+    public void The_boss_starts_on_the_flat_start_and_is_not_beaten_by_the_arena_in_its_first_seconds(int arena)
+    {
+        using var f = new LevelFixture(store: s => s.SetInt(ProgressKeys.BossLevelCount, BossLevelManager.BossCycle), arena: arena);
+        Assert.True(BossLevelManager.isitBosslevel);
+        var boss = f.Host.Find("Perso 2")!;
+        var chest = f.Host.Find("Corps d")!.Get<RigidBody2D>()!;
+        // flat ground under the boss's legs a step either way, a zone nowhere near its feet
+        var xs = boss.GetAllInChildren<RigidBody2D>().Where(b => b.Position.Y < 2f).Select(b => b.Position.X).ToList();
+        for (float x = xs.Min() - 1; x <= xs.Max() + 1; x += 0.5f)
+        {
+            Assert.True(f.Rt.Physics.OverlapPoint(new(x, -0.2f), 1u << Arenas.GroundLayer, includeTriggers: false) != null, $"no ground under the boss at x={x}");
+            Assert.True(f.Rt.Physics.OverlapPoint(new(x, 0.3f))?.Object.Get<endgame>() == null, $"a zone at the boss's feet at x={x}");
+        }
+        Assert.True(f.Host.StepUntil(() => chest.Constraints == Freeze.None, 400));
+        f.Host.Step(75);
+        Assert.Equal((0, 0), (f.Game.GaucheVictory, f.Game.DroiteVictory));
+        Assert.False(f.Panel.ActiveSelf);
+    }
+
+    [Fact]
+    public void In_a_two_player_duel_on_the_boss_level_red_stays_the_second_player()
+    {
+        using var f = new LevelFixture(store: s => s.SetInt(ProgressKeys.BossLevelCount, BossLevelManager.BossCycle), twoPlayers: true);
+        f.Host.Step(2);
+        Assert.False(BossLevelManager.isitBosslevel);
+        var red = f.Host.Find("Perso 2")!;
+        Assert.Equal(1f, red.Transform.LocalScale.X);
+        Assert.False(f.Host.FindIncludingInactive("Boss Gear")!.ActiveSelf);
+        Assert.False(f.Host.FindIncludingInactive("Boss Level Text")!.ActiveSelf);
+        Assert.DoesNotContain(Enumerable.Range(0, red.GetChild(0).ChildCount), i => red.GetChild(0).GetChild(i).ActiveSelf);
     }
 }

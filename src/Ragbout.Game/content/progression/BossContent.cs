@@ -11,8 +11,6 @@ namespace Ragbout;
 /// </summary>
 public static class BossContent
 {
-    /// <summary>How much further out the boss stands than the ordinary opponent.</summary>
-    public const float BossFurther = 5.4f;
     public const float BossScale = 1.3f;
     public const int TitleSort = FightUi.ResultSort - 1;
 
@@ -55,7 +53,9 @@ public static class BossContent
             m.bossEnemy = red.Root;
             m.bossPart = [gear];
             m.ordinaryPlace = start;
-            m.bossPlace = start + new Vector3(BossFurther * MathF.Sign(start.X == 0 ? 1 : start.X), 0, 0);
+            // the boss starts where any opponent does: every arena keeps its flat start there, while a few
+            // steps further out some arenas already end in a deciding zone
+            m.bossPlace = start;
             m.bossScale = BossScale;
         });
     }
