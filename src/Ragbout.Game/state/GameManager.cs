@@ -92,8 +92,12 @@ public sealed partial class GameManager : Behaviour
             Runtime.Destroy(Object);
         }
 
-        instance.ChangeWeapon(1);
-        ItemsManager.selectMaps = 1;
+        // a later load (the menu coming back after a fight) keeps the player's weapon and arena
+        if (instance == this)
+        {
+            ChangeWeapon(1);
+            ItemsManager.selectMaps = 1;
+        }
         ResetMenuScreen = true;
         // the player's choices from the last run, once, when the game starts
         if (instance == this) MenuMemory.RestoreOnce(this, Store);
@@ -148,6 +152,8 @@ public sealed partial class GameManager : Behaviour
 
     void AdoptSceneLinks(GameManager fresh)
     {
+        // the fresh menu shows nothing of the choices until redrawn
+        ResetMenuScreen = true;
         if (fresh.screen != null) screen = fresh.screen;
         if (fresh.home != null) home = fresh.home;
         if (fresh.loadingBg != null) loadingBg = fresh.loadingBg;

@@ -36,7 +36,7 @@ public sealed class GameStateTests
     }
 
     [Fact]
-    public void One_state_survives_every_load_and_a_menu_load_puts_blue_back_on_the_sword()
+    public void One_state_survives_every_load_and_a_menu_load_keeps_the_chosen_weapon()
     {
         using var m = new MenuFixture(s => s.SetInt(ProgressKeys.Unlock(ProgressKeys.WeaponItem(12)), 1));
         var gm = m.Gm;
@@ -45,6 +45,10 @@ public sealed class GameStateTests
         m.Open("Weapon");
         m.Host.TapWidget(m.WeaponCell(12));
         Assert.Equal(12, gm.weaponB);
+        m.Open("Arena");
+        m.Host.TapWidget(m.ArenaCell("Survival"));
+        m.Host.Step();
+        Assert.Equal(0, ItemsManager.selectMaps);
         gm.AiLevel = 7;
 
         m.Gm.TransitionTimerFight = 2;
@@ -60,10 +64,12 @@ public sealed class GameStateTests
         Assert.Single(m.Runtime.FindAllOfType<GameManager>(true));
         Assert.Same(ads, AdsIds.instance);
         Assert.Single(m.Runtime.FindAllOfType<AdsIds>(true));
-        Assert.Equal(1, gm.weaponB);
-        Assert.Equal(7, gm.AiLevel);           // every other choice is kept
+        m.Host.Step(2);
+        Assert.Equal(12, gm.weaponB);          // a bought weapon stays chosen
+        Assert.Equal(0, ItemsManager.selectMaps);
+        Assert.Equal(7, gm.AiLevel);
         Assert.Contains(("go", 0.4f), m.Played); // the copy's own entry into the one-player mode
-        Assert.Equal("Sword", m.Runtime.Find("Text B weapon")!.Get<TextMesh>()!.Text);
+        Assert.Equal("Dagger", m.Runtime.Find("Text B weapon")!.Get<TextMesh>()!.Text);
 
         // the survivor talks to the new scene's objects
         Assert.False(gm.home!.IsDestroyed);
