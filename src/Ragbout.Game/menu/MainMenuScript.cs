@@ -5,13 +5,15 @@ namespace Ragbout;
 /// <summary>The menu's sound toggle, privacy notice and link buttons.</summary>
 public sealed class MainMenuScript : Behaviour
 {
-    /// <summary>Shown instead of opening an address that is not configured.</summary>
-    public const string NotAvailable = "Not available yet";
-    public const string StorePage = "market://details?id=";
+    /// <summary>What the link buttons say on a desktop build, which has no store page and no other games.</summary>
+    public const string NoOtherGames = "Ragbout is our only game so far";
+    public const string NoStorePage = "Thanks! This build has no store page to rate it on";
 
     public SceneObject? soundOn;
     public SceneObject? soundOff;
     public SceneObject? privacyPanel;
+    /// <summary>The privacy policy, shown in the game.</summary>
+    public PanelSwitch? policy;
     /// <summary>The pictures the sound toggle shows for each state.</summary>
     public string? soundOnPicture, soundOffPicture;
 
@@ -49,21 +51,22 @@ public sealed class MainMenuScript : Behaviour
 
     public void Visit()
     {
-        Open(AdsIds.instance?.privacyPolicyLink);
+        PrivacyPolicy();
         Store.SetInt(ProgressKeys.privacyPanel, 1);
     }
 
-    public void PrivacyPolicy() => Open(AdsIds.instance?.privacyPolicyLink);
+    public void PrivacyPolicy() => policy?.Open();
 
-    public void MoreGames() => Open(AdsIds.instance?.moreGamesLink);
-
-    public void RateUs() => Open(StorePage + Runtime.Platform.ApplicationIdentifier);
-
-    void Open(string? address)
+    /// <summary>Opens a configured page of other games; this build configures none.</summary>
+    public void MoreGames()
     {
+        var address = AdsIds.instance?.moreGamesLink;
         if (string.IsNullOrEmpty(address) || !Runtime.Platform.OpenAddress(address))
-            Runtime.Platform.Toasts.Show(NotAvailable);
+            Runtime.Platform.Toasts.Show(NoOtherGames);
     }
+
+    // no store lists this build: a store page would be one for a package that does not exist
+    public void RateUs() => Runtime.Platform.Toasts.Show(NoStorePage);
 
     void ShowPicture(string img)
     {

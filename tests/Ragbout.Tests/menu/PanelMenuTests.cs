@@ -5,7 +5,6 @@ namespace Ragbout.Tests.Menu;
 /// <summary>The panel menu: selections, links, the privacy notice, the sound toggle, fades and followers.</summary>
 public sealed class PanelMenuTests
 {
-    const string PolicyAddress = "https://ragbout.example/privacy";
 
     [Theory]
     [InlineData(0)]
@@ -71,9 +70,11 @@ public sealed class PanelMenuTests
         Assert.True(notice.ActiveSelf);
 
         m.TapWidget("Privacy Notice/Card/Visit");
-        Assert.Contains(m.Runtime.Platform.Toasts.Active, t => t.Text == MainMenuScript.NotAvailable);
+        Assert.True(m.Widget("Policy Menu/Policy Panel").ActiveSelf); // read over the notice
+        Assert.Empty(m.Opened);
         Assert.Equal(1, m.Store.GetInt(ProgressKeys.privacyPanel));
         Assert.True(notice.ActiveSelf);
+        m.Back();
 
         m.TapWidget("Privacy Notice/Card/Accept");
         Assert.False(notice.ActiveSelf);
@@ -87,27 +88,36 @@ public sealed class PanelMenuTests
         Assert.False(m.Widget("Privacy Notice").ActiveSelf);
     }
 
-    [Theory]
-    [InlineData("Privacy Policy", PolicyAddress, PolicyAddress)]
-    [InlineData("Privacy Policy", "", null)]
-    [InlineData("More Games", "https://ragbout.example/games", "https://ragbout.example/games")]
-    [InlineData("More Games", "", null)]
-    [InlineData("Rate Us", "", "https://play.google.com/store/apps/details?id=com.ragbout.game")]
-    public void Links_open_their_address_or_say_it_is_not_there(string row, string configured, string? opened)
+    [Fact]
+    public void The_privacy_policy_is_read_in_the_game_and_says_nothing_leaves_the_computer()
     {
         using var m = new MenuFixture();
-        var ads = AdsIds.instance!;
-        ads.privacyPolicyLink = row == "Privacy Policy" ? configured : "";
-        ads.moreGamesLink = row == "More Games" ? configured : "";
+        var panel = m.Widget("Policy Menu/Policy Panel");
+        Assert.False(panel.ActiveSelf);
+        m.TapWidget("Settings Button");
+        m.TapWidget("Settings Menu/Settings Panel/Card/Privacy Policy");
+        Assert.True(panel.ActiveSelf);
+        Assert.Empty(m.Opened);
+        var text = string.Join(" ", Enumerable.Range(0, MenuCanvas.PolicyLines.Length)
+            .Select(i => m.Widget($"Policy Menu/Policy Panel/Card/Line {i}").Get<UiText>()!.Text));
+        Assert.Contains("collects nothing", text);
+        Assert.Contains("sends nothing over the network", text);
+        m.Back();
+        Assert.False(panel.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("More Games", "", MainMenuScript.NoOtherGames, null)]
+    [InlineData("More Games", "https://ragbout.example/games", null, "https://ragbout.example/games")]
+    [InlineData("Rate Us", "https://ragbout.example/games", MainMenuScript.NoStorePage, null)]
+    public void Link_buttons_never_open_a_store_page_that_does_not_exist(string row, string moreGames, string? toast, string? opened)
+    {
+        using var m = new MenuFixture();
+        AdsIds.instance!.moreGamesLink = moreGames;
         m.TapWidget("Settings Button");
         m.TapWidget("Settings Menu/Settings Panel/Card/" + row);
-
-        if (opened == null)
-        {
-            Assert.Empty(m.Opened);
-            Assert.Contains(m.Runtime.Platform.Toasts.Active, t => t.Text == MainMenuScript.NotAvailable);
-        }
-        else Assert.Equal([opened], m.Opened);
+        Assert.Equal(opened == null ? [] : [opened], m.Opened);
+        if (toast != null) Assert.Contains(m.Runtime.Platform.Toasts.Active, t => t.Text == toast);
     }
 
     [Fact]

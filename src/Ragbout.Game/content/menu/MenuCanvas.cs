@@ -56,6 +56,7 @@ static partial class MenuCanvas
         var settings = SettingsMenu(r, root, main); // 16
         var privacy = PrivacyNotice(r, root, main); // 17
         var loading = Loading(r, root);      // 18
+        main.policy = PolicyMenu(r, root);   // 19: above the privacy notice, which opens it
 
         Bind(tabs[0], weapons.Open); Bind(tabs[1], colours.Open); Bind(tabs[2], hats.Open); Bind(tabs[3], arenas.Open);
         Bind(helpButton, help.Open); Bind(settingsButton, settings.Open);
@@ -222,7 +223,7 @@ static partial class MenuCanvas
         [
             "Ragbout keeps your coins and unlocks on this computer only.",
             "It does not collect anything about you.",
-            "Read the privacy policy to learn more.",
+            "Read the privacy policy here to learn more.",
         ];
         for (int i = 0; i < lines.Length; i++)
         {
