@@ -34,6 +34,6 @@ public sealed class MessageFin : Behaviour
             int id = touches[i].FingerId;
             if (touches[i].Phase == TouchPhase.Began && id != InputState.VirtualFinger(StickSide.Left) && id != InputState.VirtualFinger(StickSide.Right)) tapped = true;
         }
-        if ((tapped && shownSteps >= TapAfter) || shownSteps == AutoNextAfter) Runtime.LoadScene(WinorLosePannel.NextScene);
+        if ((tapped && shownSteps >= TapAfter) || shownSteps == AutoNextAfter) Runtime.LoadScene(Runtime.ActiveSceneName == DuelScene.Name ? DuelScene.Name : WinorLosePannel.NextScene);
     }
 }

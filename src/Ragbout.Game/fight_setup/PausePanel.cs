@@ -60,7 +60,7 @@ public sealed class PausePanel : Behaviour
     public void Restart()
     {
         Resume();
-        Runtime.LoadScene(FightScene.Name);
+        Runtime.LoadScene(Runtime.ActiveSceneName); // the duel restarts as a duel
     }
 
     public void Home()

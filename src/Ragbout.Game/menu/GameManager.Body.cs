@@ -31,6 +31,30 @@ public sealed partial class GameManager
         AccesorieB = accessValue;
     }
 
+    /// <summary>Red's accessory, chosen by a second player.</summary>
+    public void ChangeAccessRed(int accessValue)
+    {
+        ResetMenuScreen = true;
+        AccesorieR = accessValue;
+    }
+
+    /// <summary>Red's weapon, chosen by a second player.</summary>
+    public void ChangeWeaponRed(int value)
+    {
+        ResetMenuScreen = true;
+        Click();
+        weaponR = value;
+    }
+
+    /// <summary>Opens a panel of the panel menu ("Weapon Menu", "Accessory Menu") to choose for Red.</summary>
+    void OpenForRed(string holder)
+    {
+        if (OnePlayer) return;
+        Click();
+        ItemsManager.forRed = true;
+        Runtime.FindIncludingInactive(holder)?.Get<PanelSwitch>()?.Open();
+    }
+
     /// <summary>Unlocks the accessory under the lock touched last (Blue's or Red's).</summary>
     public void RewardUnlockSkin()
     {
@@ -91,6 +115,15 @@ public sealed partial class GameManager
         }
 
         if (TransitionRunning) return;
+        StartFightCountdown();
+    }
+
+    /// <summary>Two people, each with the duel sword: the same countdown, into the duel scene.</summary>
+    public void DuelBtn()
+    {
+        if (TransitionRunning) return;
+        loadingBg?.SetActive(true);
+        DuelNext = true;
         StartFightCountdown();
     }
 

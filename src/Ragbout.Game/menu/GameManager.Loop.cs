@@ -23,7 +23,10 @@ public sealed partial class GameManager
             TransitionTimerFight--;
             if (TransitionTimerFight == 1)
             {
-                Runtime.LoadScene(FightSceneIndex);
+                bool duel = DuelNext;
+                DuelNext = false;
+                if (duel) Runtime.LoadScene(DuelScene.Name);
+                else Runtime.LoadScene(FightSceneIndex);
                 nombreParty = 0;
                 GaucheVictory = 0;
                 DroiteVictory = 0;
@@ -103,6 +106,9 @@ public sealed partial class GameManager
         if (sprite != null) sprite.Enabled = OnePlayer;
         if (ai != null)
             foreach (var child in ai.Children) child.SetActive(OnePlayer);
+        // a second person chooses Red's weapon and hat where the computer's level button was
+        Runtime.FindIncludingInactive("Red Weapon")?.SetActive(!OnePlayer);
+        Runtime.FindIncludingInactive("Red Accessory")?.SetActive(!OnePlayer);
         Skin2 = Find("Stick Jaune");
         var red = Skin2?.Get<Sprite>();
         if (red != null && red.Colour != skinColor2) red.Colour = skinColor2;

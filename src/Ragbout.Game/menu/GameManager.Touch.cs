@@ -80,6 +80,8 @@ public sealed partial class GameManager
             if (map < 0) map = 31;
         }
         if (name == "AddPlayer") AddPlayer();
+        if (name == "Red Weapon") OpenForRed("Weapon Menu");
+        if (name == "Red Accessory") OpenForRed("Accessory Menu");
         if (tag == "home")
         {
             if (TransitionRunning) Log.Info("Full BUG home");
@@ -178,8 +180,11 @@ public sealed partial class GameManager
             panel.Object.SetActive(false);
             TwoPlayerSurvival = false;
             OnePlayer = true;
-            // the computer plays Red again: say so, with its level
+            // the computer plays Red again: say so, with its level, and it draws its own weapon
             player2Te = "AI Lv" + AiLevel;
+            ItemsManager.forRed = false;
+            weaponR = 0;
+            AccesorieR = 0;
         }
     }
 

@@ -11,6 +11,8 @@ public sealed class ItemsManager : Behaviour
     public static int chooseWeapons;
     public static int bgMapcount;
     public static int colorValuenumber;
+    /// <summary>The weapon and hat panels choose for Red: opened from Red's side while a second person plays it.</summary>
+    public static bool forRed;
 
     public SceneObject? firstParent;
 
@@ -18,7 +20,7 @@ public sealed class ItemsManager : Behaviour
     /// <summary>With no arena chosen, a fight builds one of the first ten arenas.</summary>
     const int FirstDrawnMap = 1, LastDrawnMap = 10;
 
-    static ItemsManager() => Runtime.HostStarting += _ => { selectMaps = 0; chooseWeapons = 0; bgMapcount = 0; colorValuenumber = 0; };
+    static ItemsManager() => Runtime.HostStarting += _ => { selectMaps = 0; chooseWeapons = 0; bgMapcount = 0; colorValuenumber = 0; forRed = false; };
 
     public override void Created()
     {
@@ -44,10 +46,19 @@ public sealed class ItemsManager : Behaviour
         Runtime.Tweens.Scale(Object.GetChild(0), new Vector3(0, 0, 1), PopSeconds, Ease.InOutBounce);
     }
 
+    static bool ForRed => forRed && GameManager.instance is { OnePlayer: false };
+
+    /// <summary>Blue's tabs choose for Blue.</summary>
+    public static void ChooseForBlue() => forRed = false;
+
     public void SelectWeapon(int value)
     {
-        GameManager.instance?.ChangeWeapon(value);
-        chooseWeapons = value;
+        if (ForRed) GameManager.instance?.ChangeWeaponRed(value);
+        else
+        {
+            GameManager.instance?.ChangeWeapon(value);
+            chooseWeapons = value;
+        }
         firstParent?.SetActive(false);
     }
 
@@ -61,9 +72,15 @@ public sealed class ItemsManager : Behaviour
 
     public void SelectAccess(int accValue)
     {
-        GameManager.instance?.ChangeAccessBody(accValue);
+        if (ForRed) GameManager.instance?.ChangeAccessRed(accValue);
+        else GameManager.instance?.ChangeAccessBody(accValue);
         firstParent?.SetActive(false);
     }
+
+    /// <summary>The weapon (or hat) Red holds in the menu: the second player's while there is one.</summary>
+    public static int CurrentWeapon() => GameManager.instance is { } gm ? (ForRed ? gm.weaponR : gm.weaponB) : -1;
+    public static int CurrentAccessory() => GameManager.instance is { } gm ? (ForRed ? gm.AccesorieR : gm.AccesorieB) : -1;
+    public static bool ChoosingForRed => ForRed;
 
     public void FightFun() => GameManager.instance?.FightBtn();
 

@@ -47,6 +47,8 @@ public sealed partial class GameManager : Behaviour
     public bool ResetMenuScreen = true;
     public bool BlueVerrou;
     public int TransitionTimerHome, TransitionTimerFight;
+    /// <summary>The running fight countdown leads to the duel-sword scene instead of the fight scene.</summary>
+    public bool DuelNext;
     public float Volume = 1f, VolumeMax = 1f;
     public SceneObject? Skin1, Skin2;
     public SceneObject? leftArm1, leftArm2, rightArm1, rightArm2, rightLeg1, rightLeg2, leftLeg1, leftLeg2, chest, foot1, foot2;

@@ -58,6 +58,7 @@ static partial class MenuCanvas
         var loading = Loading(r, root);      // 18
         main.policy = PolicyMenu(r, root);   // 19: above the privacy notice, which opens it
 
+        foreach (var tab in tabs) Bind(tab, ItemsManager.ChooseForBlue);
         Bind(tabs[0], weapons.Open); Bind(tabs[1], colours.Open); Bind(tabs[2], hats.Open); Bind(tabs[3], arenas.Open);
         Bind(helpButton, help.Open); Bind(settingsButton, settings.Open);
         main.privacyPanel = privacy;
@@ -129,10 +130,17 @@ static partial class MenuCanvas
     {
         var panel = Stretch(r, root, "Player Droite");
         panel.Add<MenuType>();
-        var h = W(r, panel, "Two Player Hint", new(0.5f, 1), new(980, 44), new(0, -104), new(0.5f, 1));
+        var h = W(r, panel, "Two Player Hint", new(0.5f, 1), new(800, 44), new(-120, -104), new(0.5f, 1));
         Img(h, new(0.05f, 0.06f, 0.14f, 0.8f), corner: 22, raycast: false);
         var t = Stretch(r, h, "Text");
         Txt(t, "2 PLAYERS   Blue: W A S D   ·   Red: arrow keys", 28, Gold);
+        // the duel sword is a two-person weapon: its way in is here, beside who steers what
+        var duel = W(r, panel, "Duel Button", new(0.5f, 1), new(220, 56), new(400, -98), new(0.5f, 1));
+        Img(duel, PinkButton, corner: 22);
+        duel.Add<UiButton>().OnClick(() => GameManager.instance?.DuelBtn());
+        var di = W(r, duel, "Icon", new(0, 0.5f), new(40, 40), new(14, 0), new(0, 0.5f));
+        Img(di, Rgba.White, picture: MenuArt.Swords, raycast: false);
+        Txt(W(r, duel, "Label", new(0, 0.5f), new(150, 50), new(60, 0), new(0, 0.5f)), "DUEL", 34, Rgba.White, TextAlign.Left);
         panel.SetActive(false);
     }
 

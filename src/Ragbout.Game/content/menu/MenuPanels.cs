@@ -37,7 +37,8 @@ static partial class MenuCanvas
         var fill = Stretch(r, card, "Fill", margin: 4);
         Img(fill, CardFill, corner: 27, raycast: false);
         var head = W(r, card, "Heading", new(0.5f, 1), new(size.X - 200, 70), new(0, -18), new(0.5f, 1));
-        Txt(head, title, 50, Rgba.White, outline: new Rgba(0, 0, 0, 0.4f));
+        var headText = Txt(head, title, 50, Rgba.White, outline: new Rgba(0, 0, 0, 0.4f));
+        head.Add<SideTitle>(t => { t.text = headText; t.blue = title; t.red = "PLAYER 2: " + title; });
         var close = W(r, card, "Close", new(1, 1), new(70, 70), new(-18, -18), new(1, 1));
         Img(close, Rgba.White, picture: MenuArt.Close);
         close.Add<UiButton>().OnClick(sw.Close);
@@ -102,7 +103,7 @@ static partial class MenuCanvas
     {
         var (sw, items, card) = Panel(r, root, "Weapon", new(1500, 880), "CHOOSE YOUR WEAPON");
         var content = Grid(r, card, WeaponColumns, WeaponCatalogue.Count, WeaponCell, 100);
-        var marks = card.Add<ChoiceMarks>(m => m.current = () => GameManager.instance?.weaponB ?? -1);
+        var marks = card.Add<ChoiceMarks>(m => m.current = ItemsManager.CurrentWeapon);
         for (int i = 0; i < WeaponCatalogue.Count; i++)
         {
             int index = i;
@@ -144,7 +145,7 @@ static partial class MenuCanvas
     {
         var (sw, items, card) = Panel(r, root, "Accessory", new(1500, 700), "CHOOSE A HAT");
         var content = Grid(r, card, AccessoryColumns, ArtNames.AccessoryCount, AccessoryCell, 100);
-        var marks = card.Add<ChoiceMarks>(m => m.current = () => GameManager.instance?.AccesorieB ?? -1);
+        var marks = card.Add<ChoiceMarks>(m => m.current = ItemsManager.CurrentAccessory);
         for (int n = 0; n < ArtNames.AccessoryCount; n++)
         {
             int num = n;

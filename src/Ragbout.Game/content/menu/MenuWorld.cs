@@ -18,7 +18,7 @@ static class MenuWorld
     public const float BlueX = -11.8f, RedX = 11.8f, HipsY = -0.2f;
     const float LabelY = 6.7f, CaptionY = -4.4f, ColourRowY = -6.1f;
     const float EdgeX = 16.4f, EdgeTopY = 2.2f, EdgeBottomY = -0.9f;
-    const float ColourArrowDx = 2.9f;
+    const float ColourArrowDx = 2.9f, RedHatDy = 2.6f;
     static readonly Vector2 LockOffset = new(-2.2f, 3.9f);     // from the hips, on the back side
     const float PreviewY = 2.7f, PreviewScale = 0.75f, MapArrowX = 7.3f;
     const float OptionsY = -2.75f, OptionsDx = 3f;
@@ -96,6 +96,10 @@ static class MenuWorld
         ai.Add<Sprite>(s => { s.Picture = Plate(PlateStyle.Dark, 1.9f, 1.9f); s.DrawLayer = PlateLayer; s.Enabled = false; });
         Icon(r, ai, "Icon", new(0, 0.25f), 0.95f, Chip, RedAccent, IconLayer);
         Caption(r, ai, "Caption", new(0, -0.62f), "AI level", 0.34f, Rgba.White);
+
+        // the second player's own choices; the menu loop shows them while a person plays Red
+        WorldButton(r, side, "Red Weapon", new(EdgeX, EdgeBottomY), new(1.9f, 1.9f), PlateStyle.Dark, Swords, RedAccent, "Weapon").SetActive(false);
+        WorldButton(r, side, "Red Accessory", new(EdgeX, EdgeBottomY - RedHatDy), new(1.9f, 1.9f), PlateStyle.Dark, MenuArt.Hat, RedAccent, "Hat").SetActive(false);
         return verrou;
     }
 
