@@ -122,14 +122,15 @@ public sealed class CollisionWeapon : Behaviour
             for (int i = 0; i < n; i++)
             {
                 var p = c.GetPoint(i);
-                var d = p - self;
+                // only the direction of the blow: a long blade's far end must not lever a bigger shove
+                var d = MathEx.Normalized(p - self);
                 switch (tag)
                 {
                     case "arme":
                         if (boutSteering != null) boutSteering.stunBras = s / 2;
                         s = MathF.Min(s + 30, 80);
                         Effect(s, 15, p);
-                        Push(target, MathEx.Normalized(d) * s * chocpowerWeapon);
+                        Push(target, d * s * chocpowerWeapon);
                         Play(CoupArme, CoupArme2, CoupArme3);
                         break;
                     case "pointfaible":

@@ -43,7 +43,7 @@ public static class MeteorShower
         {
             cw.BlueObject = !s.red; cw.RedObject = s.red;
             cw.DAMAGE = s.damage;
-            cw.chocpowerTete = cw.chocpowerMember = cw.chocpowerSmallMember = s.push;
+            cw.chocpowerTete = cw.chocpowerMember = cw.chocpowerSmallMember = s.push * Radius; // a blow pushes along its direction only
             cw.chocpowerWeapon = s.push * 2;
             cw.collision = s.impact;
             var thud = ClipLibrary.Get("thud");

@@ -97,7 +97,7 @@ public static class GunRack
         o.Add<CircleCollider>(col => col.Radius = tuning.Radius);
         o.Add<Sprite>(s => { s.Picture = picture; s.DrawLayer = ShotDraw; s.Order = ShotOrder; });
         var design = new W.Design(0, tuning.Mass, tuning.Damage, tuning.Weight, []);
-        o.Add<CollisionWeapon>(cw => WeaponRack.Arm(cw, design, c.Red, c.Impact, c.OpponentTip, c.OpponentTorso));
+        o.Add<CollisionWeapon>(cw => WeaponRack.Arm(cw, design, c.Red, c.Impact, c.OpponentTip, c.OpponentTorso, tuning.Radius));
         o.Add<DestroyInTime>(d => d.timeToDesactive = tuning.Lifetime);
         o.Add<LeavesArena>();
         end?.Invoke(o);
@@ -265,7 +265,7 @@ public static class GunRack
             p.DrawLayer = ShotDraw;
         });
         var burn = new W.Design(0, 0, W.FireDamage, W.FireWeight, []);
-        fire.Add<CollisionWeapon>(cw => WeaponRack.Arm(cw, burn, c.Red, c.Impact, c.OpponentTip, c.OpponentTorso));
+        fire.Add<CollisionWeapon>(cw => WeaponRack.Arm(cw, burn, c.Red, c.Impact, c.OpponentTip, c.OpponentTorso, W.FireRadius));
         fire.SetActive(false);
 
         c.Weapon.Add<Shuriken>(sh =>
@@ -293,7 +293,7 @@ public static class GunRack
             b.Tag = "arme";
             b.Get<RigidBody2D>()!.GravityScale = W.Bomb.Gravity;
             var design = new W.Design(0, W.Bomb.Mass, W.Bomb.Damage, W.Bomb.Weight, []);
-            b.Add<CollisionWeapon>(cw => WeaponRack.Arm(cw, design, c.Red, c.Impact, c.OpponentTip, c.OpponentTorso));
+            b.Add<CollisionWeapon>(cw => WeaponRack.Arm(cw, design, c.Red, c.Impact, c.OpponentTip, c.OpponentTorso, W.Bomb.Radius));
             b.Add<LeavesArena>();
             bombs[i] = b;
         }

@@ -21,6 +21,8 @@ public static class InkRack
     public const int PieceLifetime = 150;
     public const float PieceMass = 3f;
     public const float CrateDamage = 0.05f, CrateWeight = 1.4f;
+    /// <summary>About half a grown piece: where its blows land from its centre.</summary>
+    public const float PieceLever = 1f;
     public const float StrokeWidth = 0.35f;
     public static readonly Rgba InkBlue = Rgba.Hex("#1f55a8"), InkRed = Rgba.Hex("#a8242c");
 
@@ -83,7 +85,7 @@ public static class InkRack
         o.Add<Sprite>(s => { s.Picture = AbilityArt.InkPiece; s.DrawLayer = WeaponRack.DrawLayer; s.Order = 2; });
         var box = k.R.Create("Box", o).Add<Sprite>(s => { s.Picture = AbilityArt.InkCrate; s.DrawLayer = WeaponRack.DrawLayer; s.Order = 3; });
         var bar = k.R.Create("barAcier", o).Add<Sprite>(s => { s.Picture = AbilityArt.InkBar; s.DrawLayer = WeaponRack.DrawLayer; s.Order = 3; });
-        k.Strike(o, CrateDamage, CrateWeight, onlyOpponent: true);
+        k.Strike(o, CrateDamage, CrateWeight, PieceLever, onlyOpponent: true);
         o.Add<DestroyInTime>(d => d.timeToDesactive = PieceLifetime);
         o.Add<solidEncre>(s => { s.Box = box; s.barAcier = bar; });
         o.SetActive(false);

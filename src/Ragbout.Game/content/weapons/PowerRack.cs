@@ -71,7 +71,7 @@ public static class PowerRack
             o.Add<RigidBody2D>(b => { b.Mass = BoltMass; b.GravityScale = 0; b.Bullet = true; });
             o.Add<CircleCollider>(c => c.Radius = BoltRadius);
             k.Look(o, AbilityArt.MagicBolt);
-            k.Strike(o, BoltDamage, BoltWeight);
+            k.Strike(o, BoltDamage, BoltWeight, BoltRadius);
             o.Add<DestroyInTime>(d => d.timeToDesactive = BoltLifetime);
             o.Add<DestroyOnHit>();
         });
@@ -80,7 +80,7 @@ public static class PowerRack
             o.Add<RigidBody2D>(b => b.Mass = CrateMass);
             o.Add<BoxCollider>(c => c.Size = new Vector2(CrateSize));
             k.Look(o, AbilityArt.MagicCrate);
-            k.Strike(o, CrateDamage, CrateWeight, onlyOpponent: true);
+            k.Strike(o, CrateDamage, CrateWeight, CrateSize / 2, onlyOpponent: true);
             o.Add<DestroyInTime>(d => d.timeToDesactive = CrateLifetime);
         });
         var orbs = Pool(k, "Teleportation", Orbs, o =>
@@ -134,7 +134,7 @@ public static class PowerRack
         laser.Add<RigidBody2D>(b => b.Kind = BodyKind.Kinematic);
         laser.Add<BoxCollider>(c => { c.Size = new Vector2(LaserWidth, length); c.Offset = new Vector2(0, length / 2 + 0.5f); });
         k.Look(laser, AbilityArt.GuitarLaser, offset: new Vector2(0, length / 2 + 0.5f));
-        k.Strike(laser, LaserDamage, LaserWeight);
+        k.Strike(laser, LaserDamage, LaserWeight, length / 2 + 0.5f);
         laser.Add<DestroyInTime>(d => d.timeToDesactive = LaserLifetime);
         laser.SetActive(false);
 
@@ -149,7 +149,7 @@ public static class PowerRack
         note.Add<RigidBody2D>(b => { b.Mass = NoteMass; b.GravityScale = 0; b.Drag = 2; });
         note.Add<CircleCollider>(c => c.Radius = NoteRadius);
         k.Look(note, AbilityArt.MusicNote);
-        k.Strike(note, NoteDamage, NoteWeight);
+        k.Strike(note, NoteDamage, NoteWeight, NoteRadius);
         note.Add<DestroyInTime>(d => d.timeToDesactive = NoteLifetime);
         // the notes hang about the other fighter's head
         note.Add<suiveur>(f => { f.Player1 = !k.Red; f.delay = 0; f.speed = NoteChase; });
@@ -207,7 +207,7 @@ public static class PowerRack
         lightning.Add<RigidBody2D>(b => b.Kind = BodyKind.Kinematic);
         lightning.Add<BoxCollider>(c => { c.Size = new Vector2(0.8f, zl); c.Offset = new Vector2(0, zl / 2); });
         k.Look(lightning, AbilityArt.ForceLightning, offset: new Vector2(0, zl / 2));
-        k.Strike(lightning, LightningDamage, LightningWeight);
+        k.Strike(lightning, LightningDamage, LightningWeight, zl / 2);
         lightning.Add<DestroyInTime>(d => d.timeToDesactive = LightningShown);
         lightning.SetActive(false);
 
@@ -263,7 +263,7 @@ public static class PowerRack
         o.Add<HingeJoint>(h => { h.ConnectedBody = foreRb; h.Anchor = Vector2.Zero; });
         var grip = o.Add<WeaponGrip>(g => { g.rb = rb; g.bras = foreRb; g.angle = -90f; });
         Wrist(grip, design.Mass, HiltEnd + AbilityArt.SaberFront);
-        var hit = k.Strike(o, lightsab.Single.Damage, 1);
+        var hit = k.Strike(o, lightsab.Single.Damage, 1, WeaponTuning.BlowReach);
         hit.chocpowerMember = lightsab.Single.Member;
         hit.chocpowerSmallMember = lightsab.Single.SmallMember;
         hit.chocpowerWeapon = lightsab.Single.Weapon;

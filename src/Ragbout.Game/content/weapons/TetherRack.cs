@@ -88,9 +88,9 @@ public static class TetherRack
     static Sprite Picture(SceneObject o, string picture, bool flip, int order = WeaponRack.WeaponOrder, Vector2 offset = default) =>
         o.Add<Sprite>(s => { s.Picture = picture; s.FlipY = flip; s.Offset = offset; s.DrawLayer = WeaponRack.DrawLayer; s.Order = order; });
 
-    static CollisionWeapon Strikes(Held h, SceneObject o, float damage)
+    static CollisionWeapon Strikes(Held h, SceneObject o, float damage, float lever)
     {
-        var cw = o.Add<CollisionWeapon>(c => WeaponRack.Arm(c, h.Design, h.Red, h.Impact, h.OpponentTip, h.OpponentTorso));
+        var cw = o.Add<CollisionWeapon>(c => WeaponRack.Arm(c, h.Design, h.Red, h.Impact, h.OpponentTip, h.OpponentTorso, lever));
         cw.DAMAGE = damage;
         return cw;
     }
@@ -103,7 +103,7 @@ public static class TetherRack
         var rb = o.Add<RigidBody2D>(b => { b.Mass = mass; b.GravityScale = gravity; b.AngularDrag = 1; b.Bullet = true; });
         o.Add<BoxCollider>(c => c.Size = box);
         o.Add<Sprite>(s => { s.Picture = picture; s.FlipY = h.Red; s.DrawLayer = drawLayer; s.Order = WeaponRack.WeaponOrder; });
-        Strikes(h, o, damage);
+        Strikes(h, o, damage, MathF.Max(box.X, box.Y) / 2);
         o.Add<DestroyInTime>(d => d.timeToDesactive = life);
         if (vanishOnHit) o.Add<DestroyOnHit>();
         o.SetActive(false);
@@ -151,7 +151,7 @@ public static class TetherRack
         shot.Add<CircleCollider>(c => { c.Radius = 0.6f; c.Offset = new Vector2(0.4f, 0); });
         Picture(shot, TetherArt.Hook, h.Red, offset: new Vector2(0.4f, 0));
         // the hook nicks and tugs; it is the haul that does the work
-        var hook = Strikes(h, shot, HookDamage);
+        var hook = Strikes(h, shot, HookDamage, 1f);
         hook.chocpowerTete *= HookPush; hook.chocpowerMember *= HookPush; hook.chocpowerSmallMember *= HookPush;
         shot.Add<ContactRelay>(c => c.owner = g);
     }
@@ -166,7 +166,7 @@ public static class TetherRack
         head.Add<CircleCollider>(c => c.Radius = FlailHeadRadius);
         Picture(head, WeaponArt.FlailBall, false);
         head.Add<DistanceJoint>(j => { j.ConnectedBody = h.Rb; j.ConnectedAnchor = FlailChainEnd; j.MaxDistanceOnly = true; j.Distance = FlailChain; });
-        Strikes(h, head, h.Design.Damage);
+        Strikes(h, head, h.Design.Damage, FlailHeadRadius);
         head.Add<WeaponSlot>(ws => { ws.index = h.Index; ws.slot = head.Name; ws.Red = h.Red; });
         var area = KnockBack.Create(r, head, "KnockBack", fouet.KnockBackForce, fouet.KnockBackRadius, h.OpponentBody, h.Layer);
         var trail = head.Add<ParticleEmitter>(p =>
@@ -224,7 +224,7 @@ public static class TetherRack
         var art = WeaponArt.Of(h.Index);
         Picture(glove, art.Picture, h.Red, offset: h.Local(art.Offset.X, art.Offset.Y));
         glove.Add<HingeJoint>(j => { j.ConnectedBody = otherArmRb; j.Anchor = Vector2.Zero; });
-        Strikes(h, glove, h.Design.Damage);
+        Strikes(h, glove, h.Design.Damage, 1.2f);
 
         var area = KnockBack.Create(r, o, "KnockBack", Ragbout.Gauntlet.KnockBackForce, Ragbout.Gauntlet.KnockBackRadius, h.OpponentBody, h.Layer);
         area.Object.At(0.9f, 0);
@@ -357,7 +357,7 @@ public static class TetherRack
         Picture(blade, TetherArt.AxeBlade, h.Red);
         var bladeJoint = blade.Add<HingeJoint>(j => { j.ConnectedBody = h.Rb; j.Anchor = Vector2.Zero; j.UseLimits = true; j.SetLimits(-4, 4); });
         // in the hand from the start as it is once caught: the blade cuts, the haft barely
-        Strikes(h, blade, DoubleAxe.HeldBladeDamage);
+        Strikes(h, blade, DoubleAxe.HeldBladeDamage, 1.2f);
         h.Hit.DAMAGE = DoubleAxe.HeldHaftDamage;
         blade.Add<teleportable>();
         blade.Add<WeaponSlot>(ws => { ws.index = h.Index; ws.slot = blade.Name; ws.Red = h.Red; });
@@ -409,7 +409,7 @@ public static class TetherRack
         head.Add<CircleCollider>(c => c.Radius = YoyoRadius);
         head.Add<Sprite>(s => { s.Picture = TetherArt.Yoyo; s.DrawLayer = WeaponRack.DrawLayer; s.Order = WeaponRack.WeaponOrder; });
         head.Add<DistanceJoint>(j => { j.ConnectedBody = handRb; j.ConnectedAnchor = Vector2.Zero; j.MaxDistanceOnly = true; j.Distance = YoyoString; });
-        head.Add<CollisionWeapon>(c => WeaponRack.Arm(c, design, red, impact, opponentTip, opponentTorso));
+        head.Add<CollisionWeapon>(c => WeaponRack.Arm(c, design, red, impact, opponentTip, opponentTorso, YoyoRadius));
         head.Add<WeaponSlot>(ws => { ws.index = 0; ws.slot = o.Name; ws.Red = red; });
         uint other = 1u << (red ? RagdollTuning.BlueBody : RagdollTuning.RedBody);
         var area = KnockBack.Create(r, head, "KnockBack", global::Ragbout.Yoyo.KnockBackForce, global::Ragbout.Yoyo.KnockBackRadius, other, owner.PartsLayer);

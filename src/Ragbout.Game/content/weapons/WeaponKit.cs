@@ -39,16 +39,16 @@ public sealed record WeaponKit(Runtime R, SceneObject Weapon, int Index, string[
     public SceneObject Effect(string name) => R.Create($"{name} {Side}").OnLayer(Layer);
 
     /// <summary>Makes an effect part strike like a weapon of this side, with its own damage and push weight.</summary>
-    public CollisionWeapon Strike(SceneObject o, float damage, float weight, bool onlyOpponent = false)
+    public CollisionWeapon Strike(SceneObject o, float damage, float weight, float lever, bool onlyOpponent = false)
     {
         return o.Add<CollisionWeapon>(cw =>
         {
             WeaponRack.Arm(cw, WeaponTuning.Of(Index), Red, Impact, Opponent.ArmTip, Opponent.Torso.Get<RigidBody2D>());
             cw.DAMAGE = damage;
             cw.chocpowerWeapon = WeaponTuning.PushWeapon * weight;
-            cw.chocpowerTete = WeaponTuning.PushHead * weight;
-            cw.chocpowerMember = WeaponTuning.PushLimb * weight;
-            cw.chocpowerSmallMember = WeaponTuning.PushWeakPoint * weight;
+            cw.chocpowerTete = WeaponTuning.PushHead * weight * lever;
+            cw.chocpowerMember = WeaponTuning.PushLimb * weight * lever;
+            cw.chocpowerSmallMember = WeaponTuning.PushWeakPoint * weight * lever;
             cw.AttackOnlyEnnemy = onlyOpponent;
         });
     }

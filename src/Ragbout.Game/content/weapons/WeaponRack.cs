@@ -154,15 +154,16 @@ public static class WeaponRack
         w.Jambe2 = owner.LegRight;
     }
 
-    internal static void Arm(CollisionWeapon cw, W.Design design, bool red, SceneObject impact, SceneObject opponentTip, RigidBody2D? opponentTorso)
+    internal static void Arm(CollisionWeapon cw, W.Design design, bool red, SceneObject impact, SceneObject opponentTip, RigidBody2D? opponentTorso,
+        float lever = W.BlowReach)
     {
         cw.BlueObject = !red;
         cw.RedObject = red;
         cw.DAMAGE = design.Damage;
         cw.chocpowerWeapon = W.PushWeapon * design.Weight;
-        cw.chocpowerTete = W.PushHead * design.Weight;
-        cw.chocpowerMember = W.PushLimb * design.Weight;
-        cw.chocpowerSmallMember = W.PushWeakPoint * design.Weight;
+        cw.chocpowerTete = W.PushHead * design.Weight * lever;
+        cw.chocpowerMember = W.PushLimb * design.Weight * lever;
+        cw.chocpowerSmallMember = W.PushWeakPoint * design.Weight * lever;
         cw.collision = impact;
         cw.PlayerBout = opponentTip;
         cw.CorpsDeAutreStick = opponentTorso;

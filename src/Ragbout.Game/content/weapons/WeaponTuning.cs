@@ -35,7 +35,10 @@ public static partial class WeaponTuning
 
     // Push factors for a weapon of weight 1 (a sword). A blow at full strength throws a head at about
     // 12 units/s, a torso at 8 and a limb at 6; a clash knocks the other blade away at about 15.
+    // A blow pushes along its direction only, so the body factors carry the lever a sword's blow lands
+    // at (BlowReach); a small striking body (a shot, a ball) passes its own size instead.
     public const float PushWeapon = 6f, PushHead = 2f, PushLimb = 3f, PushWeakPoint = 2.5f;
+    public const float BlowReach = 2.5f;
 
     static Shape B(float x, float y, float w, float h) => Shape.Box(x, y, w, h);
     static Shape C(float x, float y, float r) => Shape.Disc(x, y, r);
