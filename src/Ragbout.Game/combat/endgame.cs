@@ -6,7 +6,8 @@ namespace Ragbout;
 /// <summary>
 /// A deciding zone. The first fighter body part (or boot) to touch it loses the round for its side: every
 /// zone goes dead, both heads freeze, the series score counts the round, and the result shows — the
-/// result panel for a solid zone, the winner message for a trigger zone.
+/// result panel for a solid zone, the winner message for a trigger zone. A level against the computer
+/// always ends on the result panel, whatever the zone: a ring-out must pay as a K.O. does.
 /// </summary>
 public sealed class endgame : Behaviour
 {
@@ -78,13 +79,18 @@ public sealed class endgame : Behaviour
         }
     }
 
+    /// <summary>A one-player level: its result is the panel's (coins, level, gift bar, boss cycle).</summary>
+    bool LevelFight => GameManag != null && GameManag.OnePlayer && !GameManag.Survival;
+
     void Win(bool first, bool trigger)
     {
+        // the winner message and its series are for two players; a level pays through the panel
+        bool panel = !trigger || LevelFight;
         foreach (var zone in Runtime.FindAllOfType<endgame>(includeInactive: true))
             foreach (var col in zone.Object.GetAll<Collider>()) col.Enabled = false;
 
         var message = EndMessage?.Get<Sprite>();
-        if (!trigger)
+        if (panel)
         {
             if (message != null) message.Enabled = false;
             WinorLosePannel.isWin = first;
@@ -104,7 +110,7 @@ public sealed class endgame : Behaviour
 
         if (first && Store.GetInt(ProgressKeys.hasRated, 0) == 0 && GameManag != null)
         {
-            if (!trigger)
+            if (panel)
             {
                 if (GameManag.nombreParty > SolidRatingAfter)
                 {

@@ -18,7 +18,7 @@ sealed class LevelFixture : IDisposable
     /// <summary>Steps the result panel needs to play its whole timeline (a gift shows its coins 4.3 s after the panel).</summary>
     public const int TimelineSteps = 230;
 
-    public LevelFixture(int seed = 7, Action<PreferenceStore>? store = null, Action<AdServices>? ads = null, int arena = 0, bool twoPlayers = false)
+    public LevelFixture(int seed = 7, Action<PreferenceStore>? store = null, Action<AdServices>? ads = null, int arena = 0, bool twoPlayers = false, bool health = true)
     {
         Store = PreferenceStore.InMemory();
         ProgressKeys.RunFirstStart(Store);
@@ -28,7 +28,7 @@ sealed class LevelFixture : IDisposable
         Host.LoadScene(new SceneEntry("boot", r => r.Create("GameManager").Add<GameManager>()));
         Game = Host.Find("GameManager")!.Get<GameManager>()!;
         Game.OnePlayer = !twoPlayers;
-        Game.HealthBar = true;
+        Game.HealthBar = health;
         Game.weaponB = 1;
         Game.weaponR = 1;
         ItemsManager.selectMaps = arena + 1;
