@@ -31,6 +31,12 @@ public sealed class Boomerang : WeaponBase
     public const float ThrownDamage = 0.15f, HeldDamage = 0.145f, ThrownPushWeapon = 13f, HeldPushWeapon = 11.5f;
     public const int CatchAfter = 20;
     public const float CatchWithin = 5f, MaxSpeed = 50f;
+    /// <summary>Steps from a touch of the arena to the first recall kick.</summary>
+    public const int RecallAfterLanding = 10;
+    /// <summary>Steps out after which it passes through the arena on its way home.</summary>
+    public const int ComeHomeAfter = 150;
+    /// <summary>How fast it flies straight home through the arena.</summary>
+    public const float HomeSpeed = 30f;
 
     RigidBody2D? rb;
 
@@ -63,6 +69,12 @@ public sealed class Boomerang : WeaponBase
         {
             timeToRetakeBoomerang++;
             if (timeToRetakeBoomerang > CatchAfter && Distance < CatchWithin) Catch();
+            // out this long it is caught behind the arena (under a floor, down a pit): it comes home through it
+            else if (timeToRetakeBoomerang >= ComeHomeAfter)
+            {
+                if (timeToRetakeBoomerang == ComeHomeAfter) SetSolid(false);
+                rb.Velocity = toArm / Distance * HomeSpeed;
+            }
         }
 
         Veloce = rb.Velocity.Length();
@@ -78,7 +90,11 @@ public sealed class Boomerang : WeaponBase
             timeRecoverBoomerang--;
             if (timeRecoverBoomerang == 2)
             {
-                rb.AddForce((bras.Transform.Position2 - rb.Position) * retrunspeed * 3f, ForceMode.Impulse);
+                var kick = (bras.Transform.Position2 - rb.Position) * retrunspeed * 3f;
+                // the kick flies it home in mass / (3 × retrunspeed) seconds; lift it by what it falls on the way
+                float flight = rb.Mass / (3f * retrunspeed);
+                kick.Y -= Runtime.Physics.Gravity.Y * rb.GravityScale * flight * rb.Mass / 2f;
+                rb.AddForce(kick, ForceMode.Impulse);
                 if (!Held) timeRecoverBoomerang = 40;
             }
         }
@@ -98,10 +114,17 @@ public sealed class Boomerang : WeaponBase
 
     void Catch()
     {
+        SetSolid(true);
         if (BoomGrab != null) BoomGrab.Enabled = true;
         timeToRetakeBoomerang = 0;
         directionChosen = false;
         if (BoomStat != null) { BoomStat.chocpowerWeapon = HeldPushWeapon; BoomStat.DAMAGE = HeldDamage; }
+    }
+
+    void SetSolid(bool on)
+    {
+        foreach (var c in Object.GetAll<Collider>()) c.Enabled = on;
+        if (AutreBoomerang != null) foreach (var c in AutreBoomerang.GetAll<Collider>()) c.Enabled = on;
     }
 
     void SetLayer(int layer)
@@ -131,5 +154,8 @@ public sealed class Boomerang : WeaponBase
                 rb.AddForce((bras.Transform.Position2 - rb.Position) * retrunspeed / 7f * MathF.Abs(Distance / 5f), ForceMode.Impulse);
             }
         }
+        // it struck the arena: the floor's grip and our gravity beat the steady pull home, so the
+        // recall kicks start as after a hit
+        else if (timeRecoverBoomerang <= 0) timeRecoverBoomerang = RecallAfterLanding;
     }
 }

@@ -275,4 +275,25 @@ public class TetherWeaponTests
         Assert.True(float.IsFinite(g.bras.Position.X) && float.IsFinite(g.bras.Position.Y), $"arm at {g.bras.Position}");
         Assert.True(g.isGrab, "the hook is let go on the hand");
     }
+
+    public static TheoryData<int, float> LowThrows => new()
+    {
+        // arena, throw angle in degrees: down and at the floor, back and forward; the last one ends
+        // up under the arena's floor
+        { 0, -97f }, { 0, -125f }, { 0, -180f }, { 11, -138f }, { 14, -69f }, { 10, -180f },
+    };
+
+    [Theory, MemberData(nameof(LowThrows))]
+    public void A_boomerang_thrown_down_or_at_the_floor_comes_back_to_the_hand(int arena, float degrees)
+    {
+        using var f = new DuelFixture(arena: arena, setup: g => { g.weaponB = 8; g.weaponR = 1; });
+        var b = f.Weapon<Boomerang>(red: false);
+        Ready(f, b);
+        float a = degrees * MathF.PI / 180;
+        f.Host.Drag(StickSide.Left, new Vector2(MathF.Cos(a), MathF.Sin(a)), steps: 4);
+        Assert.False(b.BoomGrab!.Enabled);
+        Assert.True(f.Host.StepUntil(() => b.BoomGrab.Enabled, 400), $"lies {b.Distance:F1} from the hand");
+        Assert.True(b.Distance < Boomerang.CatchWithin);
+        Assert.All(b.Object.GetAll<Collider>(), c => Assert.True(c.Enabled, "solid again in the hand"));
+    }
 }
