@@ -45,6 +45,10 @@ public sealed class WinorLosePannel : Behaviour
     public SceneObject[] worldScore = [];
     /// <summary>How the fight ended ("RING OUT" or "K.O.") and the series score.</summary>
     public UiText? Cause, SousTitre;
+    /// <summary>Two players: Home beside the win view's Next, and the lose view as Red's own win.</summary>
+    public SceneObject? winHomeBtn, winnerEmoji;
+    public UiText? nextLabel, restartLabel, loseHint, seriesText;
+    public UiImage? loseRibbon;
 
     public int levelNo, levelCompCounter, maxLevel;
     public int ranDoutriNo;
@@ -83,24 +87,57 @@ public sealed class WinorLosePannel : Behaviour
         DrawBar();
     }
 
+    /// <summary>Two people on one screen: the panel names the winner and offers a rematch, not a level.</summary>
+    public bool twoPlayers;
+    /// <summary>The duel scene is not a level: it pays nothing and moves no counter.</summary>
+    public bool duel;
+
+    public const string RematchText = "REMATCH";
+    public const string LoseHint = "no coins this time: try again!";
+
     public override void SwitchedOn()
     {
         joysticks?.SetActive(false);
         foreach (var o in worldScore) o.SetActive(false);
         var gm = Find("GameManager")?.Get<GameManager>();
-        bool onePlayer = gm == null || gm.OnePlayer;
-        if (winTitle != null) winTitle.Text = onePlayer ? "VICTORY!" : "BLUE WINS!";
-        if (loseTitle != null) loseTitle.Text = onePlayer ? "DEFEAT" : "RED WINS!";
-        Find("SoundEffect")?.Get<SoundPlayer>()?.PlayOnce(ClipLibrary.Get(isWin || !onePlayer ? "win" : "lose"));
+        duel = Runtime.ActiveSceneName == DuelScene.Name;
+        twoPlayers = duel || (gm != null && !gm.OnePlayer);
+        if (winTitle != null) winTitle.Text = twoPlayers ? "BLUE WINS!" : "VICTORY!";
+        if (loseTitle != null) loseTitle.Text = twoPlayers ? "RED WINS!" : "DEFEAT";
+        Find("SoundEffect")?.Get<SoundPlayer>()?.PlayOnce(ClipLibrary.Get(isWin || twoPlayers ? "win" : "lose"));
+        DressForPlayers();
 
         fresh = true;
         shownLevel = Store.GetInt(ProgressKeys.LevelNo, 0);
-        if (isWin) RecordWin();
+        if (isWin && !duel) RecordWin();
 
         if (isWin) ScaleIn(winPannel, 0, WinSteps);
         else ScaleIn(losePannel, 0, LoseSteps);
         ShowCoins();
-        ScaleIn(barGiftpanel, ScaleInSeconds, BarUpdate);
+        if (duel) barGiftpanel?.SetActive(false);
+        else ScaleIn(barGiftpanel, ScaleInSeconds, BarUpdate);
+    }
+
+    /// <summary>Labels, faces and what shows of the level's progress, by who is playing.</summary>
+    void DressForPlayers()
+    {
+        if (nextLabel != null && twoPlayers) nextLabel.Text = RematchText;
+        if (restartLabel != null && twoPlayers) { restartLabel.Text = RematchText; restartLabel.FontSize = 44; } // beside its icon
+        if (loseHint != null) loseHint.Text = twoPlayers ? "" : LoseHint;
+        if (loseRibbon != null && twoPlayers) loseRibbon.Colour = Rgba.White; // the ribbon's own red: Red's colour
+        winHomeBtn?.SetActive(twoPlayers);
+        if (!duel) return;
+        seriesText?.Object.SetActive(true);
+        // the rematch and home take the middle the bonus leaves
+        var nr = nextBtn?.Get<UiRect>();
+        if (nr != null) nr.Position = new Vector2(-80, nr.Position.Y);
+        var hr = winHomeBtn?.Get<UiRect>();
+        if (hr != null) hr.Position = new Vector2(190, hr.Position.Y);
+        // nothing of the campaign shows: no level, boss cycle, gift bar, coins earned or bonus
+        levelNumbertext?.SetActive(false);
+        bossBar?.Parent?.SetActive(false);
+        coinEarn?.SetActive(false);
+        doubleCoin?.SetActive(false);
     }
 
     /// <summary>Everything a won level changes, written at once.</summary>
@@ -163,6 +200,12 @@ public sealed class WinorLosePannel : Behaviour
             anim?.Restart();
         });
 
+        ScaleIn(happyEmoji, ScaleInSeconds, () => happyEmoji?.Get<PanelAnimation>()?.Restart());
+        partWin?.SetActive(true);
+        partWin?.Get<PanelAnimation>()?.Restart();
+        if (twoPlayers) ScaleIn(winHomeBtn, 1f);
+        if (duel) return;
+
         ranDoutriNo = Random.Range(0, 3);
         string? picture = ranDoutriNo < douTricoins.Length ? douTricoins[ranDoutriNo] : null;
         var bonusImage = doubleCoin?.Get<UiImage>();
@@ -180,9 +223,6 @@ public sealed class WinorLosePannel : Behaviour
         SetLevelText(shownLevel);
         LightBossBar(bossLit);
 
-        ScaleIn(happyEmoji, ScaleInSeconds, () => happyEmoji?.Get<PanelAnimation>()?.Restart());
-        partWin?.SetActive(true);
-
         if (offerDue)
         {
             offerDue = false;
@@ -199,10 +239,15 @@ public sealed class WinorLosePannel : Behaviour
         ScaleIn(restartBtn, 0);
         ScaleIn(homeBTn, 0);
         ScaleIn(levelNumbertext, 0.8f);
-        ScaleIn(barGiftpanel, ScaleInSeconds);
+        if (!duel) ScaleIn(barGiftpanel, ScaleInSeconds);
         levelCompCounter = Store.GetInt(ProgressKeys.LevelCompCounter, 0);
         maxLevel = Store.GetInt(ProgressKeys.maxLevel, 0);
-        ScaleIn(sadEmoji, ScaleInSeconds, () =>
+        if (twoPlayers)
+        {
+            // Red won: a winner's face, not a loser's
+            ScaleIn(winnerEmoji, ScaleInSeconds, () => winnerEmoji?.Get<PanelAnimation>()?.Restart());
+        }
+        else ScaleIn(sadEmoji, ScaleInSeconds, () =>
         {
             sadEmoji?.Get<PanelAnimation>()?.Restart();
             loseLevel?.SetActive(true);
@@ -273,7 +318,8 @@ public sealed class WinorLosePannel : Behaviour
     void LightBossBar(int upTo)
     {
         if (bossBar == null) return;
-        for (int i = 0; i < bossBar.ChildCount; i++) bossBar.GetChild(i).SetActive(i <= upTo);
+        // a pip per level won in the cycle: none before the first win
+        for (int i = 0; i < bossBar.ChildCount; i++) bossBar.GetChild(i).SetActive(i < upTo);
     }
 
     void ShowCoins()
@@ -317,8 +363,13 @@ public sealed class WinorLosePannel : Behaviour
     void ShowHowItEnded()
     {
         var gm = Find("GameManager")?.Get<GameManager>();
-        if (SousTitre != null && gm != null)
-            SousTitre.Text = gm.GaucheVictory.ToString(CultureInfo.InvariantCulture) + "  -  " + gm.DroiteVictory.ToString(CultureInfo.InvariantCulture);
+        if (gm != null)
+        {
+            string series = gm.GaucheVictory.ToString(CultureInfo.InvariantCulture) + "  -  " + gm.DroiteVictory.ToString(CultureInfo.InvariantCulture);
+            if (SousTitre != null) SousTitre.Text = series;
+            if (twoPlayers && seriesText != null) seriesText.Text = series;
+            if (twoPlayers && loseHint != null) loseHint.Text = "SERIES  " + series;
+        }
         if (Cause != null)
         {
             // a deciding zone holds its STOP; otherwise a bar ran empty

@@ -17,7 +17,7 @@ public class BossLevelTests
         Assert.Equal(11, f.Int(ProgressKeys.BossLevelCount));
         int face = f.Int(ProgressKeys.BossFace);
         Assert.InRange(face, 1, 8);
-        Assert.Equal(12, f.Widget("Pips").Children.Count(c => c.ActiveSelf));
+        Assert.Equal(11, f.Widget("Pips").Children.Count(c => c.ActiveSelf)); // eleven won: the boss pip waits for the boss
 
         f.Next(); // level 12
         Assert.True(BossLevelManager.isitBosslevel);

@@ -18,7 +18,8 @@ sealed class LevelFixture : IDisposable
     /// <summary>Steps the result panel needs to play its whole timeline (a gift shows its coins 4.3 s after the panel).</summary>
     public const int TimelineSteps = 230;
 
-    public LevelFixture(int seed = 7, Action<PreferenceStore>? store = null, Action<AdServices>? ads = null, int arena = 0, bool twoPlayers = false, bool health = true)
+    public LevelFixture(int seed = 7, Action<PreferenceStore>? store = null, Action<AdServices>? ads = null, int arena = 0,
+        bool twoPlayers = false, bool health = true, string scene = FightScene.Name)
     {
         Store = PreferenceStore.InMemory();
         ProgressKeys.RunFirstStart(Store);
@@ -32,7 +33,7 @@ sealed class LevelFixture : IDisposable
         Game.weaponB = 1;
         Game.weaponR = 1;
         ItemsManager.selectMaps = arena + 1;
-        Host.LoadScene(FightScene.Name);
+        Host.LoadScene(scene);
     }
 
     public SceneObject Panel => Host.FindIncludingInactive("Canvas2")!.GetChild(7);

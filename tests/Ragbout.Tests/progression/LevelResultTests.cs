@@ -25,7 +25,7 @@ public class LevelResultTests
         Assert.Equal("14%", Text(f, "Percent"));
         Assert.Equal(1 / 7f, f.Widget("Bar").GetChild(0).Get<UiImage>()!.FillAmount, 4);
         Assert.True(f.Widget("Note").ActiveSelf);
-        Assert.Equal(2, LitPips(f)); // children 0 to the cycle value 1
+        Assert.Equal(1, LitPips(f)); // a pip per level won in the cycle
 
         f.Next();
         f.End(win: true);
@@ -48,7 +48,7 @@ public class LevelResultTests
         Assert.Equal(before, Stored(f));
         Assert.Equal("LEVEL: 5", Text(f, "LevelNumber"));
         Assert.Equal("57%", Text(f, "Percent"));
-        Assert.Equal(5, LitPips(f));
+        Assert.Equal(4, LitPips(f));
         Assert.Equal("DEFEAT", f.Widget("Lose Panel").FindDeep("Title")!.Get<UiText>()!.Text);
         f.Next();
         Assert.False(f.Panel.ActiveSelf);
@@ -164,6 +164,40 @@ public class LevelResultTests
         Assert.False(offer.ActiveSelf);
         Assert.True(f.Widget("Bonus").ActiveInHierarchy);
         f.Next();
+    }
+
+    [Theory]
+    [InlineData(FightScene.Name, true)]
+    [InlineData(FightScene.Name, false)]
+    [InlineData(DuelScene.Name, true)]
+    [InlineData(DuelScene.Name, false)]
+    public void Two_players_get_the_winners_name_a_rematch_and_home_and_the_duel_touches_no_progress(string scene, bool blueWins)
+    {
+        using var f = new LevelFixture(twoPlayers: true, scene: scene);
+        var before = Stored(f);
+        f.Play(win: blueWins);
+        var view = f.Widget(blueWins ? "Win Panel" : "Lose Panel");
+        Assert.Equal(blueWins ? "BLUE WINS!" : "RED WINS!", view.FindDeep("Title")!.Get<UiText>()!.Text);
+        Assert.Equal(WinorLosePannel.RematchText, view.FindDeep(blueWins ? "Next" : "Restart")!.FindDeep("Label")!.Get<UiText>()!.Text);
+        var home = view.Child(blueWins ? "Win Home" : "Home")!;
+        Assert.True(home.ActiveSelf && home.Transform.LocalScale.X >= 1);
+        if (!blueWins)
+        {
+            // the winner gets a winner's face and the series, not the campaign's consolation
+            Assert.Equal(0f, f.Widget("Sad").Transform.LocalScale.X);
+            Assert.Equal(1f, f.Widget("Winner").Transform.LocalScale.X, 3);
+            Assert.DoesNotContain("no coins", f.Widget("Hint").Get<UiText>()!.Text);
+        }
+        if (scene == DuelScene.Name)
+        {
+            Assert.Equal(before, Stored(f));
+            Assert.False(f.Widget("Bonus").ActiveSelf);
+        }
+        else if (blueWins) Assert.Equal((before.Item1 + Coins.LevelReward, before.Item2 + 1), (Stored(f).Item1, Stored(f).Item2));
+        else Assert.Equal(before, Stored(f));
+        f.Host.TapWidget(home);
+        f.Host.Step(2);
+        Assert.Equal("Menu", f.Rt.ActiveSceneName);
     }
 
     [Theory]

@@ -12,6 +12,8 @@ namespace Ragbout;
 public static class ResultContent
 {
     public const int BossPips = 12;
+    /// <summary>Canvas pixels at the top left clear for the health bars: the panel's own boxes sit below.</summary>
+    const float TopBand = 150, BelowBars = -158;
     static readonly Vector2 ViewSize = new(1040, 560), ButtonSize = new(360, 124);
 
     /// <summary>The three bonus pictures: two doubles to one triple.</summary>
@@ -22,19 +24,25 @@ public static class ResultContent
         ProgressArt.Register();
         GiftItems.RegisterPictures();
         var root = Stretch(r, c2, "WinLosePanel");
-        Img(root, new Rgba(0.03f, 0.04f, 0.09f, 0.8f), raycast: true);
+        Img(root, Rgba.Clear, raycast: true);
+        // the dim stops under the fight's health bars, which stay in sight with the result
+        var dim = W(r, root, "Dim", new(0.5f, 0.5f), Vector2.Zero);
+        var dr = dim.Get<UiRect>()!;
+        dr.AnchorMin = Vector2.Zero; dr.AnchorMax = Vector2.One; dr.Size = new(0, -TopBand); dr.Position = new(0, -TopBand / 2);
+        Img(dim, new Rgba(0.03f, 0.04f, 0.09f, 0.8f));
         var panel = root.Add<WinorLosePannel>(p => p.douTricoins = BonusPictures);
 
         // ---- shared: balance, level, boss cycle, gift bar ----
-        var purse = W(r, root, "Coins", new(1, 1), new(300, 88), new(-36, -30), new(1, 1));
+        var purse = W(r, root, "Coins", new(1, 1), new(300, 88), new(-36, BelowBars), new(1, 1));
         Img(purse, new Rgba(0, 0, 0, 0.45f), corner: 44);
         Img(W(r, purse, "Coin", new(0, 0.5f), new(70, 70), new(10, 0), new(0, 0.5f)), Rgba.White, picture: UiPictures.Coin);
         var coins = Txt(W(r, purse, "CoinBalance", new(0, 0.5f), new(200, 80), new(90, 0), new(0, 0.5f)), "0", 52, Gold, TextAlign.Left);
 
-        var level = W(r, root, "LevelNumber", new(0.5f, 1), new(760, 104), new(0, -30), new(0.5f, 1)).Shrunk();
-        Txt(level, WinorLosePannel.LevelPrefix + "1", 86, Gold);
+        // between the two health bars
+        var level = W(r, root, "LevelNumber", new(0.5f, 1), new(400, 96), new(0, -12), new(0.5f, 1)).Shrunk();
+        Txt(level, WinorLosePannel.LevelPrefix + "1", 76, Gold, outline: Ink);
 
-        var bossRow = W(r, root, "Boss Cycle", new(0.5f, 1), new(BossPips * 62 + 160, 70), new(0, -142), new(0.5f, 1));
+        var bossRow = W(r, root, "Boss Cycle", new(0.5f, 1), new(BossPips * 62 + 160, 70), new(0, -168), new(0.5f, 1));
         Txt(W(r, bossRow, "Label", new(0, 0.5f), new(150, 60), Vector2.Zero, new(0, 0.5f)), "BOSS", 40, Soft, TextAlign.Left);
         var slots = W(r, bossRow, "Slots", new(1, 0.5f), new(BossPips * 62, 62), Vector2.Zero, new(1, 0.5f));
         var pips = W(r, bossRow, "Pips", new(1, 0.5f), new(BossPips * 62, 62), Vector2.Zero, new(1, 0.5f));
@@ -48,7 +56,7 @@ public static class ResultContent
         }
 
         var (barGroup, bar, percent, giftBtn) = GiftBar(r, root, panel);
-        var ending = W(r, root, "Ending", new(0, 1), new(420, 88), new(36, -30), new(0, 1));
+        var ending = W(r, root, "Ending", new(0, 1), new(420, 88), new(36, BelowBars), new(0, 1));
         Img(ending, new Rgba(0, 0, 0, 0.45f), corner: 44);
         var cause = Txt(W(r, ending, "Cause", new(0, 0.5f), new(190, 70), new(24, 0), new(0, 0.5f)), "K.O.", 40, Orange, TextAlign.Left);
         var score = Txt(W(r, ending, "Score", new(1, 0.5f), new(190, 70), new(-24, 0), new(1, 0.5f)), "0  -  0", 40, Rgba.White, TextAlign.Right);
@@ -56,6 +64,13 @@ public static class ResultContent
         // ---- the two views ----
         var (win, next, bonus, coinEarn, note, happy, confetti, winTitle) = WinView(r, root, panel);
         var (lose, restart, home, sad, rain, loseTitle) = LoseView(r, root, panel);
+        panel.winHomeBtn = win.Child("Win Home");
+        panel.seriesText = win.Child("Series")?.Get<UiText>();
+        panel.nextLabel = next.FindDeep("Label")?.Get<UiText>();
+        panel.restartLabel = restart.FindDeep("Label")?.Get<UiText>();
+        panel.winnerEmoji = lose.Child("Winner");
+        panel.loseHint = lose.Child("Hint")?.Get<UiText>();
+        panel.loseRibbon = lose.Child("Ribbon")?.Get<UiImage>();
 
         var offer = Offer(r, root, next);
         var gift = Gift(r, root, next);
@@ -106,8 +121,9 @@ public static class ResultContent
     static (SceneObject, SceneObject, SceneObject, SceneObject, SceneObject, SceneObject, SceneObject, UiText) WinView(Runtime r, SceneObject root, WinorLosePannel panel)
     {
         var view = Card(r, root, "Win Panel", ViewSize, new(0, -40)).Shrunk();
-        var confetti = W(r, view, "Confetti", new(0.5f, 1), new(1300, 420), new(0, 150), new(0.5f, 1)).Hidden();
+        var confetti = W(r, view, "Confetti", new(0.5f, 1), new(1300, 420), new(0, 70), new(0.5f, 1)).Hidden();
         Img(confetti, Rgba.White, picture: ProgressArt.Confetti);
+        confetti.Add<PanelAnimation>(a => { a.kind = PanelAnimation.Kind.Bob; a.amount = 14; a.perSecond = 0.9f; a.Enabled = false; });
         Ribbon(r, view, Rgba.White, "VICTORY!", out var title);
 
         var happy = W(r, view, "Happy", new(0, 1), new(190, 190), new(70, -120), new(0, 1)).Shrunk();
@@ -129,9 +145,20 @@ public static class ResultContent
         var call = bonus.Add<RewardedVideoAdCalling>(c => c.valueReward = RewardedVideoAdCalling.CoinBonusRoute);
         bonus.Add<UiButton>().OnClick(call.WatchRewardedVideo);
 
-        var (next, nextButton, _) = Button(r, view, "Next", "NEXT", ButtonSize, new(210, -170), Green);
+        var (next, nextButton, _) = Button(r, view, "Next", "NEXT", ButtonSize, new(170, -170), Green);
         next.Shrunk();
         nextButton.OnClick(panel.tapToNext);
+        // two players: Home beside the rematch (the bonus keeps its place on the left)
+        var home = W(r, view, "Win Home", new(0.5f, 0.5f), new(124, 124), new(430, -170));
+        Img(home, Blue.Darker(0.35f), corner: 37, raycast: true);
+        var homeFace = W(r, home, "Face", new(0.5f, 1), new(124, 116), Vector2.Zero, new(0.5f, 1));
+        Img(homeFace, Blue, corner: 37);
+        Img(Centre(r, homeFace, "Icon", new(78, 78)), Rgba.White, picture: UiPictures.Home);
+        home.Add<UiButton>().OnClick(panel.Home);
+        home.Shrunk().Hidden();
+        // the duel's series, where a level shows its coins
+        var series = Centre(r, view, "Series", new(440, 120), new(70, 60)).Hidden();
+        Txt(series, "", 72, Rgba.White, outline: Ink);
         // its first child, the face, pulses once the button is in
         next.GetChild(0).Add<PanelAnimation>(a => { a.kind = PanelAnimation.Kind.Pulse; a.amount = 0.06f; a.perSecond = 1.4f; a.Enabled = false; });
         return (view, next, bonus, coinEarn, note, happy, confetti, title);
@@ -146,7 +173,11 @@ public static class ResultContent
         var sad = Centre(r, view, "Sad", new(200, 200), new(0, 30)).Shrunk();
         Img(sad, Rgba.White, picture: ProgressArt.Sad);
         sad.Add<PanelAnimation>(a => { a.kind = PanelAnimation.Kind.Wiggle; a.amount = 6; a.perSecond = 0.8f; a.Enabled = false; });
-        Txt(Centre(r, view, "Hint", new(800, 50), new(0, -90)), "no coins this time: try again!", 34, Soft);
+        // Red's win in a two-player fight
+        var winner = Centre(r, view, "Winner", new(200, 200), new(0, 30)).Shrunk();
+        Img(winner, Rgba.White, picture: ProgressArt.Happy);
+        winner.Add<PanelAnimation>(a => { a.kind = PanelAnimation.Kind.Bob; a.amount = 10; a.perSecond = 1.2f; a.Enabled = false; });
+        Txt(Centre(r, view, "Hint", new(800, 50), new(0, -90)), WinorLosePannel.LoseHint, 34, Soft);
         var (restart, rb, _) = Button(r, view, "Restart", "RETRY", ButtonSize, new(-200, -190), Orange, icon: UiPictures.Play);
         restart.Shrunk();
         rb.OnClick(panel.tapToNext);
