@@ -166,6 +166,17 @@ public class LevelResultTests
         f.Next();
     }
 
+    static void RingOut(LevelFixture f, bool blueWins)
+    {
+        var chest = f.Host.Find("Corps")!.Get<RigidBody2D>()!;
+        Assert.True(f.Host.StepUntil(() => chest.Constraints == Freeze.None, 400));
+        var zone = f.Rt.FindAllOfType<endgame>().First(z => z.Get<Collider>() is { IsTrigger: false });
+        var head = f.Host.Find(blueWins ? "Tete (3)" : "Tete")!;
+        f.Host.Find(blueWins ? "Perso 2" : "Perso")!.Transform.Position += new System.Numerics.Vector3(zone.Transform.Position2 - head.Transform.Position2, 0);
+        Assert.True(f.Host.StepUntil(() => f.Panel.ActiveSelf, 60));
+        f.Host.Step(LevelFixture.TimelineSteps);
+    }
+
     [Theory]
     [InlineData(FightScene.Name, true)]
     [InlineData(FightScene.Name, false)]
@@ -175,7 +186,8 @@ public class LevelResultTests
     {
         using var f = new LevelFixture(twoPlayers: true, scene: scene);
         var before = Stored(f);
-        f.Play(win: blueWins);
+        if (scene == DuelScene.Name) RingOut(f, blueWins); // the duel sword deals no damage: no health bars
+        else f.Play(win: blueWins);
         var view = f.Widget(blueWins ? "Win Panel" : "Lose Panel");
         Assert.Equal(blueWins ? "BLUE WINS!" : "RED WINS!", view.FindDeep("Title")!.Get<UiText>()!.Text);
         Assert.Equal(WinorLosePannel.RematchText, view.FindDeep(blueWins ? "Next" : "Restart")!.FindDeep("Label")!.Get<UiText>()!.Text);
