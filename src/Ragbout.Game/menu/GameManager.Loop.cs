@@ -60,14 +60,18 @@ public sealed partial class GameManager
         var sprites = AllSprites();
 
         // handedness signs only mean something when one player holds the mouse
-        if (OnePlayer) ShowPair(sprites, "Lefty", "Righty", LeftUser);
-        else { ShowNamed(sprites, "Lefty", false); ShowNamed(sprites, "Righty", false); }
+        if (OnePlayer)
+        {
+            ShowPair(sprites, "Lefty", "Righty", LeftUser);
+            ShowPair(sprites, "Left On", "Left Off", LeftUser);
+        }
+        else foreach (var n in (string[])["Lefty", "Righty", "Left On", "Left Off"]) ShowNamed(sprites, n, false);
 
         foreach (var m in Runtime.FindAllOfType<map>(true)) m.Object.SetActive(m.MapNum == map);
 
         ShowPair(sprites, "Vie On", "Vie Off", HealthBar);
-        if (weaponB == 0 && weaponR == 0) ShowPair(sprites, "randomSame On", "randomSame Off", RandomSameWeapon);
-        else { ShowNamed(sprites, "randomSame On", false); ShowNamed(sprites, "randomSame Off", false); }
+        // the option is kept whatever the weapons are, so its state always shows
+        ShowPair(sprites, "randomSame On", "randomSame Off", RandomSameWeapon);
 
         Outline(sprites, "Outline Bleu", Outline1, skinColor);
         Outline(sprites, "Outline Rouge", Outline2, skinColor2);

@@ -52,7 +52,7 @@ public static class GiftItems
         if (name == CoinBag) return Coins.CoinBag + " coins";
         int n = Number(name);
         if (name.StartsWith(WeaponPrefix, StringComparison.Ordinal)) return WeaponCatalogue.CaptionBlue(n) ?? name;
-        if (name.StartsWith(AccessoryPrefix, StringComparison.Ordinal)) return "Hat " + n.ToString(CultureInfo.InvariantCulture);
+        if (name.StartsWith(AccessoryPrefix, StringComparison.Ordinal)) return AccessoryCatalogue.Name(n) ?? name;
         if (name.StartsWith("bg", StringComparison.Ordinal) && int.TryParse(name.AsSpan(2), NumberStyles.None, CultureInfo.InvariantCulture, out int bg))
             return MenuArenaNames.Of(bg - 1) + " arena";
         return name;

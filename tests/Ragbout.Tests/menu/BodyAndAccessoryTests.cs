@@ -191,3 +191,27 @@ public sealed class BodyAndAccessoryTests
         Assert.Equal(0, m.Gm.TransitionTimerFight);
     }
 }
+
+/// <summary>Every accessory has a name of its own, the same in the hat panel and in gifts and offers.</summary>
+public sealed class AccessoryNameTests
+{
+    [Fact]
+    public void Each_accessory_has_its_own_name()
+    {
+        var names = Enumerable.Range(0, ArtNames.AccessoryCount).Select(AccessoryCatalogue.Name).ToList();
+        Assert.All(names, n => Assert.False(string.IsNullOrWhiteSpace(n)));
+        Assert.Equal(names.Count, names.Distinct().Count());
+        Assert.DoesNotContain(names, n => n!.StartsWith("Hat ", StringComparison.OrdinalIgnoreCase));
+    }
+
+    [Theory]
+    [InlineData(7, "Party hat")]
+    [InlineData(12, "Cat ears")]
+    [InlineData(3, "Crown")]
+    public void Gifts_offers_and_the_hat_panel_call_a_hat_by_its_name(int n, string name)
+    {
+        Assert.Equal(name, GiftItems.Caption(ProgressKeys.AccessoryItem(n)));
+        using var m = new MenuFixture();
+        Assert.Equal(name, m.Widget($"Accessory Menu/Accessory Panel/Card/Content/Accessory {n}/Caption").Get<UiText>()!.Text);
+    }
+}

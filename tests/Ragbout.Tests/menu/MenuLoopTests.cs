@@ -8,9 +8,9 @@ public sealed class MenuLoopTests
     [Theory]
     [InlineData(0, 0, true, true, false)]
     [InlineData(0, 0, false, false, true)]
-    [InlineData(0, 4, true, false, false)]
-    [InlineData(1, 0, false, false, false)]
-    public void Same_random_signs_show_only_when_both_weapons_are_random(int weaponB, int weaponR, bool same, bool on, bool off)
+    [InlineData(0, 4, true, true, false)]
+    [InlineData(1, 0, false, false, true)]
+    public void Same_random_always_shows_whether_it_is_on(int weaponB, int weaponR, bool same, bool on, bool off)
     {
         using var m = new MenuFixture();
         m.Gm.weaponB = weaponB;
@@ -97,13 +97,14 @@ public sealed class MenuLoopTests
     {
         using var m = new MenuFixture();
         bool Shown(string n) => m.Named(n).Single().ActiveSelf;
-        Assert.True(Shown("Righty") && !Shown("Lefty"));
+        Assert.Equal("Left-handed", m.Button("Left Handed Option").Child("Caption")!.Get<TextMesh>()!.Text);
+        Assert.True(Shown("Righty") && !Shown("Lefty") && Shown("Left Off") && !Shown("Left On"));
 
         m.Tap("Left Handed Option");
-        Assert.True(Shown("Lefty") && !Shown("Righty"));
+        Assert.True(Shown("Lefty") && !Shown("Righty") && Shown("Left On") && !Shown("Left Off"));
 
         m.Tap("AddPlayer");
-        Assert.False(Shown("Lefty") || Shown("Righty"));
+        Assert.False(Shown("Lefty") || Shown("Righty") || Shown("Left On") || Shown("Left Off"));
     }
 
     [Fact]

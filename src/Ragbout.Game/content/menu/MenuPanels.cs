@@ -158,8 +158,10 @@ static partial class MenuCanvas
             }
             else
             {
-                var pic = W(r, cell, "Picture", new(0.5f, 1), new(120, 84), new(0, -8), new(0.5f, 1));
+                var pic = W(r, cell, "Picture", new(0.5f, 1), new(110, 72), new(0, -6), new(0.5f, 1));
                 Img(pic, Rgba.White, picture: ArtNames.Accessory(n), raycast: false);
+                var cap = W(r, cell, "Caption", new(0.5f, 0), new(160, 28), new(0, 40), new(0.5f, 0));
+                Txt(cap, AccessoryCatalogue.Name(n)!, 22, Rgba.White);
             }
             if (n >= MenuPrices.FirstTrophy)
             {

@@ -230,7 +230,9 @@ static class MenuWorld
         Icon(r, same, "randomSame On", new(0.72f, 0.05f), 0.55f, Check, Rgba.White, IconLayer + 1);
         Icon(r, same, "randomSame Off", new(0.72f, 0.05f), 0.55f, Cross, Rgba.White, IconLayer + 1);
 
-        var hand = WorldButton(r, parent, "Left Handed Option", new(x0 + 2 * OptionsDx, OptionsY), size, PlateStyle.Dark, null, Rgba.White, "Mouse hand");
+        var hand = WorldButton(r, parent, "Left Handed Option", new(x0 + 2 * OptionsDx, OptionsY), size, PlateStyle.Dark, null, Rgba.White, "Left-handed");
+        Icon(r, hand, "Left On", new(0.72f, 0.05f), 0.55f, Check, Rgba.White, IconLayer + 1);
+        Icon(r, hand, "Left Off", new(0.72f, 0.05f), 0.55f, Cross, Rgba.White, IconLayer + 1);
         // a faded mouse stays when both signs are hidden (two players: nobody holds the mouse alone)
         Icon(r, hand, "Mouse", new(0, 0.3f), 1.0f, MouseRight, new Rgba(1, 1, 1, 0.22f), IconLayer - 1);
         Icon(r, hand, "Lefty", new(0, 0.3f), 1.0f, MouseLeft, Rgba.White, IconLayer);
