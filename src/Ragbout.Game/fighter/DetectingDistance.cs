@@ -2,7 +2,11 @@ using Ragbout.Engine;
 
 namespace Ragbout;
 
-/// <summary>Shows a side marker when the fighters stand 10 units or more apart the wrong way round.</summary>
+/// <summary>
+/// Points to a fighter the camera has lost: a side marker shows when the fighters stand 10 units or
+/// more apart and one of them is beyond that edge of the view, whichever way round they stand. While both are in sight an arrow at
+/// the edge would point at nothing.
+/// </summary>
 public sealed class DetectingDistance : Behaviour
 {
     public SceneObject? playerTwo, playerOne, rightSide, leftSide;
@@ -10,11 +14,24 @@ public sealed class DetectingDistance : Behaviour
 
     public const float Far = 10f;
 
+    Camera? cam;
+
+    public override void Started() => cam = Find("Main Camera")?.Get<Camera>();
+
     public override void Frame()
     {
         if (playerOne == null || playerTwo == null) return;
-        dis = playerOne.Transform.Position.X - playerTwo.Transform.Position.X;
-        leftSide?.SetActive(dis >= Far);
-        rightSide?.SetActive(dis <= -Far);
+        float x1 = playerOne.Transform.Position.X, x2 = playerTwo.Transform.Position.X;
+        dis = x1 - x2;
+        float left = float.NegativeInfinity, right = float.PositiveInfinity;
+        if (cam != null && !cam.Object.IsDestroyed)
+        {
+            float centre = cam.Object.Transform.Position.X;
+            left = centre - cam.HalfWidth;
+            right = centre + cam.HalfWidth;
+        }
+        bool apart = MathF.Abs(dis) >= Far;
+        leftSide?.SetActive(apart && MathF.Min(x1, x2) < left);
+        rightSide?.SetActive(apart && MathF.Max(x1, x2) > right);
     }
 }

@@ -10,7 +10,8 @@ public static class BodyPalette
         new(1, 1, 1), new(0.8f, 0.8f, 0.8f), new(0.1f, 0.2f, 0.5f), new(0.4f, 0, 0), new(0, 1, 1),
         new(1, 0.7f, 0), new(0, 0, 0), new(1, 1, 0), new(0.5f, 1, 0.5f), new(1, 0.7f, 1),
         new(1, 0, 0), new(0, 1, 0), new(0, 0, 1), new(0.5f, 0, 0.5f), new(1, 0, 1),
-        new(0.6f, 0, 0.6f), new(0.9f, 1, 0.9f), new(0.8f, 0, 0.8f), new(0.2f, 0, 0.2f), new(0.5f, 0.6f, 0.7f),
+        // the last five are the panel's own: brown, orange, teal, violet, slate (no purple twice over)
+        new(0.55f, 0.3f, 0.1f), new(1, 0.45f, 0.15f), new(0, 0.5f, 0.5f), new(0.55f, 0.35f, 1), new(0.5f, 0.6f, 0.7f),
     ];
 
     public const int StepCount = 15;

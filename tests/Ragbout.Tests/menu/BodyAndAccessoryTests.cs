@@ -215,3 +215,19 @@ public sealed class AccessoryNameTests
         Assert.Equal(name, m.Widget($"Accessory Menu/Accessory Panel/Card/Content/Accessory {n}/Caption").Get<UiText>()!.Text);
     }
 }
+
+public sealed class BodyPaletteTests
+{
+    [Fact]
+    public void No_two_body_colours_look_alike()
+    {
+        var c = BodyPalette.Colours;
+        for (int i = 0; i < c.Length; i++)
+            for (int j = i + 1; j < c.Length; j++)
+            {
+                float d = MathF.Sqrt(Sq(c[i].r - c[j].r) + Sq(c[i].g - c[j].g) + Sq(c[i].b - c[j].b));
+                Assert.True(d >= 0.25f, $"colours {i} and {j} are {d:0.00} apart");
+            }
+        static float Sq(float x) => x * x;
+    }
+}

@@ -13,6 +13,8 @@ public static partial class Arenas
     /// <summary>The far towers drift against the camera: they read as far away.</summary>
     public const float SkylineDrift = 0.3f;
     public const float AlleyHalf = 2.2f, RoofOuter = 25f;
+    /// <summary>How far the bolt sign hangs below its first place on the tall tower.</summary>
+    const float BoltDrop = 7f;
 
     static SceneObject NeonRooftops(Runtime r)
     {
@@ -42,10 +44,11 @@ public static partial class Arenas
                     for (float y = -14; y < -17 + h - 2; y += 3.2f)
                         if (((int)(y * 3) + k + i) % 3 != 0) s.FlatRect(Hex("#ffe08a").WithAlpha(0.8f), V(x - 2.4f + 2.4f * k, y), V(1.0f, 1.4f));
             }
-            // neon signs hung on the towers' faces: a framed bolt on the tall one, chevrons lower down
-            s.FlatRect(Hex("#1a0a3a"), V(-25, 6), V(6, 4));
-            s.FlatLine(Hex("#ff4fd8"), 0.35f, V(-28, 8), V(-22, 8), V(-22, 4), V(-28, 4), V(-28, 8));
-            s.FlatLine(Hex("#3ff0ff"), 0.3f, V(-24.2f, 7.3f), V(-25.8f, 5.9f), V(-24.2f, 6.1f), V(-25.8f, 4.7f));
+            // neon signs hung on the towers' faces: a framed bolt on the tall one, chevrons lower down; the
+            // bolt hangs low enough to stay under the score however far the skyline drifts
+            s.FlatRect(Hex("#1a0a3a"), V(-25, 6 - BoltDrop), V(6, 4));
+            s.FlatLine(Hex("#ff4fd8"), 0.35f, V(-28, 8 - BoltDrop), V(-22, 8 - BoltDrop), V(-22, 4 - BoltDrop), V(-28, 4 - BoltDrop), V(-28, 8 - BoltDrop));
+            s.FlatLine(Hex("#3ff0ff"), 0.3f, V(-24.2f, 7.3f - BoltDrop), V(-25.8f, 5.9f - BoltDrop), V(-24.2f, 6.1f - BoltDrop), V(-25.8f, 4.7f - BoltDrop));
             s.FlatLine(Hex("#3ff0ff"), 0.35f, V(22, -3), V(25, 0), V(28, -3));
             s.FlatLine(Hex("#3ff0ff"), 0.35f, V(22, -6), V(25, -3), V(28, -6));
         });

@@ -59,13 +59,15 @@ public static class FighterArt
                 .Ring(new Rgba(0.8f, 0.95f, 1f, 0.9f), Vector2.Zero, 0.48f, 0.04f)
                 .Circle(new Rgba(1, 1, 1, 0.35f), new(-0.18f, 0.2f), 0.08f));
 
+            // dark rims round the white: the stick must read on white clouds and snow as well as on night skies
             Pictures.Add(new Picture(StickBase, 1, 1)
-                .Circle(new Rgba(1, 1, 1, 0.16f), Vector2.Zero, 0.5f)
-                .Ring(new Rgba(1, 1, 1, 0.55f), Vector2.Zero, 0.48f, 0.035f)
-                .Ring(new Rgba(1, 1, 1, 0.25f), Vector2.Zero, 0.13f, 0.015f));
+                .Circle(new Rgba(0.05f, 0.07f, 0.12f, 0.22f), Vector2.Zero, 0.5f)
+                .Ring(new Rgba(0.05f, 0.07f, 0.12f, 0.6f), Vector2.Zero, 0.485f, 0.03f)
+                .Ring(new Rgba(1, 1, 1, 0.75f), Vector2.Zero, 0.455f, 0.03f)
+                .Ring(new Rgba(1, 1, 1, 0.3f), Vector2.Zero, 0.13f, 0.015f));
             Pictures.Add(new Picture(StickKnob, 1, 1)
-                .Circle(new Rgba(0, 0, 0, 0.25f), new(0, -0.04f), 0.5f)
-                .Circle(new Rgba(1, 1, 1, 0.85f), Vector2.Zero, 0.46f)
+                .Circle(new Rgba(0.05f, 0.07f, 0.12f, 0.75f), Vector2.Zero, 0.5f)
+                .Circle(new Rgba(1, 1, 1, 0.9f), Vector2.Zero, 0.44f)
                 .Circle(new Rgba(1, 1, 1, 0.5f), new(-0.12f, 0.14f), 0.14f));
             Pictures.Add(new Picture(SideMarkerRight, 1, 1)
                 .Poly(new Rgba(1, 1, 1, 0.85f), new(0.4f, 0), new(-0.3f, 0.45f), new(-0.1f, 0), new(-0.3f, -0.45f)));
