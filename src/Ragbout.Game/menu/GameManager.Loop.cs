@@ -7,6 +7,8 @@ public sealed partial class GameManager
 {
     public const string MenuSceneName = "Menu";
     const int HomeSceneIndex = 0, FightSceneIndex = 1;
+    /// <summary>The menu's arena selection of the survival course.</summary>
+    const int SurvivalSelect = 0;
 
     public override void Step()
     {
@@ -25,6 +27,9 @@ public sealed partial class GameManager
             {
                 bool duel = DuelNext;
                 DuelNext = false;
+                // both players on Blue's side is the survival run's rule; in a duel it would put Red's
+                // parts on Blue's layers, so that they decide rounds for Red
+                TwoPlayerSurvival = !OnePlayer && !duel && ItemsManager.selectMaps == SurvivalSelect;
                 if (duel) Runtime.LoadScene(DuelScene.Name);
                 else Runtime.LoadScene(FightSceneIndex);
                 nombreParty = 0;
@@ -87,6 +92,8 @@ public sealed partial class GameManager
 
         // Red is on the menu in both modes, so it is redrawn in both
         RedrawRed();
+        // back from a two-player fight the second player is still there: so is the banner
+        RedPanelMarker()?.Object.SetActive(!OnePlayer);
 
         var blueCaption = Find("Text B weapon")?.Get<TextMesh>();
         if (blueCaption != null) WeaponBlueText = blueCaption;

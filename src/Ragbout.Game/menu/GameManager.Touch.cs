@@ -163,8 +163,10 @@ public sealed partial class GameManager
         ResetMenuScreen = true;
         player2Te = "Player 2";
         if (TransitionRunning) return;
-        bool wasOn = TwoPlayerSurvival;
-        TwoPlayerSurvival = !TwoPlayerSurvival;
+        // a second player stays added across fights and the way home, where the survival flag is
+        // cleared: the mode itself (Red not the computer's) says whether one is there
+        bool wasOn = TwoPlayerSurvival || !OnePlayer;
+        TwoPlayerSurvival = !wasOn;
         Click();
         var panel = RedPanelMarker();
         if (!wasOn)
