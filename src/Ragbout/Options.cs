@@ -43,7 +43,8 @@ public sealed class Options
         "       ragbout sim [--rounds N] [--level L] [--level-blue L] [--level-red L] [--weapon-blue W|any] [--weapon-red W|any]\n" +
         "                   [--swap] [--health-bars on|off] [--arena A] [--boss] [--seed S] [--jobs N] [--watch]";
 
-    public const int LastWeapon = 31, FirstArena = -1, LastArena = 31;
+    /// <summary>Arenas sim can fight on; the survival course (-1) has no deciding zones, it has `ragbout survival`.</summary>
+    public const int LastWeapon = 31, FirstArena = 0, LastArena = 31;
 
     /// <summary>
     /// The weapons of one round: the --weapon-blue player's ("ours", whichever side it plays) and the
@@ -61,10 +62,12 @@ public sealed class Options
     {
         var o = new Options { Args = args };
         int i = 0;
+        var given = new HashSet<string>(StringComparer.Ordinal);
         if (args.Length > 0 && !args[0].StartsWith('-')) { o.Command = args[0]; i = 1; if (o.Command != "sim") throw new ArgumentException($"unknown command '{o.Command}'"); }
         for (; i < args.Length; i++)
         {
             string a = args[i];
+            given.Add(a);
             string Next() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{a} needs a value");
             int NextInt()
             {
@@ -79,7 +82,7 @@ public sealed class Options
                 case "--verbose": o.Verbose = true; break;
                 case "-h": case "--help": o.Help = true; break;
                 case "--steps": o.Steps = NextInt(); if (o.Steps < 0) throw new ArgumentException("--steps must be 0 or more"); break;
-                case "--screenshot": o.Screenshot = Path.GetFullPath(Next()); break;
+                case "--screenshot": o.Screenshot = FullPath(a, Next()); break;
                 case "--seed": o.Seed = NextInt(); break;
                 case "--data-dir":
                     o.DataDir = Next();
@@ -110,7 +113,11 @@ public sealed class Options
                         var v => throw new ArgumentException($"--health-bars takes on or off, not '{v}'"),
                     };
                     break;
-                case "--arena": o.Arena = InRange(NextInt(), FirstArena, LastArena); break;
+                case "--arena":
+                    int arena = NextInt();
+                    if (arena == -1) throw new ArgumentException("--arena -1 is the survival course, which sim cannot decide; use `ragbout survival`");
+                    o.Arena = InRange(arena, FirstArena, LastArena);
+                    break;
                 case "--video-services":
                     o.SecondVideos = o.ThirdVideos = false;
                     foreach (var name in Next().Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
@@ -132,6 +139,24 @@ public sealed class Options
                 default: throw new ArgumentException($"unknown option '{a}'");
             }
         }
+        if (o.Command == "sim")
+        {
+            // sim keeps nothing and loads its own fights: these would be silently ignored
+            foreach (var opt in new[] { "--data-dir", "--scene" })
+                if (given.Contains(opt)) throw new ArgumentException($"sim does not take {opt}");
+            if (!o.Watch)
+                foreach (var opt in new[] { "--steps", "--screenshot" })
+                    if (given.Contains(opt)) throw new ArgumentException($"sim takes {opt} only with --watch");
+        }
         return o;
+    }
+
+    /// <summary>The full path of a file named on the command line, or a usage error that says what is wrong.</summary>
+    public static string FullPath(string option, string value)
+    {
+        if (string.IsNullOrWhiteSpace(value)) throw new ArgumentException($"{option} needs a file name, not an empty one");
+        try { return Path.GetFullPath(value); }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        { throw new ArgumentException($"{option}: '{value}' is not a usable file name"); }
     }
 }

@@ -33,6 +33,11 @@ public static class Program
             Console.Error.WriteLine($"ragbout: no scene named '{o.Scene}' (there are: {string.Join(", ", Content.BuildList.Select(e => e.Name))})");
             return 64;
         }
+        if (o.Scene == HazardShowcase.Name && HazardShowcase.ArenaProblem(Environment.GetEnvironmentVariable(HazardShowcase.ArenaVariable)) is { } bad)
+        {
+            Console.Error.WriteLine($"ragbout: {bad}");
+            return 64;
+        }
         // nothing is written anywhere before we know the game can open its window
         if (!o.Headless && !display)
         {

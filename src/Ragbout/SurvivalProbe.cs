@@ -17,7 +17,7 @@ public static class SurvivalProbe
     public const string Usage = "usage: ragbout survival [--runs N] [--minutes M] [--two] [--seed S] [--watch] [--steps N] [--screenshot FILE.png]";
     const int BotLevel = 9;
 
-    sealed class Args
+    public sealed class Args
     {
         public int Runs = 1, Seed = 1;
         public float Minutes = 3;
@@ -44,26 +44,29 @@ public static class SurvivalProbe
         return a.Watch ? Watch(a) : Headless(a);
     }
 
-    static Args Parse(string[] argv)
+    public static Args Parse(string[] argv)
     {
         var a = new Args();
         for (int i = 0; i < argv.Length; i++)
         {
             string k = argv[i];
             string Next() => i + 1 < argv.Length ? argv[++i] : throw new ArgumentException($"{k} needs a value");
-            int Int() => int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) && v >= 0 ? v : throw new ArgumentException($"{k} needs a whole number");
+            int Whole() => int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : throw new ArgumentException($"{k} needs a whole number");
+            int AtLeast(int lo) => Whole() is var v && v >= lo ? v : throw new ArgumentException($"{k} must be {lo} or more");
             switch (k)
             {
-                case "--runs": a.Runs = Math.Max(1, Int()); break;
-                case "--seed": a.Seed = Int(); break;
+                case "--runs": a.Runs = AtLeast(1); break;
+                case "--seed": a.Seed = Whole(); break;
                 case "--minutes": a.Minutes = float.TryParse(Next(), NumberStyles.Float, CultureInfo.InvariantCulture, out var m) && m > 0 ? m : throw new ArgumentException("--minutes needs a positive number"); break;
                 case "--two": a.Two = true; break;
                 case "--watch": a.Watch = true; break;
-                case "--steps": a.Steps = Int(); break;
-                case "--screenshot": a.Screenshot = Path.GetFullPath(Next()); break;
+                case "--steps": a.Steps = AtLeast(0); break;
+                case "--screenshot": a.Screenshot = Options.FullPath(k, Next()); break;
                 default: throw new ArgumentException($"unknown option '{k}'");
             }
         }
+        if (!a.Watch && (a.Steps != null || a.Screenshot != null))
+            throw new ArgumentException("--steps and --screenshot need --watch");
         return a;
     }
 

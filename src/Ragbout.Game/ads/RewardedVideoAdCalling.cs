@@ -22,7 +22,7 @@ public sealed class RewardedVideoAdCalling : Behaviour, IVideoReceiver
     /// <summary>The reward: the video was watched to its end.</summary>
     public void VideoWatches()
     {
-        Log.Warn("Rewarded Video Success!!");
+        Log.Info("Rewarded Video Success!!");
         if (valueReward == UnlockOfferRoute) TargetObject?.Get<GiftScript>()?.watchVedio();
         if (valueReward == CoinBonusRoute) TargetObject?.Get<WinorLosePannel>()?.doubleCoinfun();
     }

@@ -164,7 +164,7 @@ public class RewardedVideoTests
         int coins = f.Int(ProgressKeys.Coin);
         Log.Recent.Clear();
         Finish(f);
-        Assert.Contains(Log.Recent, l => l.Contains("Rewarded Video Success!!"));
+        Assert.Contains("[info] Rewarded Video Success!!", Log.Recent); // information, not a warning
         Assert.Equal(coins, f.Int(ProgressKeys.Coin));
     }
 }

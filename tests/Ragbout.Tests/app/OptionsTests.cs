@@ -23,6 +23,7 @@ public class OptionsTests
     [Theory]
     [InlineData("--arena", "32")]
     [InlineData("--arena", "-2")]
+    [InlineData("--arena", "-1")]
     [InlineData("--weapon-blue", "32")]
     [InlineData("--weapon-red", "-1")]
     [InlineData("--health-bars", "yes")]
@@ -43,9 +44,9 @@ public class OptionsTests
     }
 
     [Theory]
-    [InlineData(-1)]
+    [InlineData(0)]
     [InlineData(31)]
-    public void Every_arena_index_from_the_survival_course_to_the_last_is_accepted(int arena) =>
+    public void Every_arena_index_from_the_first_to_the_last_is_accepted(int arena) =>
         Assert.Equal(arena, Options.Parse(["sim", "--arena", arena.ToString()]).Arena);
 
     [Fact]
@@ -61,5 +62,63 @@ public class OptionsTests
         Assert.Equal(draws, Enumerable.Range(0, 400).Select(Options.Parse(["sim", "--weapon-blue", "any", "--weapon-red", "any", "--seed", "3"]).WeaponsFor));
         // a numbered weapon after "any" takes the side back
         Assert.Equal((5, 1), Options.Parse(["sim", "--weapon-blue", "any", "--weapon-blue", "5"]).WeaponsFor(0));
+    }
+
+    // Each of these used to be taken and then ignored, or played something other than asked.
+    [Theory]
+    [InlineData("sim --arena -1", "survival")]
+    [InlineData("sim --data-dir /tmp/x", "--data-dir")]
+    [InlineData("sim --scene Menu", "--scene")]
+    [InlineData("sim --steps 10", "--watch")]
+    [InlineData("sim --screenshot a.png", "--watch")]
+    [InlineData("--screenshot", "file name")]
+    public void Options_that_would_be_ignored_or_misread_are_refused_with_a_plain_message(string line, string said)
+    {
+        string[] args = [.. line.Split(' '), .. line.EndsWith("--screenshot") ? new[] { "" } : []];
+        var e = Assert.Throws<ArgumentException>(() => Options.Parse(args));
+        Assert.Contains(said, e.Message);
+        Assert.DoesNotContain("Parameter", e.Message);
+    }
+
+    [Fact]
+    public void Sim_in_the_window_takes_steps_and_a_screenshot() =>
+        Assert.Equal(5, Options.Parse(["sim", "--watch", "--steps", "5", "--screenshot", "a.png"]).Steps);
+
+    [Theory]
+    [InlineData("--runs 0", "1 or more")]
+    [InlineData("--seed x", "whole number")]
+    [InlineData("--screenshot", "file name")]
+    [InlineData("--steps 100", "--watch")]
+    public void Survival_refuses_what_it_cannot_do(string line, string said)
+    {
+        string[] args = [.. line.Split(' '), .. line == "--screenshot" ? new[] { "" } : []];
+        var e = Assert.Throws<ArgumentException>(() => SurvivalProbe.Parse(args));
+        Assert.Contains(said, e.Message);
+    }
+
+    [Fact]
+    public void Survival_takes_a_negative_seed_and_the_runs_asked_for()
+    {
+        var a = SurvivalProbe.Parse(["--seed", "-5", "--runs", "3"]);
+        Assert.Equal((-5, 3), (a.Seed, a.Runs));
+    }
+
+    [Theory]
+    [InlineData("7", true)]
+    [InlineData("gallery", true)]
+    [InlineData("", true)]
+    [InlineData("32", false)]
+    [InlineData("-1", false)]
+    [InlineData("dojo", false)]
+    public void The_showcase_arena_variable_is_checked(string value, bool good) =>
+        Assert.Equal(good, HazardShowcase.ArenaProblem(value) == null);
+
+    [Fact]
+    public void A_bad_showcase_arena_stops_the_start_with_a_usage_error()
+    {
+        string? was = Environment.GetEnvironmentVariable(HazardShowcase.ArenaVariable);
+        Environment.SetEnvironmentVariable(HazardShowcase.ArenaVariable, "dojo");
+        try { Assert.Equal(64, Program.Main(["--headless", "--scene", HazardShowcase.Name, "--data-dir", "memory"])); }
+        finally { Environment.SetEnvironmentVariable(HazardShowcase.ArenaVariable, was); }
     }
 }

@@ -26,6 +26,13 @@ public static class HazardShowcase
         Hazards.Wave(r, g, "Lave", 14, -7.5f, 10, 2.5f, lava: true);
     }
 
+    /// <summary>What is wrong with a RAGBOUT_SHOWCASE_ARENA value, or null when it is unset, "gallery" or an arena index.</summary>
+    public static string? ArenaProblem(string? asked) =>
+        string.IsNullOrEmpty(asked) || asked == "gallery"
+        || int.TryParse(asked, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int a) && a <= GameBegin.LastArena
+            ? null
+            : $"{ArenaVariable} must be gallery or an arena index from 0 to {GameBegin.LastArena}, not '{asked}'";
+
     public static void Build(Runtime r)
     {
         var asked = Environment.GetEnvironmentVariable(ArenaVariable);
