@@ -54,7 +54,8 @@ public static class Program
                 string dir = DataDirectory.Resolve(o.DataDir);
                 if (File.Exists(dir)) { Console.Error.WriteLine($"ragbout: the data directory {dir} is a file"); return 74; }
                 Directory.CreateDirectory(dir); // a folder that cannot be made is an error here, not a silent game without saves
-                store = PreferenceStore.Open(dir);
+                store = PreferenceStore.Open(dir, ProgressKeys.Schema);
+                if (store.InUseElsewhere) Console.Error.WriteLine($"ragbout: another copy of the game is using {dir}; this one will save nothing");
             }
         }
         catch (Exception e) { Console.Error.WriteLine($"ragbout: cannot open the data directory: {e.Message}"); return 74; }

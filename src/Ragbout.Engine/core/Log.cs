@@ -66,11 +66,24 @@ public static class Log
 
     static void OpenFile(bool rotateIfFull)
     {
-        var info = new FileInfo(filePath!);
-        if (rotateIfFull && info.Exists && info.Length >= MaxFileBytes) Rotate();
-        var stream = new FileStream(filePath!, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+        FileStream stream;
+        string? oddNote = null;
+        try { stream = DataFile.OpenAppend(filePath!); }
+        catch (OddFileException e)
+        {
+            // a pipe would hang the start, a link would carry the log outside the directory
+            oddNote = $"log file {e.Message}; {DataFile.MoveAside(filePath!, "odd")}";
+            stream = DataFile.OpenAppend(filePath!);
+        }
+        if (rotateIfFull && stream.Length >= MaxFileBytes)
+        {
+            stream.Dispose();
+            Rotate();
+            stream = DataFile.OpenAppend(filePath!);
+        }
         fileBytes = stream.Length;
         file = new StreamWriter(stream) { AutoFlush = true };
+        if (oddNote != null) Write(LogLevel.Warning, oddNote);
     }
 
     static void Rotate()

@@ -533,7 +533,12 @@ public sealed partial class Runtime : IDisposable
         finally { tickDepth--; }
         ProcessPendingLoad();
         Store.FlushIfDirty();
+        // what happened to the player's progress is said in the game, not only in the log
+        for (string? notice; (notice = Store.TakeNotice()) != null;) Platform.Toasts.Show(notice, NoticeSeconds);
     }
+
+    /// <summary>Seconds a notice about the player's progress stays up.</summary>
+    public const float NoticeSeconds = 6f;
 
     /// <summary>Every live object, depth first (renderers, debug overlay).</summary>
     public void ForEachObject(Action<SceneObject> visit)

@@ -83,8 +83,9 @@ public sealed class PreferenceStoreOddFilesTests : IDisposable
     [Theory]
     [InlineData(1f, 1)]
     [InlineData(-3f, -3)]
-    [InlineData(1.5f, 42)] // not a whole number: the default
-    public void An_int_key_stored_as_a_float_reads_as_its_whole_number(float stored, int read)
+    [InlineData(4.5f, 4)] // not a whole number: its whole part, not the default
+    [InlineData(float.NaN, 42)]
+    public void An_int_key_stored_as_a_float_reads_as_its_whole_part(float stored, int read)
     {
         var store = PreferenceStore.InMemory();
         store.SetFloat("FirstTimePlayGame", stored);

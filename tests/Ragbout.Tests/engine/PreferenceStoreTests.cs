@@ -223,7 +223,9 @@ public sealed class PreferenceStoreTests : IDisposable
     public void A_failing_save_keeps_the_values_and_reports_once()
     {
         using var store = PreferenceStore.Open(dir);
-        Directory.CreateDirectory(Prefs + ".tmp"); // the temp file cannot be created
+        Log.DetachFile();
+        Directory.Delete(dir, recursive: true);
+        File.WriteAllText(dir, "not a folder"); // nothing can be created in it
         store.SetInt("Coin", 4);
         store.Flush();
         store.Flush();
@@ -231,7 +233,8 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Equal(4, store.GetInt("Coin"));
         Assert.Single(LogLines("error", dir));
 
-        Directory.Delete(Prefs + ".tmp");
+        File.Delete(dir);
+        Directory.CreateDirectory(dir);
         store.Flush();
         Assert.False(store.Dirty);
         using var reopened = PreferenceStore.Open(dir);
