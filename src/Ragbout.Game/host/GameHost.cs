@@ -9,6 +9,7 @@ public static class GameHost
     public static void RegisterScenes(Runtime rt)
     {
         Content.EnsureLoaded();
+        rt.Store.Schema ??= ProgressKeys.Schema;
         foreach (var (name, build) in Content.BuildList) rt.AddScene(name, build);
     }
 

@@ -22,7 +22,7 @@ public static class Coins
     /// <summary>Adds <paramref name="amount"/> to the stored balance and returns the stored result.</summary>
     public static int Add(PreferenceStore store, int amount)
     {
-        store.SetInt(ProgressKeys.Coin, Balance(store) + amount);
+        store.SetInt(ProgressKeys.Coin, ProgressKeys.Saturating(Balance(store), amount));
         return Balance(store);
     }
 }

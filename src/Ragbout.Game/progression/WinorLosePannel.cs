@@ -147,7 +147,7 @@ public sealed class WinorLosePannel : Behaviour
 
         levelCompCounter = Store.GetInt(ProgressKeys.LevelCompCounter, 0);
         maxLevel = Store.GetInt(ProgressKeys.maxLevel, 0);
-        levelNo = shownLevel + 1;
+        levelNo = ProgressKeys.Saturating(shownLevel, 1);
         if (levelCompCounter != FullBar) levelCompCounter++;
 
         watchVediocount = Store.GetInt(ProgressKeys.watchVediocount, 0);
