@@ -25,6 +25,18 @@ public class WindowMathTests
     }
 
     [Theory]
+    [InlineData(1280, 720, 1072, 603)]   // a 1280×720 screen: title bar and close button stay on it
+    [InlineData(1366, 768, 1168, 657)]
+    [InlineData(1920, 1080, 1280, 720)]  // room to spare: the usual size
+    [InlineData(0, 0, 1280, 720)]        // monitor unknown
+    public void The_window_opens_inside_the_monitor_at_16_9(int mw, int mh, int w, int h)
+    {
+        var (width, height) = RaylibWindow.StartSize(mw, mh);
+        Assert.Equal((w, h), (width, height));
+        if (mw > 0) Assert.True(height + RaylibWindow.TitleBarRoom <= mh && width <= mw);
+    }
+
+    [Theory]
     [InlineData(true, false, false, false, 0f, 1f)]
     [InlineData(false, true, false, false, -1f, 0f)]
     [InlineData(true, false, false, true, 0.7071f, 0.7071f)]

@@ -171,6 +171,32 @@ public static class RaylibWindow
         InitWindow(StartWidth, StartHeight, title);
         SetExitKey(KeyboardKey.Null);
         SetWindowMinSize(320, 180);
+        // the monitor is only known once the window is open: shrink it onto a small screen, title bar included
+        int monitor = GetCurrentMonitor();
+        int mw = GetMonitorWidth(monitor), mh = GetMonitorHeight(monitor);
+        var (w, h) = StartSize(mw, mh);
+        if (w != StartWidth || h != StartHeight)
+        {
+            var at = GetMonitorPosition(monitor);
+            SetWindowSize(w, h);
+            SetWindowPosition((int)at.X + (mw - w) / 2, (int)at.Y + Math.Max(TitleBarRoom / 2, (mh - h) / 2));
+        }
+    }
+
+    /// <summary>Room kept free round the window on a small monitor: its title bar and the desktop's panels.</summary>
+    public const int TitleBarRoom = 110;
+    const float WidthShare = 0.9f;
+
+    /// <summary>
+    /// The window's first size on a monitor of that many pixels (0 when unknown): 1280×720, or the
+    /// largest 16:9 that leaves room for the title bar and panels.
+    /// </summary>
+    public static (int Width, int Height) StartSize(int monitorWidth, int monitorHeight)
+    {
+        if (monitorWidth <= 0 || monitorHeight <= 0) return (StartWidth, StartHeight);
+        float w = MathF.Min(StartWidth, MathF.Min(monitorWidth * WidthShare, (monitorHeight - TitleBarRoom) * 16f / 9f));
+        int width = Math.Max(320, (int)(w / 16) * 16); // a multiple of 16 keeps 16:9 in whole pixels
+        return (width, width * 9 / 16);
     }
 
     [DllImport("libGL.so.1")] static extern IntPtr glGetString(uint name);
