@@ -46,6 +46,9 @@ public sealed class DoubleAxe : WeaponBase, IPartContacts
     public const float ThrownBladeDamage = 0.155f, ThrownHaftDamage = 0.085f, HeldBladeDamage = 0.04f, HeldHaftDamage = 0.0075f;
     public const float KnockBackForce = 1035f, KnockBackRadius = 1.1f;
     public const float ReturnDelay = 0.5f, ShockSeconds = 0.3f, CatchDelay = 0.02f;
+    /// <summary>Steps of recall after which the axe flies home through the arena, and how fast.</summary>
+    public const int HomeAfter = 100;
+    public const float HomeSpeed = 30f;
 
     public static readonly Rgba ThrowSign = new(1, 0, 0), RageSign = new(1, 0, 1), WindSign = new(0, 1, 0);
 
@@ -57,6 +60,12 @@ public sealed class DoubleAxe : WeaponBase, IPartContacts
         PowerChoice = Random.Range(0, 3);
         if (KnockBack != null) KnockBack.ForceMagnitude = KnockBackForce;
         if (KnockBackTaille != null) KnockBackTaille.Radius = KnockBackRadius;
+    }
+
+    void SetSolid(bool on)
+    {
+        foreach (var part in new[] { Manche, lame?.Object })
+            if (part != null) foreach (var c in part.GetAll<Collider>()) c.Enabled = on;
     }
 
     // in the hand the axe passes portals as part of its fighter; thrown, as objects of its own
@@ -168,7 +177,13 @@ public sealed class DoubleAxe : WeaponBase, IPartContacts
     }
 
     /// <summary>Half a second after a throw: the recall begins.</summary>
-    public void ReturnAxe() => Return = true;
+    public void ReturnAxe()
+    {
+        Return = true;
+        recallSteps = 0;
+    }
+
+    int recallSteps;
 
     void Recall()
     {
@@ -178,6 +193,15 @@ public sealed class DoubleAxe : WeaponBase, IPartContacts
         lame.AddForce(d * Distance);
         if (lame.Velocity.LengthSquared() > 10000) lame.Velocity /= 1.5f;
         if (d2 < 1000) lame.Velocity /= 1.1f;
+        // a pull this gentle cannot lift the axe out of a pit or off a wall's side under our gravity: held
+        // up that long, it flies home straight through the arena
+        if (++recallSteps >= HomeAfter && d2 >= 20)
+        {
+            if (recallSteps == HomeAfter) SetSolid(false);
+            var home = d / MathF.Sqrt(d2) * HomeSpeed;
+            lame.Velocity = home;
+            if (manche != null) manche.Velocity = home;
+        }
         if (d2 >= 20) return;
 
         SetPortable(false);

@@ -296,4 +296,31 @@ public class TetherWeaponTests
         Assert.True(b.Distance < Boomerang.CatchWithin);
         Assert.All(b.Object.GetAll<Collider>(), c => Assert.True(c.Enabled, "solid again in the hand"));
     }
+
+    public static TheoryData<int, float> PitThrows => new()
+    {
+        // arena, throw angle: back and down toward the thrower's own end, where the axe lodged on a
+        // pit's side or a ledge under the recall's pull
+        { 14, -97f }, { 24, 0f }, { 28, -152f },
+    };
+
+    [Theory, MemberData(nameof(PitThrows))]
+    public void A_battle_axe_thrown_into_the_pit_comes_back_to_the_hand_and_fires_again(int arena, float degrees)
+    {
+        using var f = new DuelFixture(arena: arena, setup: g => { g.weaponB = 31; g.weaponR = 1; });
+        var axe = f.Weapon<DoubleAxe>(red: false);
+        Ready(f, axe);
+        axe.PowerChoice = 0;
+        float a = degrees * MathF.PI / 180;
+        f.Host.Drag(StickSide.Left, new Vector2(MathF.Cos(a), MathF.Sin(a)), steps: 4);
+        Assert.True(axe.Throw);
+        Assert.True(f.Host.StepUntil(() => !axe.Throw, 400), $"the blade hangs at {axe.lame!.Position}");
+        f.Host.Step(3);
+        Assert.True(axe.jointArme!.Enabled);
+        Assert.True(Vector2.Distance(axe.lame!.Position, axe.bras!.Position2) < 6, "the blade is in the hand");
+        Assert.All(axe.lame.Object.GetAll<Collider>(), c => Assert.True(c.Enabled));
+        Assert.True(f.Host.StepUntil(() => axe.Cooldown <= 0, 100));
+        PushAndRelease(f, new Vector2(1, 0.2f));
+        Assert.Equal(2, axe.AbilitiesFired);
+    }
 }
