@@ -18,6 +18,10 @@ public sealed class MessageFin : Behaviour
     public const int TapAfter = 50;
     public const int AutoNextAfter = 250;
 
+    /// <summary>Who won, in words: the player and the computer in a one-player fight, the sides with two.</summary>
+    public static string Winner(GameManager? gm, bool first) =>
+        gm != null && gm.OnePlayer ? (first ? "YOU WIN!" : "AI WINS!") : (first ? "BLUE WINS!" : "RED WINS!");
+
     public override void Step()
     {
         bool shown = sprite != null && sprite.Enabled;

@@ -24,8 +24,9 @@ public sealed class endgame : Behaviour
     public bool doubleObject;
     public bool Bomb;
 
-    /// <summary>The store page the rating prompt opens.</summary>
-    public const string StoreLink = "market://details?id=com.ragbout.game";
+    /// <summary>An unanswered rating sign goes away after this many steps, so the next round always comes.</summary>
+    public const int AskAtMost = 600;
+    int askedSteps;
     public const int ResultPanelChild = 7;
     public const int ResetSteps = 200;
     /// <summary>Overlays of the scene transition go away this many steps before the countdown ends.</summary>
@@ -99,6 +100,8 @@ public sealed class endgame : Behaviour
         else if (message != null) message.Enabled = true;
         var head = (first ? rbjoueur1 : rbjoueur2)?.Get<Sprite>();
         if (message != null && head != null) message.Colour = new Rgba(head.Colour.r, head.Colour.g, head.Colour.b, 1);
+        var words = EndMessage?.Get<MessageFin>()?.texte;
+        if (words != null) words.Text = MessageFin.Winner(GameManag, first);
 
         STOP = true;
         if (rbjoueur1 != null) rbjoueur1.Constraints = Freeze.All;
@@ -134,15 +137,21 @@ public sealed class endgame : Behaviour
         }
     }
 
+    /// <summary>This zone decided the round and its rating sign is up, waiting for an answer.</summary>
+    bool Asking => STOP && RateButton != null && RateButton.ActiveSelf && Yes != null && Yes.Enabled;
+
     public override void Step()
     {
-        if (timeToReset < 2) return;
-        timeToReset--;
+        // the sign's answers are read for as long as it is up, not only during the countdown
+        bool asking = Asking;
+        if (timeToReset < 2 && !asking) return;
+        if (timeToReset >= 2) timeToReset--;
         var touches = Input.Touches;
         for (int i = 0; i < touches.Count; i++)
             if (touches[i].Phase == TouchPhase.Began) checkTouch(new Vector3(touches[i].Position, 0));
         if (timeToReset == OverlaysOffAt)
             foreach (var t in Runtime.FindAllOfType<TransisionScene>(includeInactive: true)) t.Object.SetActive(false);
+        if (asking && Asking && ++askedSteps >= AskAtMost) CloseRating(); // unanswered: asked again another time
     }
 
     /// <summary>One screen position during the countdown: the answers of the rating prompt.</summary>
@@ -150,27 +159,36 @@ public sealed class endgame : Behaviour
     {
         var cam = Find("Main Camera")?.Get<Camera>();
         if (cam == null) return;
-        var hit = Physics.OverlapPoint(cam.ScreenToWorld(new Vector2(pos.X, pos.Y)));
-        if (hit == null) return;
-        string name = hit.Object.Name;
+        var p = cam.ScreenToWorld(new Vector2(pos.X, pos.Y));
+        // the answers themselves, even with a fighter's body behind the sign
+        string? name = Yes != null && Yes.Enabled && Yes.Contains(p) ? "Yes"
+            : No != null && No.Enabled && No.Contains(p) ? "No"
+            : Physics.OverlapPoint(p)?.Object.Name;
         if (name == "Yes")
         {
+            // no store lists this build: the yes is thanked, and the round goes on
             Store.SetInt(ProgressKeys.hasRated, 1);
-            Runtime.Platform.OpenAddress(StoreLink);
+            Runtime.Platform.Toasts.Show(MainMenuScript.NoStorePage);
+            CloseRating();
         }
         else if (name == "No")
         {
             Store.SetInt(ProgressKeys.hasRated, 1);
-            if (Yes != null) Yes.Enabled = false;
-            if (No != null) No.Enabled = false;
-            if (RateButton != null)
-            {
-                var s = RateButton.Get<Sprite>();
-                if (s != null) s.Enabled = false;
-                RateButton.SetActive(false);
-            }
-            RightJoy?.SetActive(true);
-            LeftJoy?.SetActive(true);
+            CloseRating();
         }
+    }
+
+    void CloseRating()
+    {
+        if (Yes != null) Yes.Enabled = false;
+        if (No != null) No.Enabled = false;
+        if (RateButton != null)
+        {
+            var s = RateButton.Get<Sprite>();
+            if (s != null) s.Enabled = false;
+            RateButton.SetActive(false);
+        }
+        RightJoy?.SetActive(true);
+        LeftJoy?.SetActive(true);
     }
 }

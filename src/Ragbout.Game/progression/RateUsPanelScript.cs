@@ -7,17 +7,16 @@ namespace Ragbout;
 public sealed class RateUsPanelScript : Behaviour
 {
     public SceneObject? rateusPanel;
-    /// <summary>What "rate" opens: the game's store page.</summary>
-    public string rateAddress = endgame.StoreLink;
 
     public const float PopSeconds = 0.5f;
 
     public override void SwitchedOn() => Runtime.Tweens.Scale(Object, Vector3.One, PopSeconds, Ease.InOutBounce);
 
+    /// <summary>No store lists this build: the player is thanked and the panel goes, as after "later".</summary>
     public void yesBtn()
     {
-        Runtime.Platform.OpenAddress(rateAddress);
-        Store.SetInt(ProgressKeys.hasRated, 1);
+        Runtime.Platform.Toasts.Show(MainMenuScript.NoStorePage);
+        nobtn();
     }
 
     public void nobtn()

@@ -186,6 +186,7 @@ public class CombatTests
         Assert.False(f.ResultPanel.ActiveSelf);
         var red = f.Find("Tete (3)").Get<Sprite>()!.Colour;
         Assert.Equal(new Rgba(red.r, red.g, red.b, 1), message.Colour);
+        Assert.Equal("RED WINS!", f.Find("EndMessage").Child("Texte")!.Get<TextMesh>()!.Text); // the banner says who
 
         // a bar emptied after the round was decided by the zone decides nothing more
         f.Bar("PlayerHealth").Hp = 0;

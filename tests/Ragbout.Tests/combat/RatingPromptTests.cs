@@ -21,25 +21,48 @@ public class RatingPromptTests
         Assert.Equal(!asked, f.FindAny("Right Joystick").ActiveSelf);
     }
 
-    [Fact]
-    public void A_trigger_zone_asks_from_the_fifteenth_round_and_No_stops_it_for_good()
+    static (DuelFixture F, SceneObject Sign) TriggerAsks()
     {
-        using var f = new DuelFixture(arena: 1, setup: g => g.nombreParty = 14);
+        var f = new DuelFixture(arena: 1, setup: g => g.nombreParty = 14);
         f.WaitForRelease();
         var zone = f.Find("Chute").Transform.Position2;
         f.Find("Perso 2").Transform.Position += new Vector3(zone - f.Find("Tete (3)").Transform.Position2, 0);
         Assert.True(f.Host.StepUntil(() => f.Game.nombreParty == 15, 30));
         var sign = f.Find("RateButton");
         Assert.True(sign.Get<Sprite>()!.Enabled);
-        f.Host.Step(5); // the sign follows the camera
-        var no = f.Find("No");
-        Assert.True(no.Get<BoxCollider>()!.Enabled);
-        f.Host.Tap(f.Host.WorldToScreen(no.Transform.Position2));
+        return (f, sign);
+    }
+
+    [Theory]
+    [InlineData("Yes")]
+    [InlineData("No")]
+    public void A_trigger_zone_asks_from_the_fifteenth_round_and_either_answer_closes_it_for_good_and_the_next_round_comes(string answer)
+    {
+        var (f, _) = TriggerAsks();
+        using var _f = f;
+        Log.Recent.Clear();
+        f.Host.Step(300); // long past the round's own countdown: the answers still work
+        var button = f.Find(answer);
+        Assert.True(button.Get<BoxCollider>()!.Enabled);
+        f.Host.Tap(f.Host.WorldToScreen(button.Transform.Position2));
         Assert.Equal(1, f.Rt.Store.GetInt(ProgressKeys.hasRated, 0));
         Assert.Null(f.Host.Find("RateButton"));
         Assert.NotNull(f.Host.Find("Right Joystick"));
-        // the winner message goes on to the next round as ever
+        // no store lists this build: a yes is thanked, and nothing is opened
+        Assert.Equal(answer == "Yes" ? [MainMenuScript.NoStorePage] : [], f.Rt.Platform.Toasts.Active.Select(t => t.Text));
+        Assert.DoesNotContain(Log.Recent, l => l.Contains("market://") || l.Contains("could not open"));
         int loads = f.Rt.LoadCount;
+        Assert.True(f.Host.StepUntil(() => f.Rt.LoadCount > loads, MessageFin.AutoNextAfter + 5));
+    }
+
+    [Fact]
+    public void An_unanswered_sign_goes_away_and_the_next_round_comes()
+    {
+        var (f, sign) = TriggerAsks();
+        using var _f = f;
+        int loads = f.Rt.LoadCount;
+        Assert.True(f.Host.StepUntil(() => !sign.ActiveSelf, endgame.AskAtMost + 5));
+        Assert.Equal(0, f.Rt.Store.GetInt(ProgressKeys.hasRated, 0)); // not an answer: asked again another time
         Assert.True(f.Host.StepUntil(() => f.Rt.LoadCount > loads, MessageFin.AutoNextAfter + 5));
     }
 }

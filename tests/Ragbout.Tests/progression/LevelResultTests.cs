@@ -236,12 +236,25 @@ public class RatingPanelTests
         panel.SetActive(true);
         f.Host.Step(40);
         Assert.Equal(1f, panel.Transform.LocalScale.X, 3);
-        panel.Get<RateUsPanelScript>()!.yesBtn();
-        Assert.Equal(1, f.Int(ProgressKeys.hasRated));
-        Assert.True(panel.ActiveSelf); // "rate" leaves the panel up; "later" closes it
         f.Host.TapWidget(panel.FindDeep("Later")!);
         Assert.False(panel.ActiveSelf);
         Assert.Equal(0f, panel.Transform.LocalScale.X);
+        Assert.Equal(1, f.Int(ProgressKeys.hasRated));
+    }
+
+    [Fact]
+    public void Rate_thanks_the_player_opens_no_store_and_lets_the_result_panel_go_on()
+    {
+        using var f = new LevelFixture();
+        var panel = RatePanel(f);
+        panel.SetActive(true);
+        f.Host.Step(40);
+        Log.Recent.Clear();
+        f.Host.TapWidget(panel.FindDeep("Rate")!);
+        Assert.Equal(1, f.Int(ProgressKeys.hasRated));
+        Assert.False(panel.ActiveSelf);
+        Assert.Equal([MainMenuScript.NoStorePage], f.Rt.Platform.Toasts.Active.Select(t => t.Text));
+        Assert.DoesNotContain(Log.Recent, l => l.Contains("market://") || l.Contains("could not open"));
     }
 
     [Fact]
