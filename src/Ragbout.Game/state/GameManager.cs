@@ -63,8 +63,8 @@ public sealed partial class GameManager : Behaviour
 
     static GameManager() => Runtime.HostStarting += _ => instance = null;
 
-    /// <summary>The owned-skin mask granted in memory to a player whose best survival score is above 5: bits 0 and 13 to 22.</summary>
-    public const int SurvivorSkinMask = 0x7FE001;
+    /// <summary>The owned-skin mask granted in memory to a player whose best survival score is above 5: bit 0 and every trophy, 13 to 23.</summary>
+    public const int SurvivorSkinMask = 0xFFE001;
     const float SurvivorScore = 5f;
 
     /// <summary>The names of Blue's menu figure parts, in the order of the part fields.</summary>

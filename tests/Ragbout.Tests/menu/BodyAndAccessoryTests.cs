@@ -62,7 +62,7 @@ public sealed class BodyAndAccessoryTests
 
     [Theory]
     [InlineData(1, 0f, new[] { 0 })]
-    [InlineData(1, 5.5f, new[] { 0, 13, 14, 15, 16, 17, 18, 19, 20, 21, 22 })]
+    [InlineData(1, 5.5f, new[] { 0, 13, 14, 15, 16, 17, 18, 19, 20, 21, 22, 23 })] // every trophy, the last one too
     [InlineData(1, 5f, new[] { 0 })]
     [InlineData(1 + (1 << 23), 9f, new[] { 0, 23 })] // a mask other than 1 is used as stored
     public void The_owned_skin_mask_marks_exactly_its_unlock_numbers(int stored, float best, int[] owned)
@@ -88,7 +88,7 @@ public sealed class BodyAndAccessoryTests
 
     [Theory]
     [InlineData(1, 0f, Trophy, 1 + (1 << Trophy))]
-    [InlineData(1, 5.5f, LateTrophy, GameManager.SurvivorSkinMask + (1 << LateTrophy))]
+    [InlineData(1, 0f, LateTrophy, 1 + (1 << LateTrophy))]
     public void Buying_at_the_lock_stores_the_mask_with_the_new_bit(int stored, float best, int hat, int expected)
     {
         using var m = new MenuFixture(s => { s.SetInt(ProgressKeys.skin, stored); s.SetFloat(ProgressKeys.HighScore, best); });
