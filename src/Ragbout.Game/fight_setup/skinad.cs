@@ -189,9 +189,10 @@ public sealed class skinad : Behaviour
                     if (area != null) area.ForceMagnitude = BlastForce;
                     o.Transform.Position = new Vector3(p, o.Transform.Position.Z);
                 }
-                int k = Random.Range(0, 3);
-                if (!CollisionWeapon.isPlayerdead) source?.PlayOnce(k == 0 ? CoupStickman1 : k == 1 ? CoupStickman2 : CoupStickman3);
             }
         }
+        // one touch, one hit sound, however many blasts and contact points it went through
+        int k = Random.Range(0, 3);
+        if (!CollisionWeapon.isPlayerdead) source?.PlayOnce(k == 0 ? CoupStickman1 : k == 1 ? CoupStickman2 : CoupStickman3);
     }
 }

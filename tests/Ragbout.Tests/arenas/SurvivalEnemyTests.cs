@@ -172,4 +172,39 @@ public class SurvivalEnemyTests
         Assert.InRange(a.One.Hp, 0.9f, 1f - skinad.EnemyTouchDamage + 1e-4f);
         Assert.Equal(1, a.Two.Hp);
     }
+
+    /// <summary>Counts the times its object is switched on.</summary>
+    sealed class Restarts : Behaviour
+    {
+        public int Count;
+        public override void SwitchedOn() => Count++;
+    }
+
+    [Fact]
+    public void A_figures_touch_plays_one_hit_sound_however_many_knock_back_blasts_the_scene_holds()
+    {
+        using var a = Figure();
+        var rt = a.Stage.Rt;
+        rt.Create("SoundEffect").Add<SoundPlayer>();
+        // the blast the touch restarts, and more knock-back objects as the weapons bring them
+        var spark = rt.Create("explosion (2)");
+        spark.Add<explsionActiveKnockBack>();
+        var restarts = spark.Add<Restarts>();
+        for (int i = 0; i < 8; i++) rt.Create("Blast " + i).Add<explsionActiveKnockBack>().Object.SetActive(false);
+        var chest = a.Stage.Find("Ennemi Corps d");
+        a.Step(20);
+        var perso = rt.Create("Perso");
+        int hits = 0;
+        for (int throws = 0; throws < 40 && restarts.Count < 3; throws++)
+        {
+            var body = Throw(a.Stage, "Corps", chest.Transform.Position2 + new Vector2(-2, 0), new Vector2(8, 0), 8, "pointfaible", perso);
+            a.Step(8);
+            rt.Destroy(body);
+            a.Step(2);
+        }
+        foreach (var p in rt.Audio.Played) if (p.Clip is "hit" or "hit_heavy" or "thud") hits++;
+        Assert.True(restarts.Count >= 1, "no touch set the blast off");
+        // one sound per touch that blasts (one contact point each), never one per knock-back object
+        Assert.InRange(hits, 1, restarts.Count);
+    }
 }
