@@ -92,6 +92,13 @@ public class ArenaSetupTests
                 Assert.False(Solid(rt, start.X + dx, 0.3f), $"ground above the feet at x={start.X + dx}");
                 Assert.False(ZoneAt(rt, start.X + dx, 0.3f), $"a zone at the start x={start.X + dx}");
             }
+        // toward the other fighter the ground runs on well past the front foot: a first step never drops
+        foreach (var start in new[] { FightScene.BlueStart, FightScene.RedStart })
+        {
+            float inward = -MathF.Sign(start.X);
+            for (float dx = 2; dx <= 3; dx += 0.5f)
+                Assert.True(Solid(rt, start.X + inward * dx, -0.2f), $"the ground ends {dx} short of the start x={start.X}");
+        }
 
         // a deciding zone lies within a short fight's reach of each start
         foreach (var start in new[] { FightScene.BlueStart, FightScene.RedStart })

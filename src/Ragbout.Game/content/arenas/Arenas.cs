@@ -324,19 +324,23 @@ public static partial class Arenas
 
     // ---- Map5: floating isles — three islands over the void ---------------------------------------
 
-    /// <summary>The middle isle drifts this far either side of the middle, closing one gap (3.5 wide) as it opens the other.</summary>
-    public const float IsleDrift = 3.5f, IsleSpeed = 2f;
+    /// <summary>
+    /// The side isles reach in to ±<see cref="IsleInner"/>, well past the starts at ±10; the middle isle
+    /// drifts this far either side of the middle, closing one gap as it opens the other (twice the drift wide).
+    /// </summary>
+    public const float IsleInner = 5.5f, IsleMiddle = 5f, IsleDrift = IsleInner - IsleMiddle / 2, IsleSpeed = 2f, IsleOuter = 33.5f;
     public const int IsleSteps = (int)(2 * IsleDrift / IsleSpeed / GameTime.StepSeconds), IslePause = 60;
 
     static SceneObject FloatingIsles(Runtime r)
     {
         var root = Root(r, "Map5");
         // the starts stand well inside the side isles; the gaps either side of the middle one decide
-        Block(r, root, "Ile Gauche", -20.5f, -1.5f, 26, 3, G.Island);
+        float side = IsleOuter - IsleInner, mid = (IsleOuter + IsleInner) / 2;
+        Block(r, root, "Ile Gauche", -mid, -1.5f, side, 3, G.Island);
         // the middle isle drifts from one neighbour to the other, opening a wide gap on the far side
-        Hazards.MovingPlatform(r, root, "Ile Centre", -IsleDrift, 1.5f, 8, 3, new Vector2(IsleSpeed, 0), IsleSteps, new Vector2(-IsleSpeed, 0), IsleSteps,
-            pause: IslePause, picture: ArenaArt.Block(G.Island, 8, 3));
-        Block(r, root, "Ile Droite", 20.5f, -1.5f, 26, 3, G.Island);
+        Hazards.MovingPlatform(r, root, "Ile Centre", -IsleDrift, 1.5f, IsleMiddle, 3, new Vector2(IsleSpeed, 0), IsleSteps, new Vector2(-IsleSpeed, 0), IsleSteps,
+            pause: IslePause, picture: ArenaArt.Block(G.Island, IsleMiddle, 3));
+        Block(r, root, "Ile Droite", mid, -1.5f, side, 3, G.Island);
         Zone(r, root, "Chute", 0, -24, 120, 6, H.Spikes, trigger: true, drawn: false);
         Block(r, root, "Fond", 0, -32, 120, 4, G.Stone, drawn: false);
         string far = ArenaArt.Once("isles_far", 100, 14, s =>
