@@ -5,8 +5,8 @@ namespace Ragbout;
 
 /// <summary>
 /// "Scepter": every release fires one of three powers, drawn afresh after each firing: a magic bolt,
-/// a crate thrown as a shield, or a teleport orb that pulls its owner after it. Each power has its
-/// own pool of projectiles; with the whole pool in flight the release fires nothing.
+/// a crate thrown as a shield, or a teleport orb that pulls its owner after it; then it rests. Each
+/// power has its own pool of projectiles; with the whole pool in flight the release fires nothing.
 /// </summary>
 public sealed class Baguette : CooldownWeapon
 {
@@ -18,6 +18,12 @@ public sealed class Baguette : CooldownWeapon
     public SceneObject? TrailBaguette;
 
     public const int Attack = 0, Shield = 1, Teleport = 2;
+    /// <summary>
+    /// A rest between firings as long as its fellow multi-power weapons'. Without one the computer fired
+    /// over seventy a minute and the pools ran dry; with it no projectile outlives its pool's turn
+    /// (a crate lives 200 steps, and two of them come 300 steps apart).
+    /// </summary>
+    public const int Period = 150;
     /// <summary>The shield crate is laid across the throw and a little back.</summary>
     public const float CrateTurn = 45f;
     public static readonly Vector2 CrateShift = new(-1, 0);
@@ -31,7 +37,7 @@ public sealed class Baguette : CooldownWeapon
 
     protected override void Fire()
     {
-        Cooldown = 0;
+        Cooldown = Period;
         switch (StatePower)
         {
             case Attack:

@@ -37,6 +37,13 @@ public sealed class teleport : Behaviour
             var from = Corps != null ? Corps.Transform.Position : Transform.Position;
             DistanceToTeleport = Transform.Position - from;
             var to = Transform.Position2 + new Vector2(DistanceToTeleport.X, DistanceToTeleport.Y) / Overshoot;
+            if (!SafeLanding(to))
+            {
+                // the orb does not deliver its owner to a deciding zone: it goes out, the owner stays
+                SetCollisions(true);
+                Object.SetActive(false);
+                return;
+            }
             foreach (var b in PointToChange.GetAllInChildren<RigidBody2D>())
                 if (Carried(b.Object)) b.Transform.Position2 = to;
         }
@@ -48,6 +55,49 @@ public sealed class teleport : Behaviour
                 if (Carried(b.Object)) b.Velocity = v;
             Object.SetActive(false);
         }
+    }
+
+    /// <summary>How far under the landing a floor is looked for, and how wide the heap of parts spreads.</summary>
+    public const float FloorProbe = 40f, ProbeStep = 0.5f, HeapReach = 2.5f, HeadRoom = 4f;
+
+    static readonly List<Collider> zones = [];
+
+    /// <summary>
+    /// Whether a fighter set down in a heap at <paramref name="at"/> would meet a floor before a deciding
+    /// zone: straight down under its middle and both sides, from head height.
+    /// </summary>
+    public bool SafeLanding(Vector2 at)
+    {
+        zones.Clear();
+        foreach (var z in Runtime.FindAllOfType<endgame>())
+            foreach (var c in z.Object.GetAll<Collider>())
+                if (c.Enabled) zones.Add(c);
+        if (zones.Count == 0) return true;
+        uint arena = ~FighterLayers;
+        foreach (float dx in new[] { -HeapReach, 0, HeapReach })
+        {
+            bool floor = false;
+            for (float dy = HeadRoom; dy >= -FloorProbe && !floor; dy -= ProbeStep)
+            {
+                var p = at + new Vector2(dx, dy);
+                foreach (var z in zones)
+                    if (z.Contains(p)) return false;
+                var under = Runtime.Physics.OverlapPoint(p, arena, includeTriggers: false);
+                floor = dy <= 0 && under != null && !IsCarried(under);
+            }
+            if (!floor) return false;
+        }
+        return true;
+    }
+
+    const uint FighterLayers = 1u << RagdollTuning.BlueBody | 1u << RagdollTuning.BlueParts | 1u << RagdollTuning.RedBody
+        | 1u << RagdollTuning.RedParts | 1u << RagdollTuning.BlueBoot | 1u << RagdollTuning.RedBoot | 1u << RagdollTuning.Ghost;
+
+    bool IsCarried(Collider c)
+    {
+        for (var o = c.Object; o != null; o = o.Parent)
+            if (o == Object || o == PointToChange) return true;
+        return false;
     }
 
     void SetCollisions(bool on)

@@ -31,7 +31,7 @@ public class MultiPowerTests
         var pool = power == Baguette.Attack ? s.arrow : power == Baguette.Shield ? s.caisse : s.Teleportation;
         s.StatePower = power;
         Release(f, new Vector2(1, 0.2f));
-        Assert.Equal(0, s.Cooldown);
+        Assert.Equal(Baguette.Period, s.Cooldown);
         Assert.Equal(1, Played(f, clip));
         var shot = pool[0];
         Assert.True(shot.ActiveSelf);
@@ -41,6 +41,23 @@ public class MultiPowerTests
         Assert.True(Vector2.Dot(Vector2.Normalize(v), shaft) > 0.8f, $"velocity {v}, shaft {shaft}");
         if (power == Baguette.Shield) // laid across the throw (it has had a step of flight to tumble)
             Assert.InRange(MathEx.WrapAngle(shot.Transform.Rotation - s.Transform.Rotation - Baguette.CrateTurn), -8f, 8f);
+    }
+
+    [Fact]
+    public void The_scepter_rests_between_firings_and_every_firing_launches_from_its_pool()
+    {
+        using var f = Fight(5);
+        var s = f.Weapon<Baguette>(red: false);
+        Ready(f, s);
+        int Launches() => Played(f, "laser") + Played(f, "shield") + Played(f, "portal");
+        for (int i = 0; i < 40; i++) // a release every 6 steps, as fast as a thumb flicks
+        {
+            int fired = s.AbilitiesFired, launched = Launches();
+            Release(f, new Vector2(1, i % 2 == 0 ? 0.3f : -0.3f));
+            f.Host.Step(2);
+            Assert.Equal(s.AbilitiesFired - fired, Launches() - launched);
+        }
+        Assert.Equal(2, s.AbilitiesFired); // 240 steps hold two firings a rest apart
     }
 
     [Fact]

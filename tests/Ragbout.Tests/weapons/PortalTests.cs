@@ -204,4 +204,25 @@ public class PortalTests
         Assert.Equal(0, tp.time);
         Assert.True(Vector2.Distance(torso.Velocity, PowerRack.OrbExit) < 2f, $"torso velocity {torso.Velocity}");
     }
+
+    [Theory]
+    [InlineData(-22f, 3f)]   // in the air over the dojo's left pit
+    [InlineData(-30f, -7f)]  // down in the pit, over the spikes
+    public void A_thrown_teleport_over_a_pit_leaves_its_owner_on_the_floor(float x, float y)
+    {
+        using var f = new DuelFixture(setup: g => { g.weaponB = 5; g.weaponR = 1; });
+        f.WaitForRelease();
+        var orb = f.Weapon<Baguette>(red: false).Teleportation[0];
+        var torso = f.Find("Corps").Get<RigidBody2D>()!;
+        var from = torso.Position;
+        orb.Get<RigidBody2D>()!.GravityScale = 0;
+        orb.Transform.Position2 = new Vector2(x, y);
+        orb.SetActive(true);
+        f.Host.StepUntil(() => !orb.ActiveSelf, 40);
+        Assert.False(orb.ActiveSelf);
+        Assert.True(Vector2.Distance(torso.Position, from) < 3, $"torso {from} -> {torso.Position}");
+        Assert.All(f.Find("Perso").GetAllInChildren<Collider>(), c => Assert.True(c.Enabled));
+        f.Host.Step(100);
+        Assert.False(f.ResultPanel.ActiveSelf, "the round ended in the pit");
+    }
 }
