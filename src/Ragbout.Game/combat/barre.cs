@@ -118,6 +118,7 @@ public sealed class barre : Behaviour
             AutreJoueurVie?.HideScore(); // the running score may be the other bar's
             float best = AutreJoueurVie != null ? AutreJoueurVie.TimeRecord : TimeRecord;
             if (best > Store.GetFloat(ProgressKeys.HighScore, 0f)) Store.SetFloat(ProgressKeys.HighScore, best);
+            GameManager.instance?.GrantSurvivorSkins();
             OptionPlay.AddSkinRandom();
             RunEnd(best);
             STOP = true;
@@ -151,6 +152,7 @@ public sealed class barre : Behaviour
         timeToReset = 0;
         HideScore();
         if (TimeRecord > Store.GetFloat(ProgressKeys.HighScore, 0f)) Store.SetFloat(ProgressKeys.HighScore, TimeRecord);
+        GameManager.instance?.GrantSurvivorSkins();
         OptionPlay?.AddSkinRandom();
         RunEnd(shown);
     }

@@ -71,12 +71,21 @@ public sealed partial class GameManager : Behaviour
     public static readonly string[] BluePartNames =
         ["LeftArmSp1", "LeftArmSp2", "RightArmSp1", "RightArmSp2", "RightLegSp1", "RightLegSp2", "LeftLegSp1", "LeftLegSp2", "Chest", "RightFoot", "LeftFoot"];
 
+    /// <summary>
+    /// The trophy skins of a best survival score above 5, in memory: at creation, and again the moment a
+    /// run sets such a score, so they are owned without a restart.
+    /// </summary>
+    public void GrantSurvivorSkins()
+    {
+        if (SkinNumber == 1 && Store.GetFloat(ProgressKeys.HighScore, 0f) > SurvivorScore) SkinNumber = SurvivorSkinMask;
+    }
+
     public override void Created()
     {
         Player1Selected();
 
         SkinNumber = Store.GetInt(ProgressKeys.skin, ProgressKeys.SkinDefault);
-        if (SkinNumber == 1 && Store.GetFloat(ProgressKeys.HighScore, 0f) > SurvivorScore) SkinNumber = SurvivorSkinMask;
+        GrantSurvivorSkins();
 
         BindCamera();
         Skin1 = Find("Stick Bleu");

@@ -204,3 +204,32 @@ public class SurvivalRunTests
         Assert.True(f.Host.StepUntil(() => !figure.ActiveSelf, 150));
     }
 }
+
+/// <summary>The trophy hats a survival score earns, owned the moment the run ends and shown so in the menu.</summary>
+public class SurvivalTrophyTests
+{
+    [Theory]
+    [InlineData(6, true)]
+    [InlineData(5, false)]
+    public void A_score_above_five_owns_the_trophy_hats_without_a_restart(int score, bool owned)
+    {
+        var store = PreferenceStore.InMemory();
+        ProgressKeys.RunFirstStart(store);
+        using var f = new SurvivalFixture(store: store);
+        f.Host.Step(5);
+        f.BarOne.TimeRecord = score;
+        f.BarOne.Hp = 0;
+        f.Host.Step(2);
+        f.Rt.LoadScene(MenuScene.Name);
+        f.Host.Step(60); // the menu reads what is owned a moment after it loads
+        int trophy = MenuPrices.FirstTrophy;
+        Assert.Equal(owned, (GameManager.instance!.SkinNumber & (1 << trophy)) != 0);
+        Assert.All(f.Rt.FindAllOfType<SkinBleu>(includeInactive: true).Where(s => s.UnlockNum == trophy), s => Assert.Equal(owned, s.Accessible));
+        // the hat grid tells an owned trophy from one still to earn
+        var canvas = f.Rt.FindIncludingInactive("Canvas2")!;
+        canvas.FindDeep("Accessory Menu")!.Get<PanelSwitch>()!.Open();
+        f.Host.Step(2);
+        var cell = canvas.FindDeep("Accessory " + trophy)!;
+        Assert.Equal(!owned, cell.Child("Trophy Lock")!.ActiveSelf);
+    }
+}

@@ -165,6 +165,12 @@ static partial class MenuCanvas
             }
             if (n >= MenuPrices.FirstTrophy)
             {
+                // not yet owned: shaded with a padlock, the trophy badge still on top
+                var shade = Stretch(r, cell, "Trophy Lock");
+                Img(shade, new(0.03f, 0.04f, 0.1f, 0.6f), corner: 16, raycast: false);
+                var padlock = W(r, shade, "Icon", new(0, 1), new(34, 40), new(8, -8), new(0, 1));
+                Img(padlock, Rgba.White, picture: MenuArt.Lock, raycast: false);
+                cell.Add<TrophyShade>(t => { t.accessory = num; t.shade = shade; });
                 var badge = W(r, cell, "Trophy", new(1, 1), new(40, 40), new(-6, -6), new(1, 1));
                 Img(badge, Rgba.White, picture: MenuArt.Trophy, raycast: false);
             }
