@@ -215,6 +215,7 @@ public sealed partial class GameManager
     {
         Source()?.PlayOnce(ButtonPress1, 0.4f);
         TransitionTimerFight = TransitionSteps;
+        FirstFightLesson.Armed = !DuelNext;
         CharCustomize = false;
         if (map == HealthBarArena) HealthBar = true;
         foreach (var f in Runtime.FindAllOfType<TransisionScene>(true)) f.Object.SetActive(true);

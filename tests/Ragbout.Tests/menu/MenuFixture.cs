@@ -21,6 +21,7 @@ sealed class MenuFixture : IDisposable
             ProgressKeys.RunFirstStart(Store);
             Store.SetInt(ProgressKeys.privacyPanel, 1);
             Store.SetInt(ProgressKeys.Coin, coins);
+            Store.SetInt(FirstFightLesson.DoneKey, 1);
         }
         prepare?.Invoke(Store);
         Host = GameHost.Headless(seed: 7, store: Store, platform: new PlatformServices(url => { Opened.Add(url); return true; }));

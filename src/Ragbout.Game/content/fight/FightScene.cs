@@ -73,6 +73,7 @@ public static class FightScene
         });
 
         FightUi.Build(r);
+        LessonUi.Build(r, leftStick, rightStick);
         BossContent.Build(r, red);
         AdsContent.Build(r);
         PauseUi.Build(r);

@@ -57,6 +57,7 @@ static partial class MenuCanvas
         var privacy = PrivacyNotice(r, root, main); // 17
         var loading = Loading(r, root);      // 18
         main.policy = PolicyMenu(r, root);   // 19: above the privacy notice, which opens it
+        LevelPill(r, root);                  // 20
 
         foreach (var tab in tabs) Bind(tab, ItemsManager.ChooseForBlue);
         Bind(tabs[0], weapons.Open); Bind(tabs[1], colours.Open); Bind(tabs[2], hats.Open); Bind(tabs[3], arenas.Open);
@@ -94,6 +95,14 @@ static partial class MenuCanvas
         Img(coin, Rgba.White, picture: MenuArt.Coin, raycast: false);
         var text = W(r, pill, "CoinText", new(0, 0.5f), new(220, 60), new(74, 0), new(0, 0.5f));
         Txt(text, "0", 40, Gold, TextAlign.Left);
+    }
+
+    static void LevelPill(Runtime r, SceneObject root)
+    {
+        var pill = W(r, root, "Level Pill", new(0, 1), new(210, 66), new(424, -15), new(0, 1));
+        Img(pill, new(0.05f, 0.06f, 0.14f, 0.85f), corner: 33, raycast: false);
+        var text = Txt(Stretch(r, pill, "LevelText"), "LEVEL 1", 36, Accent);
+        pill.Add<LevelCaption>(c => c.text = text);
     }
 
     static SceneObject TopButton(Runtime r, SceneObject root, string name, float x, string icon)
