@@ -158,6 +158,38 @@ public class ArenaSetupTests
     }
 
     [Fact]
+    public void The_jungle_temple_gets_banana_peels_dropped_over_its_terrace_and_a_gone_one_comes_back()
+    {
+        using var f = new DuelFixture(arena: 7);
+        var peels = f.Rt.FindAllOfType<banana>(includeInactive: true);
+        Assert.Equal(Arenas.JunglePeels, peels.Count);
+        Assert.All(peels, p => Assert.False(p.Object.ActiveSelf));
+        Assert.True(f.Host.StepUntil(() => peels.Any(p => p.Object.ActiveSelf), (int)((Arenas.JunglePeelFirst + 1) / GameTime.StepSeconds)));
+        var peel = peels.Single(p => p.Object.ActiveSelf);
+        Assert.InRange(peel.Transform.Position2.X, -Arenas.JunglePeelSpread, Arenas.JunglePeelSpread);
+        f.Host.Step(60);
+        Assert.InRange(peel.Transform.Position2.Y, 0f, 12f); // it fell onto the terrace, or onto a fighter
+        foreach (var p in peels) p.Object.SetActive(false); // stepped on and spun out: gone
+        Assert.True(f.Host.StepUntil(() => peels.Any(p => p.Object.ActiveSelf), (int)(Arenas.JunglePeelEvery / GameTime.StepSeconds) + 2));
+    }
+
+    [Fact]
+    public void The_colosseums_crowd_cheers_the_first_blast_of_the_fight()
+    {
+        using var f = new DuelFixture(arena: 30);
+        var cheer = f.FindAny("Vivats");
+        var bomb = f.Find("Map31").GetAllInChildren<TimeBomb>().Single();
+        Assert.False(cheer.ActiveSelf);
+        bomb.timeToActivate = 1;
+        Assert.True(f.Host.StepUntil(() => cheer.ActiveSelf, 150));
+        Assert.Single(f.Rt.Audio.Played, p => p.Clip == "horn");
+        // the bomb blasts again every second, a charge goes off: the crowd has cheered already
+        f.Find("Map31").GetAllInChildren<Trap>().First().Explose!.SetActive(true);
+        f.Host.Step(120);
+        Assert.Single(f.Rt.Audio.Played, p => p.Clip == "horn");
+    }
+
+    [Fact]
     public void Arena_16_lifts_the_third_boundary_and_28_and_29_hide_them_all()
     {
         using (var f = new DuelFixture(arena: 16))

@@ -445,6 +445,11 @@ public static partial class Arenas
 
     const float JungleVinesParallax = 12f;
 
+    /// <summary>A peel the monkey in the vines drops: first after a few seconds, then one every so often while one is free.</summary>
+    public static readonly Template JunglePeel = new("Banane", r => GunRack.Banana(r, Vector2.Zero).Object);
+    public const float JunglePeelFirst = 4f, JunglePeelEvery = 9f, JunglePeelSpread = 11f, JunglePeelDrop = 16f;
+    public const int JunglePeels = 2;
+
     // ---- Map8: the jungle temple — stone steps down to spike traps, vines -------------------------
 
     static SceneObject JungleTemple(Runtime r)
@@ -484,6 +489,14 @@ public static partial class Arenas
         });
         // the hanging vines are nearer than the fight: they slide against the camera
         Scenery.ParallaxLayer(r, root, "Lianes", vines, 0, 25, JungleVinesParallax, drawLayer: BackLayer + 20);
+        // a monkey up in the vines drops banana peels on the terrace: whoever steps on one spins off balance,
+        // and a spin near the steps can end at the traps
+        r.Create("Singe", root).Add<Createrrain>(c =>
+        {
+            c.bloc = JunglePeel; c.pooledAmount = JunglePeels; c.TimeDepartBloc = JunglePeelFirst; c.fireTime = JunglePeelEvery;
+            c.MinPosition = -JunglePeelSpread; c.MaxPosition = JunglePeelSpread;
+            c.hauteurObjectmin = c.hauteurObjectmax = JunglePeelDrop;
+        });
         return root;
     }
 }

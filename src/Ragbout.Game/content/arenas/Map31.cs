@@ -11,6 +11,27 @@ public static partial class Arenas
     // ---- Map31: the colosseum — a sand floor with two spiked trapdoors open, the stands all round ----
 
     public const float TrapInner = 14f, TrapOuter = 19f, ColosseumMineX = 22f;
+    /// <summary>The crowd's cheer over the sand.</summary>
+    public const float CheerY = 18f;
+    public const int CheerConfetti = 90;
+
+    /// <summary>
+    /// Confetti over the sand and the horn, switched on by a blast (<see cref="BombEffector"/>). It stays on
+    /// once cheered: the time bomb keeps blasting where it lay every second, and the crowd cheers the first
+    /// blast of a fight only.
+    /// </summary>
+    static SceneObject ColosseumCheer(Runtime r, SceneObject root)
+    {
+        var o = r.Create("Vivats", root).At(0, CheerY);
+        var confetti = o.Add<ParticleEmitter>(p =>
+        {
+            p.Colour = Palette.Gold; p.TrailColour = new Rgba(0.75f, 0.22f, 0.17f, 0);
+            p.Speed = 14; p.Spread = 140; p.Lifetime = 2.2f; p.Size = 0.3f; p.Gravity = -9; p.DrawLayer = FrontLayer;
+        });
+        o.Add<EffectBurst>(b => { b.particles = confetti; b.burst = CheerConfetti; b.sound = ClipLibrary.Get("horn"); b.volume = 0.6f; });
+        o.SetActive(false);
+        return o;
+    }
 
     static SceneObject Colosseum(Runtime r)
     {
@@ -28,16 +49,20 @@ public static partial class Arenas
         Block(r, root, "Fond", 0, -20, 110, 8, G.Stone, drawn: false);
         // the games master's surprises: a charge on each rim between trapdoor and pit, and a time bomb
         // in the middle of the sand that throws whoever still stands near it towards the trapdoors
+        // the stands roar at the fight's first blast: confetti over the sand and the horn
+        var cheer = ColosseumCheer(r, root);
         foreach (int side in new[] { -1, 1 })
         {
             var mine = GunRack.Trap(r, V(side * ColosseumMineX, 0.6f), side < 0 ? "Piege Gauche" : "Piege Droit");
             mine.Object.SetParent(root);
             mine.Explose?.SetParent(root);
+            mine.Explose?.Add<BombEffector>(b => b.Effet = cheer);
         }
         var bomb = GunRack.TimeBomb(r, V(0, 0.9f));
         bomb.Object.SetParent(root);
         // it goes off where it lies
         bomb.Explosion?.SetParent(bomb.Object, keepWorldPose: false);
+        bomb.Explosion?.Add<BombEffector>(b => b.Effet = cheer);
 
         string walls = ArenaArt.Once("colosseum_walls", 110, 34, s =>
         {
