@@ -15,6 +15,7 @@ public static class Program
         ["survival-course"] = SurvivalCourseBench.Run,
         ["volley"] = VolleyBench.Run,
         ["shots"] = ShotsProbe.Run,
+        ["heap"] = HeapProbe.Run,
     };
 
     public static int Main(string[] args)

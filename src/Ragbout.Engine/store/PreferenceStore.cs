@@ -174,9 +174,10 @@ public sealed class PreferenceStore : IDisposable
         }
         float f = v.AsFloat;
         if (Schema?.RangeOf(key) is not { } range) return f;
-        if (float.IsNaN(f))
+        if (!float.IsFinite(f))
         {
-            WarnOnce(key, $"preference \"{key}\" holds NaN; read as the default {Show(defaultValue)}");
+            // no score is infinite: one stored as such could never be beaten
+            WarnOnce(key, $"preference \"{key}\" holds {Show(f)}; read as the default {Show(defaultValue)}");
             return defaultValue;
         }
         float read = (float)Math.Clamp((double)f, range.Min, range.Max);

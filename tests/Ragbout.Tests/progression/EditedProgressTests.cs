@@ -22,7 +22,8 @@ public class EditedProgressTests
         { ProgressKeys.hasRated, 7, 1 },
         { "wlock3unlocked", 5, 1 },
         { ProgressKeys.HighScore, float.NaN, 0f },
-        { ProgressKeys.HighScore, float.PositiveInfinity, ProgressKeys.MaxScore },
+        { ProgressKeys.HighScore, float.PositiveInfinity, 0f },
+        { ProgressKeys.HighScore, 3e38f, ProgressKeys.MaxScore },
         { ProgressKeys.HighScore, -3f, 0f },
         { ProgressKeys.HighScore, 12.5f, 12.5f },
         { ProgressKeys.skin, -1, -1 }, // a bit set: every value means something
