@@ -29,11 +29,11 @@ public static class MenuMemory
         bool Flag(string key, bool current) => Get(key) switch { 0 => false, 1 => true, _ => current };
 
         if (Get(WeaponBlue) is int wb && OwnedWeapon(store, wb)) gm.weaponB = wb;
-        if (Get(WeaponRed) is int wr && OwnedWeapon(store, wr)) gm.weaponR = wr;
         if (Get(ColourBlue) is int cb && cb >= 0 && cb < BodyPalette.Colours.Length) { gm.player1Skin = cb; gm.skinColor = BodyPalette.Colours[cb]; }
         if (Get(ColourRed) is int cr && cr >= 0 && cr < BodyPalette.Colours.Length) { gm.player2Skin = cr; gm.skinColor2 = BodyPalette.Colours[cr]; }
         if (Get(HatBlue) is int hb && OwnedHat(gm, store, hb)) gm.AccesorieB = hb;
-        if (Get(HatRed) is int hr && OwnedHat(gm, store, hr)) gm.AccesorieR = hr;
+        // Red's weapon and hat are a second player's choice; a run starts with the computer on Red,
+        // which draws its own
         gm.Outline1 = Flag(OutlineBlue, gm.Outline1);
         gm.Outline2 = Flag(OutlineRed, gm.Outline2);
         if (Get(AiLevel) is int level and >= 1 and <= 9) { gm.AiLevel = level; gm.player2Te = "AI Lv" + level; }

@@ -51,6 +51,16 @@ public class MenuMemoryTests
     }
 
     [Fact]
+    public void A_second_player_s_weapon_and_hat_are_not_handed_to_the_computer_at_the_next_start()
+    {
+        var store = ReturningStore();
+        store.SetInt(ProgressKeys.Unlock(ProgressKeys.WeaponItem(7)), 1);
+        store.SetInt(MenuMemory.WeaponRed, 7);
+        store.SetInt(MenuMemory.HatRed, 3);
+        Run(store, (host, gm) => Assert.Equal((true, 0, 0), (gm.OnePlayer, gm.weaponR, gm.AccesorieR)));
+    }
+
+    [Fact]
     public void A_stored_choice_of_something_not_owned_is_not_brought_back()
     {
         var store = ReturningStore();
