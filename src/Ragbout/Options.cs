@@ -31,6 +31,8 @@ public sealed class Options
     public string[] Args = [];
     /// <summary>Every round is the boss level: Red is the boss.</summary>
     public bool Boss;
+    /// <summary>sim: the folder each round's replay file is written to.</summary>
+    public string? Record;
     // rewarded videos
     public bool SecondVideos, ThirdVideos;
     public NetworkSetting Network = NetworkSetting.Auto;
@@ -41,7 +43,9 @@ public sealed class Options
     public const string Usage =
         "usage: ragbout [--headless] [--steps N] [--screenshot FILE.png] [--seed N] [--data-dir DIR] [--scene NAME] [--verbose]\n" +
         "       ragbout sim [--rounds N] [--level L] [--level-blue L] [--level-red L] [--weapon-blue W|any] [--weapon-red W|any]\n" +
-        "                   [--swap] [--health-bars on|off] [--arena A] [--boss] [--seed S] [--jobs N] [--watch]";
+        "                   [--swap] [--health-bars on|off] [--arena A] [--boss] [--seed S] [--jobs N] [--record DIR] [--watch]\n" +
+        "       ragbout replay verify FILE... | replay rerecord DIR\n" +
+        "       ragbout --replay FILE";
 
     /// <summary>Arenas sim can fight on; the survival course (-1) has no deciding zones, it has `ragbout survival`.</summary>
     public const int LastWeapon = 31, FirstArena = 0, LastArena = 31;
@@ -102,6 +106,7 @@ public sealed class Options
                     else { o.WeaponRed = InRange(NextInt(), 0, LastWeapon); o.WeaponRedAny = false; }
                     break;
                 case "--swap": o.Swap = true; break;
+                case "--record": o.Record = Path.GetFullPath(Next()); break;
                 case "--jobs": o.Jobs = InRange(NextInt(), 1, 1024); break;
                 case "--worker": o.Worker = true; break;
                 case "--boss": o.Boss = true; break;

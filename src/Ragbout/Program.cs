@@ -8,6 +8,7 @@ public static class Program
     public static int Main(string[] args)
     {
         if (args.Length > 0 && args[0] == "survival") return SurvivalProbe.Run(args[1..]);
+        if (args.Length > 0 && args[0] == "replay") return ReplayCommand.Run(args[1..]);
         Options o;
         try { o = Options.Parse(args); }
         catch (ArgumentException e)
@@ -66,6 +67,7 @@ public static class Program
         var rt = new Runtime(o.Seed, store, new PlatformServices(), audio);
         using (rt)
         {
+            KeepReplays(store);
             GameHost.RegisterScenes(rt);
             // the first scene is built while the window opens
             return RaylibWindow.Run(rt, new WindowOptions(Steps: o.Steps, ScreenshotPath: o.Screenshot, Loading: r => LoadFirst(r, o)));
@@ -78,10 +80,24 @@ public static class Program
         if (o.Scene != null) rt.LoadScene(o.Scene); else rt.LoadScene(0);
     }
 
+    /// <summary>Every finished fight goes into replays/ beside the store (none for an in-memory store).</summary>
+    static void KeepReplays(PreferenceStore store)
+    {
+        if (store.FilePath == null) return;
+        var replays = new ReplayStore(Path.GetDirectoryName(store.FilePath)!);
+        ReplaySession.Finished = r =>
+        {
+            r.RecordedAt = DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+            var path = replays.Save(r);
+            if (path != null) Log.Info($"fight saved as {path}");
+        };
+    }
+
     static int RunHeadless(Options o, PreferenceStore store)
     {
         var rt = new Runtime(o.Seed, store, new PlatformServices(), new SilentAudio());
         using var host = new Host(rt);
+        KeepReplays(store);
         GameHost.RegisterScenes(rt);
         LoadFirst(rt, o);
         int steps = o.Steps ?? 600;

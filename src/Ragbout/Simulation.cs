@@ -55,6 +55,11 @@ public static partial class Simulation
         foreach (var (name, level) in new[] { ("--level", o.Level), ("--level-blue", o.BlueLevel), ("--level-red", o.RedLevel) })
             if (level is < 1 or > 9) { Console.Error.WriteLine($"ragbout: {name} must be 1 to 9"); return 64; }
         if (o.Watch) return Watch(o);
+        if (o.Record != null)
+        {
+            try { Directory.CreateDirectory(o.Record); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Console.Error.WriteLine($"ragbout: cannot make the --record folder: {e.Message}"); return 74; }
+        }
         if (o.Worker) return Serve(o);
         int jobs = Math.Min(o.Jobs ?? Environment.ProcessorCount, o.Rounds);
         if (jobs > 1) return RunJobs(o, jobs);
@@ -137,6 +142,7 @@ public static partial class Simulation
             if (end != End.None) { round.End = end; round.Winner = winner; break; }
         }
         if (round.End == End.None) round.End = End.Cap;
+        if (o.Record != null) SaveRecording(o.Record, seed - o.Seed + 1, round);
         round.Abilities = watcher.Abilities();
         var used = times.AsSpan(0, round.Steps).ToArray();
         allSteps.AddRange(used);
@@ -171,7 +177,21 @@ public static partial class Simulation
         if (o.Boss) rt.Store.SetInt(ProgressKeys.BossLevelCount, BossLevelManager.BossCycle);
         rt.LoadScene(FightScene.Name);
         TestArena.AddIfMissing(rt);
+        TestArena.MarkInRecording(rt);
         return new RoundWatcher(rt, gm);
+    }
+
+    /// <summary>Ends the round's recording where the round ended and writes it into the --record folder.</summary>
+    static void SaveRecording(string dir, int number, Round round)
+    {
+        var replay = ReplaySession.Current?.Finish();
+        if (replay == null) return;
+        replay.Winner = (byte)round.Winner;
+        replay.Ending = round.End switch { End.Zone => ReplayEnding.Zone, End.Health => ReplayEnding.Health, _ => ReplayEnding.None };
+        if (round.End == End.Cap) replay.DecisionStep = -1;
+        else if (replay.DecisionStep < 0) replay.DecisionStep = replay.Steps - 1;
+        replay.RecordedAt = DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+        ReplayFile.Save(replay, Path.Combine(dir, $"round-{number:0000}{ReplayFile.Extension}"));
     }
 
     /// <summary>Reads a running fight: how it stands, and whether and how it has been decided.</summary>

@@ -27,6 +27,13 @@ public static class TestArena
         }
     }
 
+    /// <summary>Notes in the fight's recording that the flat arena was added, so its replay adds it too.</summary>
+    public static void MarkInRecording(Runtime rt)
+    {
+        if (rt.Find("Test Arena") == null || ReplaySession.Current is not { Playing: false } s || s.Runtime != rt) return;
+        s.Replay.Setup[(int)ReplaySetup.Field.Mode] |= (int)ReplaySetup.Mode.TestArena;
+    }
+
     /// <summary>1 when a Red part touched a wall first, 2 for Blue, else 0.</summary>
     public static int Winner(Runtime rt)
     {

@@ -18,6 +18,17 @@ public sealed class Rng
         if ((s0 | s1 | s2 | s3) == 0) s0 = 1;
     }
 
+    /// <summary>The whole generator state, to start a fight again from exactly where it began.</summary>
+    public (uint, uint, uint, uint) State
+    {
+        get => (s0, s1, s2, s3);
+        set
+        {
+            (s0, s1, s2, s3) = value;
+            if ((s0 | s1 | s2 | s3) == 0) s0 = 1;
+        }
+    }
+
     static uint Mix(ref uint z)
     {
         unchecked

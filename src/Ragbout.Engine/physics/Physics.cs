@@ -13,10 +13,10 @@ namespace Ragbout.Engine;
 /// </summary>
 public sealed class Physics
 {
-    internal readonly World world;
+    internal World world;
     readonly Runtime rt;
     /// <summary>Fixture-less static body: the "world" end of joints and the anchor of position locks.</summary>
-    internal readonly Body ground;
+    internal Body ground;
 
     readonly uint[] matrix = new uint[32];
     internal readonly List<RigidBody2D> bodies = new();
@@ -40,11 +40,31 @@ public sealed class Physics
     internal Physics(Runtime rt)
     {
         this.rt = rt;
-        world = new World(AVec.Zero); // gravity is applied per body, so each can scale its own
-        ground = world.CreateBody(AVec.Zero, 0, BodyType.Static);
+        (world, ground) = NewWorld();
         for (int i = 0; i < 32; i++) matrix[i] = 0xFFFFFFFFu;
-        world.ContactManager.BeginContact = OnBegin;
-        world.ContactManager.EndContact = OnEnd;
+    }
+
+    (World, Body) NewWorld()
+    {
+        var w = new World(AVec.Zero); // gravity is applied per body, so each can scale its own
+        var g = w.CreateBody(AVec.Zero, 0, BodyType.Static);
+        w.ContactManager.BeginContact = OnBegin;
+        w.ContactManager.EndContact = OnEnd;
+        return (w, g);
+    }
+
+    /// <summary>
+    /// Starts from a fresh world when the last scene left none of its bodies behind. The broad phase
+    /// reuses freed proxies in the order they went, so without this a fight's contacts would be
+    /// solved in an order that depends on every scene played before it, and no replay would match.
+    /// </summary>
+    internal void RenewIfEmpty()
+    {
+        if (bodies.Count != 0 || world.BodyList.Count != 1 || world.JointList.Count != 0) return;
+        (world, ground) = NewWorld();
+        movers.Clear();
+        lockedBodies.Clear();
+        pending.Clear();
     }
 
     // ---- layers -------------------------------------------------------------------------------

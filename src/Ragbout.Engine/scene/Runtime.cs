@@ -23,6 +23,8 @@ public sealed partial class Runtime : IDisposable
     public Physics Physics { get; }
     public InputState Input { get; } = new();
     public Rng Random { get; }
+    /// <summary>The seed the generator started from.</summary>
+    public int Seed { get; }
     public PreferenceStore Store { get; }
     public PlatformServices Platform { get; }
     public Audio Audio { get; }
@@ -58,6 +60,7 @@ public sealed partial class Runtime : IDisposable
     public Runtime(int seed, PreferenceStore store, PlatformServices platform, IAudioBackend audio)
     {
         Random = new Rng(seed);
+        Seed = seed;
         Store = store;
         Platform = platform;
         Audio = new Audio(audio);
@@ -117,6 +120,7 @@ public sealed partial class Runtime : IDisposable
         Sequences.DropDead();
         Timers.DropDead();
         Tweens.DropDead();
+        Physics.RenewIfEmpty();
 
         Ui.Forget();
         Input.ForgetSticks();

@@ -192,9 +192,32 @@ public sealed class PreferenceStore : IDisposable
 
     public bool HasKey(string key) => CheckKey(key) && values.ContainsKey(key);
 
+    Dictionary<string, PrefValue>? sandboxed;
+    bool dirtyBeforeSandbox;
+
+    /// <summary>While set, changes are kept in memory only and <see cref="EndSandbox"/> undoes them (a replay earns nothing).</summary>
+    public bool InSandbox => sandboxed is not null;
+
+    public void BeginSandbox()
+    {
+        if (sandboxed is not null) return;
+        sandboxed = new Dictionary<string, PrefValue>(values, StringComparer.Ordinal);
+        dirtyBeforeSandbox = Dirty;
+    }
+
+    public void EndSandbox()
+    {
+        if (sandboxed is null) return;
+        values.Clear();
+        foreach (var (k, v) in sandboxed) values[k] = v;
+        sandboxed = null;
+        Dirty = dirtyBeforeSandbox;
+    }
+
     /// <summary>Writes every value to disk now, atomically. A failure is logged and leaves the store dirty.</summary>
     public void Flush()
     {
+        if (sandboxed is not null) return;
         if (FilePath is null) { Dirty = false; return; }
         string tmp = FilePath + ".tmp", bak = FilePath + ".bak", bakTmp = bak + ".tmp";
         try
@@ -252,6 +275,7 @@ public sealed class PreferenceStore : IDisposable
 
     public void Dispose()
     {
+        EndSandbox();
         if (Dirty) Flush();
         lockFile?.Dispose();
         lockFile = null;

@@ -171,6 +171,7 @@ public sealed class barre : Behaviour
     /// <summary>The run's end screen for a score value.</summary>
     void RunEnd(float v)
     {
+        ReplaySession.Decided(Runtime, 0, ReplayEnding.Survival);
         scoreText = Find("Text Score")?.Get<TextMesh>();
         if (scoreText != null) scoreText.Text = "Score : " + v.ToString(CultureInfo.InvariantCulture);
         bestScoreText = Find("Best Text Score")?.Get<TextMesh>();

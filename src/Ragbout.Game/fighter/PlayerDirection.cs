@@ -124,9 +124,7 @@ public sealed class PlayerDirection : Behaviour
         if (PlayerOneOrTwo) stick = rightJoystick;
         else if (SkinChoose != null && SkinChoose.OnePlayer && !SkinChoose.LeftUser) stick = rightJoystick;
         else stick = leftJoystick;
-        if (stick == null) return Vector2.Zero;
-        var v = stick.GetInputDirection();
-        return new Vector2(v.X, v.Y);
+        return FighterInput.Read(Runtime, FighterInput.SideOf(PlayerOneOrTwo), stick).Value;
     }
 
     Vector2 ComputerDirection()

@@ -10,7 +10,8 @@ public static class GameHost
     {
         Content.EnsureLoaded();
         rt.Store.Schema ??= ProgressKeys.Schema;
-        foreach (var (name, build) in Content.BuildList) rt.AddScene(name, build);
+        // every fight is recorded (or played back) from the moment its scene is built
+        foreach (var (name, build) in Content.BuildList) rt.AddScene(name, name == FightScene.Name ? ReplaySession.Around(build) : build);
     }
 
     public static Host Headless(int seed = 0, PreferenceStore? store = null, PlatformServices? platform = null) =>

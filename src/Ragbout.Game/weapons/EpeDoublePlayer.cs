@@ -63,8 +63,7 @@ public sealed class EpeDoublePlayer : Behaviour
         if (RecupHit < SteerLockFrom)
         {
             VirtualJoystick? stick = PlayerOneOrTwo ? rightJoystick : leftJoystick;
-            var v = stick?.GetInputDirection() ?? default;
-            raw = new Vector2(v.X, v.Y);
+            raw = FighterInput.Read(Runtime, FighterInput.SideOf(PlayerOneOrTwo), stick).Value;
         }
         else raw = Powerhit / 2;
         if (raw != Vector2.Zero) Powerhit = raw * 2;

@@ -58,10 +58,9 @@ public abstract class WeaponBase : Behaviour
         if (PlayerOneOrTwo) stick = rightJoystick;
         else if (SkinChoose != null && SkinChoose.OnePlayer && !SkinChoose.LeftUser) stick = rightJoystick;
         else stick = leftJoystick;
-        if (stick == null) { JoystickOnZero = false; return Vector2.Zero; }
-        var v = stick.GetInputDirection();
-        JoystickOnZero = stick.IsTouching;
-        return new Vector2(v.X, v.Y);
+        var s = FighterInput.Read(Runtime, FighterInput.SideOf(PlayerOneOrTwo), stick);
+        JoystickOnZero = s.Touching;
+        return s.Value;
     }
 
     /// <summary>Normalises the raw direction and recognises a push followed by a release.</summary>

@@ -1,0 +1,198 @@
+using Ragbout.Engine;
+
+namespace Ragbout;
+
+/// <summary>
+/// The recording or the playback of the fight scene now loaded. Every load of the fight scene starts
+/// one: a recording from the game state, or, after <see cref="Watch"/>, the playback of a replay
+/// (its set-up and generator state put back, its sticks fed to <see cref="FighterInput"/>).
+/// A recording ends a little after the round is decided, or when the scene goes, and is handed to
+/// <see cref="Finished"/>.
+/// </summary>
+public sealed class ReplaySession
+{
+    /// <summary>The session of the fight scene now loaded, if any.</summary>
+    public static ReplaySession? Current { get; private set; }
+    /// <summary>The last finished recording ("watch again").</summary>
+    public static Replay? Last { get; private set; }
+    /// <summary>Where finished recordings go (the data folder, the simulation's folder); null keeps only <see cref="Last"/>.</summary>
+    public static Action<Replay>? Finished;
+    /// <summary>The set-up the game had before a playback, put back when the playback's scene goes.</summary>
+    static int[]? setupBeforeWatching;
+    static Replay? playNext;
+
+    static ReplaySession() => Runtime.HostStarting += _ => { Current = null; Last = null; Finished = null; playNext = null; setupBeforeWatching = null; };
+
+    public Runtime Runtime { get; }
+    public Replay Replay { get; }
+    public bool Playing { get; }
+    /// <summary>Playback: the state hash met at the replay's last step (null until then).</summary>
+    public ulong? ReachedHash { get; private set; }
+    public bool Done { get; private set; }
+
+    readonly long startStep;
+    readonly long[] latchedAt = [-1, -1];
+    readonly StickSample[] latched = new StickSample[2];
+    readonly InputLog.Writer? writer;
+    readonly InputLog.Reader? reader;
+    int endAt = Replay.MaxSteps;
+    bool captureAtStart;
+
+    ReplaySession(Runtime rt, Replay replay, bool playing)
+    {
+        Runtime = rt;
+        Replay = replay;
+        Playing = playing;
+        startStep = rt.Time.StepCount;
+        if (playing) reader = new InputLog.Reader(replay.Input, replay.Steps);
+        else writer = new InputLog.Writer();
+    }
+
+    /// <summary>Steps of this fight so far (inside a step: the step's own index).</summary>
+    public int StepIndex => (int)(Runtime.Time.StepCount - startStep);
+
+    /// <summary>Wraps the fight scene's builder so that every load records or plays back.</summary>
+    public static Action<Runtime> Around(Action<Runtime> build) => rt =>
+    {
+        Begin(rt);
+        build(rt);
+    };
+
+    static void Begin(Runtime rt)
+    {
+        var replay = playNext;
+        playNext = null;
+        if (replay != null)
+        {
+            rt.Random.State = replay.RngState;
+            Current = new ReplaySession(rt, replay, playing: true);
+        }
+        else
+        {
+            var gm = rt.Find("GameManager")?.Get<GameManager>();
+            var r = new Replay { Build = Replay.CurrentBuild, Seed = rt.Seed, RngState = rt.Random.State };
+            Current = new ReplaySession(rt, r, playing: false);
+            // a game state made by the fight scene itself (started straight into a fight) settles in
+            // its creation pass; the replay starts from it as it stands then
+            if (gm != null) r.Setup = ReplaySetup.Capture(rt, gm);
+            else Current.captureAtStart = true;
+        }
+        // the clock comes first in the scene, so it sees each step before anything in the fight moves
+        rt.Create("Replay Clock").Add<ReplayClock>();
+    }
+
+    /// <summary>
+    /// Loads the fight scene to play <paramref name="replay"/>: its set-up is put into the game state
+    /// and the store becomes a sandbox, so nothing the playback does stays (coins, levels, scores).
+    /// </summary>
+    public static void Watch(Runtime rt, Replay replay)
+    {
+        var gm = rt.Find("GameManager")?.Get<GameManager>() ?? GameManager.instance;
+        if (gm == null)
+        {
+            var o = rt.Create("GameManager");
+            gm = o.Add<GameManager>();
+        }
+        setupBeforeWatching ??= ReplaySetup.Capture(rt, gm);
+        rt.Store.BeginSandbox();
+        ReplaySetup.Apply(rt, gm, replay.Setup);
+        playNext = replay;
+        rt.LoadScene(FightScene.Name);
+    }
+
+    /// <summary>Ends watching: the game state and the store are as they were before it.</summary>
+    public static void StopWatching(Runtime rt)
+    {
+        if (setupBeforeWatching != null)
+        {
+            var gm = GameManager.instance ?? rt.Find("GameManager")?.Get<GameManager>();
+            if (gm != null) ReplaySetup.Apply(rt, gm, setupBeforeWatching);
+            setupBeforeWatching = null;
+        }
+        rt.Store.EndSandbox();
+    }
+
+    /// <summary>Whether the fight on screen is a playback (nothing it does may count).</summary>
+    public static bool Watching(Runtime rt) => Current is { Playing: true } s && s.Runtime == rt;
+
+    internal StickSample Sample(int side, VirtualJoystick? stick)
+    {
+        var time = Runtime.Time;
+        if (!time.InStep) return Playing ? latched[side] : FighterInput.FromGrid(FighterInput.Quantise(stick).X, FighterInput.Quantise(stick).Y, stick?.IsTouching ?? false);
+        long now = time.StepCount;
+        if (latchedAt[side] == now) return latched[side];
+        latchedAt[side] = now;
+        short x, y; bool t;
+        if (reader != null)
+        {
+            reader.AdvanceTo(StepIndex);
+            (x, y, t) = reader.State(side);
+        }
+        else
+        {
+            (x, y, t) = FighterInput.Quantise(stick);
+            if (!Done) writer!.Add(StepIndex, side, x, y, t);
+        }
+        return latched[side] = FighterInput.FromGrid(x, y, t);
+    }
+
+    /// <summary>The round has been decided at this step: the recording runs a moment longer, then ends.</summary>
+    public static void Decided(Runtime rt, int winner, ReplayEnding ending)
+    {
+        var s = Current;
+        if (s == null || s.Runtime != rt || s.Playing || s.Done || s.Replay.DecisionStep >= 0) return;
+        s.Replay.DecisionStep = s.StepIndex;
+        s.Replay.Winner = (byte)winner;
+        s.Replay.Ending = ending;
+        s.endAt = Math.Min(Replay.MaxSteps, s.StepIndex + 1 + Replay.TailSteps);
+    }
+
+    /// <summary>Ends the recording now, with the state as it stands after <see cref="StepIndex"/> steps.</summary>
+    public Replay? Finish()
+    {
+        if (Done) return null;
+        Done = true;
+        if (Playing) return null;
+        Replay.Steps = StepIndex;
+        Replay.FinalHash = StateHash.Of(Runtime);
+        Replay.Input = writer!.ToArray();
+        if (Replay.DecisionStep > Replay.Steps) Replay.DecisionStep = -1;
+        Last = Replay;
+        Finished?.Invoke(Replay);
+        return Replay;
+    }
+
+    internal void SceneStarted()
+    {
+        if (!captureAtStart) return;
+        captureAtStart = false;
+        var gm = Runtime.Find("GameManager")?.Get<GameManager>();
+        if (gm != null) Replay.Setup = ReplaySetup.Capture(Runtime, gm);
+    }
+
+    /// <summary>Called by the clock at the start of each step, and as the scene goes.</summary>
+    internal void Tick(bool leaving)
+    {
+        if (Playing)
+        {
+            if (ReachedHash == null && StepIndex >= Replay.Steps) ReachedHash = StateHash.Of(Runtime);
+            if (leaving)
+            {
+                Done = true;
+                if (Current == this) Current = null;
+                if (playNext == null) StopWatching(Runtime);
+            }
+            return;
+        }
+        if (!Done && (leaving || StepIndex >= endAt)) Finish();
+        if (leaving && Current == this) Current = null;
+    }
+}
+
+/// <summary>The session's hold on the fight scene's steps: it ends the recording on time and as the scene goes.</summary>
+public sealed class ReplayClock : Behaviour
+{
+    public override void Started() => ReplaySession.Current?.SceneStarted();
+    public override void Step() => ReplaySession.Current?.Tick(leaving: false);
+    public override void Destroyed() => ReplaySession.Current?.Tick(leaving: true);
+}
