@@ -16,6 +16,7 @@ public static class Program
         ["volley"] = VolleyBench.Run,
         ["shots"] = ShotsProbe.Run,
         ["heap"] = HeapProbe.Run,
+        ["replay"] = ReplayBench.Run,
     };
 
     public static int Main(string[] args)

@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.IO.Compression;
 using System.Text;
 
 namespace Ragbout;
@@ -36,8 +37,10 @@ public static class ReplayFile
         b.Add(r.Winner);
         b.Add((byte)r.Ending);
         I64(b, (long)r.FinalHash);
+        var packed = Pack(r.Input);
         I32(b, r.Input.Length);
-        b.AddRange(r.Input);
+        I32(b, packed.Length);
+        b.AddRange(packed);
         var body = b.ToArray();
         var crc = Crc32(body);
         var file = new byte[body.Length + 4];
@@ -78,8 +81,10 @@ public static class ReplayFile
         r.Ending = (ReplayEnding)ending;
         r.FinalHash = (ulong)c.I64();
         int inputLen = c.I32();
-        if (inputLen < 0 || inputLen > c.Left) throw new ReplayFormatException($"the input events claim {inputLen} bytes; {c.Left} are left");
-        r.Input = c.Bytes(inputLen).ToArray();
+        if (inputLen < 0 || inputLen > MaxInputBytes) throw new ReplayFormatException($"the input events claim {inputLen} bytes, more than a fight can hold");
+        int packedLen = c.I32();
+        if (packedLen < 0 || packedLen > c.Left) throw new ReplayFormatException($"the packed input events claim {packedLen} bytes; {c.Left} are left");
+        r.Input = Unpack(c.Bytes(packedLen), inputLen);
         if (c.Left != 0) throw new ReplayFormatException($"{c.Left} unexpected bytes after the input events");
         new InputLog.Reader(r.Input, r.Steps).ReadToEnd();
         return r;
@@ -106,6 +111,31 @@ public static class ReplayFile
         {
             throw new ReplayFormatException($"cannot be read ({e.Message})");
         }
+    }
+
+    /// <summary>The most input a fight can write: every step, both sides, each event at its longest.</summary>
+    public const int MaxInputBytes = Replay.MaxSteps * 2 * 11;
+
+    static byte[] Pack(byte[] raw)
+    {
+        var ms = new MemoryStream();
+        using (var z = new DeflateStream(ms, CompressionLevel.SmallestSize, leaveOpen: true)) z.Write(raw);
+        return ms.ToArray();
+    }
+
+    /// <summary>Inflates exactly <paramref name="length"/> bytes, never more, whatever the packed bytes claim.</summary>
+    static byte[] Unpack(ReadOnlySpan<byte> packed, int length)
+    {
+        var raw = new byte[length];
+        try
+        {
+            using var z = new DeflateStream(new MemoryStream(packed.ToArray()), CompressionMode.Decompress);
+            int n = 0, got;
+            while (n < length && (got = z.Read(raw, n, length - n)) > 0) n += got;
+            if (n != length || z.Read(new byte[1], 0, 1) != 0) throw new ReplayFormatException($"the packed input events do not unpack to their {length} bytes");
+        }
+        catch (InvalidDataException) { throw new ReplayFormatException("the packed input events are damaged"); }
+        return raw;
     }
 
     public static void Save(Replay r, string path)

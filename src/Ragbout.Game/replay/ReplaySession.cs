@@ -21,7 +21,13 @@ public sealed class ReplaySession
     static int[]? setupBeforeWatching;
     static Replay? playNext;
 
-    static ReplaySession() => Runtime.HostStarting += _ => { Current = null; Last = null; Finished = null; playNext = null; setupBeforeWatching = null; };
+    /// <summary>Off: fights are not recorded (the benchmark's comparison). Playbacks still play.</summary>
+    public static bool RecordFights = true;
+
+    static ReplaySession() => Runtime.HostStarting += _ =>
+    {
+        Current = null; Last = null; Finished = null; playNext = null; setupBeforeWatching = null; RecordFights = true;
+    };
 
     public Runtime Runtime { get; }
     public Replay Replay { get; }
@@ -67,6 +73,7 @@ public sealed class ReplaySession
             rt.Random.State = replay.RngState;
             Current = new ReplaySession(rt, replay, playing: true);
         }
+        else if (!RecordFights) { Current = null; return; }
         else
         {
             var gm = rt.Find("GameManager")?.Get<GameManager>();
@@ -118,7 +125,12 @@ public sealed class ReplaySession
     internal StickSample Sample(int side, VirtualJoystick? stick)
     {
         var time = Runtime.Time;
-        if (!time.InStep) return Playing ? latched[side] : FighterInput.FromGrid(FighterInput.Quantise(stick).X, FighterInput.Quantise(stick).Y, stick?.IsTouching ?? false);
+        if (!time.InStep)
+        {
+            if (Playing) return latched[side];
+            var (qx, qy, qt) = FighterInput.Quantise(stick);
+            return FighterInput.FromGrid(qx, qy, qt);
+        }
         long now = time.StepCount;
         if (latchedAt[side] == now) return latched[side];
         latchedAt[side] = now;

@@ -1,0 +1,125 @@
+using System.Numerics;
+using Ragbout.App;
+using Ragbout.Engine;
+
+namespace Ragbout.Tests.Replays;
+
+/// <summary>A recorded fight plays again exactly, from its sticks; watching it earns and costs nothing.</summary>
+public class ReplayPlaybackTests
+{
+    /// <summary>A one-player fight steered on the right stick, with extra frames between steps the way a fast window draws them.</summary>
+    static Replay RecordSteeredFight(int framesPerStep)
+    {
+        using var host = GameHost.Headless(21);
+        var rt = host.Runtime;
+        var done = new List<Replay>();
+        ReplaySession.Finished = done.Add;
+        host.LoadScene(new SceneEntry("boot", r => r.Create("GameManager").Add<GameManager>()));
+        var gm = host.Find("GameManager")!.Get<GameManager>()!;
+        gm.OnePlayer = true; gm.HealthBar = true; gm.weaponB = 4; gm.weaponR = 7;
+        ItemsManager.selectMaps = 4;
+        host.LoadScene(FightScene.Name);
+        void Steps(int n)
+        {
+            for (int i = 0; i < n; i++)
+            {
+                rt.StepOnce();
+                for (int k = 0; k < framesPerStep; k++) rt.FrameOnce(GameTime.StepSeconds / framesPerStep);
+            }
+        }
+        int finger = 9;
+        var c = rt.Input.StickCentre(StickSide.Right);
+        float reach = rt.Input.StickRadius(StickSide.Right);
+        Steps(120);
+        for (int i = 0; i < 8; i++)
+        {
+            rt.Input.FingerDown(finger, c);
+            Steps(1);
+            for (int s = 0; s < 40; s++) { rt.Input.FingerDown(finger, c + new Vector2(MathF.Cos(s * 0.2f + i), MathF.Sin(s * 0.3f)) * reach); Steps(1); }
+            rt.Input.FingerUp(finger);
+            Steps(20);
+        }
+        ReplaySession.Current?.Finish();
+        return done[0]; // the first round, whether it was decided or is cut here
+    }
+
+    [Fact]
+    public void A_steered_fight_replays_to_the_same_state_and_its_sticks_are_what_decide_it()
+    {
+        var once = RecordSteeredFight(framesPerStep: 1);
+        var twice = RecordSteeredFight(framesPerStep: 3);
+        Assert.True(once.Input.Length > 100, "the steering was not recorded");
+        Assert.Equal(once.FinalHash, twice.FinalHash); // frames are presentation only
+        Assert.Equal(once.FinalHash, ReplayCommand.Simulate(once));
+        var still = ReplayFile.Read(ReplayFile.Write(once));
+        still.Input = [];
+        Assert.NotEqual(once.FinalHash, ReplayCommand.Simulate(still));
+    }
+
+    [Fact]
+    public void Sim_record_writes_rounds_that_verify()
+    {
+        var dir = Directory.CreateTempSubdirectory("ragbout-record-").FullName;
+        var old = Console.Out;
+        try
+        {
+            Console.SetOut(TextWriter.Null);
+            Assert.Equal(0, Simulation.Run(Options.Parse(["sim", "--rounds", "2", "--jobs", "1", "--seed", "4", "--weapon-red", "16", "--arena", "7", "--record", dir])));
+            var files = Directory.GetFiles(dir).Order(StringComparer.Ordinal).ToArray();
+            Assert.Equal(["round-0001.rbr", "round-0002.rbr"], files.Select(f => Path.GetFileName(f)));
+            var text = new StringWriter();
+            Console.SetOut(text);
+            Assert.Equal(0, ReplayCommand.Run(["verify", .. files]));
+            Assert.EndsWith("files=2 ok=2 failed=0", text.ToString().Trim());
+            var r = ReplayFile.Load(files[0]);
+            Assert.Equal((16, 8), (r.Get(ReplaySetup.Field.WeaponRed), r.Get(ReplaySetup.Field.Arena)));
+            Assert.True(r.Winner != 0 && r.DecisionStep == r.Steps - 1);
+        }
+        finally { Console.SetOut(old); Directory.Delete(dir, recursive: true); }
+    }
+
+    static readonly string[] ProgressKeyNames =
+    [
+        ProgressKeys.Coin, ProgressKeys.LevelNo, ProgressKeys.LevelCompCounter, ProgressKeys.maxLevel, ProgressKeys.BossLevelCount,
+        ProgressKeys.hasRated, ProgressKeys.watchVediocount, ProgressKeys.skin, ProgressKeys.Bgunlock,
+    ];
+
+    static string Progress(Runtime rt, GameManager gm) =>
+        string.Join(" ", ProgressKeyNames.Select(k => $"{k}={rt.Store.GetInt(k, -1)}"))
+        + $" best={rt.Store.GetFloat(ProgressKeys.HighScore, -1)} series={gm.nombreParty}:{gm.GaucheVictory}:{gm.DroiteVictory}";
+
+    [Fact]
+    public void Watching_a_won_level_leaves_coins_levels_and_scores_as_they_were()
+    {
+        var store = PreferenceStore.InMemory();
+        ProgressKeys.RunFirstStart(store);
+        using var host = GameHost.Headless(3, store);
+        var rt = host.Runtime;
+        host.LoadScene("Menu");
+        var gm = GameManager.instance!;
+        // the computer plays the player's side too, so the level is won or lost without a hand on it
+        PlayerDirection.ComputerPlaysBlue = true;
+        gm.OnePlayer = true; gm.HealthBar = true; gm.AiLevel = 2; gm.weaponB = 4; gm.weaponR = 1;
+        ItemsManager.selectMaps = 4;
+        host.LoadScene(FightScene.Name);
+        Assert.True(host.StepUntil(() => ReplaySession.Last != null, 4500), "the fight was never decided");
+        var replay = ReplaySession.Last!;
+        host.Step(300); // the result panel plays out and pays
+        PlayerDirection.ComputerPlaysBlue = false;
+        host.LoadScene("Menu");
+        var before = Progress(rt, gm);
+        Assert.Contains("series=1:", before);
+
+        ReplaySession.Watch(rt, replay);
+        var panel = host.FindIncludingInactive("Canvas2")!.GetChild(FightUi.ResultChild);
+        Assert.True(host.StepUntil(() => panel.ActiveSelf, replay.Steps + 10), "the playback did not reach the result panel");
+        host.Step(300);
+        var during = Progress(rt, gm);
+        host.LoadScene("Menu");
+
+        Assert.NotEqual(before, during); // the playback did count and pay, inside its sandbox
+        Assert.Equal(before, Progress(rt, gm));
+        Assert.False(PlayerDirection.ComputerPlaysBlue);
+        Assert.False(rt.Store.InSandbox);
+    }
+}

@@ -1,0 +1,82 @@
+namespace Ragbout.Tests.Replays;
+
+/// <summary>The data folder's replays: the last fifty, under the size cap, the kept ones for good, links left alone.</summary>
+public sealed class ReplayStoreTests : IDisposable
+{
+    readonly string data = Directory.CreateTempSubdirectory("ragbout-replays-").FullName;
+    public void Dispose() => Directory.Delete(data, recursive: true);
+
+    static Replay Fight(long at, int inputBytes = 0)
+    {
+        var input = new byte[inputBytes];
+        new Random(inputBytes).NextBytes(input); // beyond what packing can shrink
+        return new() { RecordedAt = at, Steps = 10, Input = input };
+    }
+
+    static string[] Names(string dir) => Directory.Exists(dir) ? Directory.GetFiles(dir).Select(p => Path.GetFileName(p)).Order(StringComparer.Ordinal).ToArray() : [];
+
+    [Fact]
+    public void The_last_fifty_stay_and_a_kept_one_survives_every_later_fight()
+    {
+        var store = new ReplayStore(data);
+        var first = store.Save(Fight(1_000_000))!;
+        Assert.NotNull(store.Keep(first));
+        var paths = Enumerable.Range(1, 55).Select(i => store.Save(Fight(1_000_000 + 60L * i))).ToList();
+        var left = Names(store.Folder);
+        Assert.Equal(ReplayStore.MaxKept, left.Length);
+        Assert.Equal(paths.Skip(5).Select(Path.GetFileName), left);
+        Assert.Equal([Path.GetFileName(first)], Names(store.KeptFolder));
+        // two fights saved in the same second do not overwrite each other
+        Assert.NotEqual(store.Save(Fight(2_000_000)), store.Save(Fight(2_000_000)));
+    }
+
+    [Fact]
+    public void The_folder_stays_under_its_size_cap()
+    {
+        var store = new ReplayStore(data);
+        for (int i = 0; i < 25; i++) store.Save(Fight(1_000_000 + i, inputBytes: 900_000));
+        long total = new DirectoryInfo(store.Folder).GetFiles().Sum(f => f.Length);
+        Assert.InRange(total, ReplayStore.MaxTotalBytes - 2_000_000, ReplayStore.MaxTotalBytes);
+    }
+
+    [Fact]
+    public void Links_in_the_replay_folder_are_never_followed_listed_or_removed()
+    {
+        var outside = Path.Combine(data, "outside");
+        Directory.CreateDirectory(outside);
+        var victim = Path.Combine(outside, "victim.rbr");
+        File.WriteAllBytes(victim, ReplayFile.Write(Fight(5)));
+
+        var store = new ReplayStore(Path.Combine(data, "game"));
+        store.Save(Fight(10));
+        var link = Path.Combine(store.Folder, "00000000-000000.rbr"); // would be the oldest
+        File.CreateSymbolicLink(link, victim);
+        for (int i = 0; i < 60; i++) store.Save(Fight(100 + i));
+        Assert.True(File.Exists(link) && File.Exists(victim));
+        Assert.DoesNotContain(store.List(), e => e.Path == link);
+        Assert.Null(store.Keep(link));
+
+        // a replays folder that is itself a link takes nothing
+        var linked = new ReplayStore(Path.Combine(data, "linked"));
+        Directory.CreateDirectory(Path.Combine(data, "linked"));
+        Directory.CreateSymbolicLink(linked.Folder, outside);
+        Assert.Null(linked.Save(Fight(7)));
+        Assert.Equal(["victim.rbr"], Names(outside));
+    }
+
+    [Fact]
+    public void The_list_shows_newest_first_with_a_damaged_file_and_its_reason()
+    {
+        var store = new ReplayStore(data);
+        store.Save(Fight(100));
+        var newer = store.Save(Fight(200))!;
+        File.WriteAllBytes(Path.Combine(store.Folder, "29990101-000000.rbr"), [1, 2, 3]);
+        var kept = store.Keep(store.Save(Fight(50))!)!;
+        var list = store.List();
+        Assert.Equal(4, list.Count);
+        Assert.Contains("not a Ragbout replay", list[0].Problem);
+        Assert.Equal(newer, list[1].Path);
+        Assert.Equal(200, list[1].Header!.RecordedAt);
+        Assert.Equal((kept, true), (list[3].Path, list[3].Kept));
+    }
+}
