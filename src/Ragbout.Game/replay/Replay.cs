@@ -73,6 +73,9 @@ public static class ReplaySetup
         Outline1 = 32, Outline2 = 64, RandomSameWeapon = 128, ComputerBlue = 256,
         /// <summary>The simulation's flat test arena was added after the scene loaded.</summary>
         TestArena = 512,
+        /// <summary>The menu armed the first-fight lesson, which holds the computer back.</summary>
+        Lesson = 1024,
+        LessonDone = 2048,
     }
 
     public static readonly int Count = Enum.GetValues<Field>().Length;
@@ -94,6 +97,8 @@ public static class ReplaySetup
         if (gm.Outline2) m |= Mode.Outline2;
         if (gm.RandomSameWeapon) m |= Mode.RandomSameWeapon;
         if (PlayerDirection.ComputerPlaysBlue) m |= Mode.ComputerBlue;
+        if (FirstFightLesson.Armed) m |= Mode.Lesson;
+        if (rt.Store.GetInt(FirstFightLesson.DoneKey, 0) == 1) m |= Mode.LessonDone;
         void S(Field f, int x) => v[(int)f] = x;
         S(Field.Mode, (int)m);
         S(Field.AiLevel, gm.AiLevel);
@@ -138,6 +143,8 @@ public static class ReplaySetup
         gm.RandomSameWeapon = (m & Mode.RandomSameWeapon) != 0;
         PlayerDirection.ComputerPlaysBlue = (m & Mode.ComputerBlue) != 0;
         PlayerDirection.ComputerBlueLevel = G(Field.ComputerBlueLevel);
+        FirstFightLesson.Armed = (m & Mode.Lesson) != 0;
+        rt.Store.SetInt(FirstFightLesson.DoneKey, (m & Mode.LessonDone) != 0 ? 1 : 0);
         gm.AiLevel = G(Field.AiLevel);
         ItemsManager.selectMaps = G(Field.Arena);
         gm.map = G(Field.Map);
