@@ -42,21 +42,28 @@ public sealed class ArenaLockOffer : Behaviour
         pressed = false;
         int arena = Shown;
         if (!Locked(Store, arena)) return;
-        if (!CoinPurchase.TryPay(this, MenuPrices.ArenaPrice(arena)))
+        int price = MenuPrices.ArenaPrice(arena);
+        CoinPurchase.Offer(this, MenuArenaNames.Of(arena) + " arena", price, Refuse, () =>
         {
-            var shake = verrou?.Get<ShakeAnimation>();
-            shake?.Stop();
-            shake?.Play();
-            CancelCalls(nameof(StopShake));
-            CallLater(nameof(StopShake), 1f);
-            return;
-        }
-        string item = ProgressKeys.ArenaItem(arena);
-        Store.SetInt(ProgressKeys.Unlock(item), 1);
-        // the arena panel's tile for it opens too
-        foreach (var l in Runtime.FindAllOfType<LockBtnScripts>(includeInactive: true))
-            if (l.key == item) l.Refresh();
-        verrou?.SetActive(false);
+            if (!Locked(Store, arena)) return;
+            if (!CoinPurchase.TryPay(this, price)) { Refuse(); return; }
+            string item = ProgressKeys.ArenaItem(arena);
+            Store.SetInt(ProgressKeys.Unlock(item), 1);
+            // the arena panel's tile for it opens too
+            foreach (var l in Runtime.FindAllOfType<LockBtnScripts>(includeInactive: true))
+                if (l.key == item) l.Refresh();
+            verrou?.SetActive(false);
+        });
+    }
+
+    void Refuse()
+    {
+        CoinPurchase.Refused(this);
+        var shake = verrou?.Get<ShakeAnimation>();
+        shake?.Stop();
+        shake?.Play();
+        CancelCalls(nameof(StopShake));
+        CallLater(nameof(StopShake), 1f);
     }
 
     public void StopShake() => verrou?.Get<ShakeAnimation>()?.Stop();

@@ -7,22 +7,35 @@ public static class CoinPurchase
 {
     public const string NotEnoughCoins = "Not enough coins";
 
-    /// <summary>Takes <paramref name="price"/> coins and returns true, or says why not (sound and toast) and returns false.</summary>
+    /// <summary>
+    /// A purchase asked for at a lock: refused at once when the coins are short, otherwise asked first
+    /// ("Buy X for N coins?") and made by <paramref name="buy"/> only on the player's yes.
+    /// </summary>
+    public static void Offer(Behaviour at, string what, int price, Action refuse, Action buy)
+    {
+        if (at.Store.GetInt(ProgressKeys.Coin, 0) < price) { refuse(); return; }
+        var confirm = at.Runtime.FindOfType<PurchaseConfirm>();
+        if (confirm == null) buy(); // a scene without the question buys at the lock
+        else confirm.Ask(what, price, buy);
+    }
+
+    /// <summary>Takes <paramref name="price"/> coins and returns true, or false (taking nothing) when they are short.</summary>
     public static bool TryPay(Behaviour at, int price)
     {
         int coins = at.Store.GetInt(ProgressKeys.Coin, 0);
-        var sound = at.Find("SoundsLockBtn")?.Get<SoundPlayer>();
-        if (coins < price)
-        {
-            sound?.PlayOnce(ClipLibrary.Get("locked"));
-            at.Runtime.Platform.Toasts.Show(NotEnoughCoins);
-            return false;
-        }
+        if (coins < price) return false;
         coins -= price;
         at.Store.SetInt(ProgressKeys.Coin, coins);
         var coinText = at.Find("CoinText")?.Get<UiText>();
         if (coinText != null) coinText.Text = coins.ToString();
-        sound?.PlayOnce(ClipLibrary.Get("buy"));
+        at.Find("SoundsLockBtn")?.Get<SoundPlayer>()?.PlayOnce(ClipLibrary.Get("buy"));
         return true;
+    }
+
+    /// <summary>Says the coins are short: the refusal sound and the toast.</summary>
+    public static void Refused(Behaviour at)
+    {
+        at.Find("SoundsLockBtn")?.Get<SoundPlayer>()?.PlayOnce(ClipLibrary.Get("locked"));
+        at.Runtime.Platform.Toasts.Show(NotEnoughCoins);
     }
 }

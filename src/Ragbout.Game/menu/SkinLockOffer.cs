@@ -29,17 +29,23 @@ public sealed class SkinLockOffer : Behaviour
         pressed = false;
         var gm = GameManager.instance;
         if (gm == null) return;
-        if (!CoinPurchase.TryPay(this, price))
+        string what = GiftItems.Caption(ProgressKeys.AccessoryItem(gm.BlueVerrou ? gm.AccesorieB : gm.AccesorieR));
+        CoinPurchase.Offer(this, what, price, Refuse, () =>
         {
-            var shake = Get<ShakeAnimation>();
-            shake?.Stop();
-            shake?.Play();
-            CancelCalls(nameof(StopShake));
-            CallLater(nameof(StopShake), 1f);
-            return;
-        }
-        gm.RewardUnlockSkin();
-        Object.SetActive(false);
+            if (!CoinPurchase.TryPay(this, price)) { Refuse(); return; }
+            gm.RewardUnlockSkin();
+            Object.SetActive(false);
+        });
+    }
+
+    void Refuse()
+    {
+        CoinPurchase.Refused(this);
+        var shake = Get<ShakeAnimation>();
+        shake?.Stop();
+        shake?.Play();
+        CancelCalls(nameof(StopShake));
+        CallLater(nameof(StopShake), 1f);
     }
 
     public void StopShake() => Get<ShakeAnimation>()?.Stop();

@@ -40,21 +40,29 @@ public sealed class LockBtnScripts : Behaviour
         else Object.SetActive(!unlocked);
     }
 
-    /// <summary>Buys the item for <paramref name="num"/> coins, or shakes when the balance is short.</summary>
+    /// <summary>Offers the item for <paramref name="num"/> coins (bought on the player's yes), or shakes when the balance is short.</summary>
     public void LockBtnFun(int num)
     {
         Coin = Store.GetInt(ProgressKeys.Coin, 0);
         var shake = parentofObj?.Get<ShakeAnimation>();
         shake?.Stop();
-        if (Coin < num)
-        {
-            shake?.StopAllSequences();
-            shake?.Play();
-            if (shake != null) shake.StartSequence(StopAfter(shake));
-            audiosouce?.PlayOnce(locksound);
-            Runtime.Platform.Toasts.Show(CoinPurchase.NotEnoughCoins);
-            return;
-        }
+        CoinPurchase.Offer(this, GiftItems.Caption(key), num, Refuse, () => Buy(num));
+    }
+
+    void Refuse()
+    {
+        var shake = parentofObj?.Get<ShakeAnimation>();
+        shake?.StopAllSequences();
+        shake?.Play();
+        if (shake != null) shake.StartSequence(StopAfter(shake));
+        audiosouce?.PlayOnce(locksound);
+        Runtime.Platform.Toasts.Show(CoinPurchase.NotEnoughCoins);
+    }
+
+    void Buy(int num)
+    {
+        Coin = Store.GetInt(ProgressKeys.Coin, 0);
+        if (Coin < num) { Refuse(); return; }
         Coin -= num;
         Store.SetInt(ProgressKeys.Coin, Coin);
         var coinText = Find("CoinText")?.Get<UiText>();
@@ -62,6 +70,9 @@ public sealed class LockBtnScripts : Behaviour
         Store.SetInt(ProgressKeys.Unlock(key), 1);
         Object.SetActive(false);
         audiosouce?.PlayOnce(unlocksound);
+        // the item's own button opens with it
+        foreach (var l in Runtime.FindAllOfType<LockBtnScripts>(includeInactive: true))
+            if (l != this && l.key == key) l.Refresh();
     }
 
     // run by the shaking parent, so it survives this lock being switched off

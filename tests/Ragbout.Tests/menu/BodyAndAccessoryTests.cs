@@ -94,6 +94,9 @@ public sealed class BodyAndAccessoryTests
         using var m = new MenuFixture(s => { s.SetInt(ProgressKeys.skin, stored); s.SetFloat(ProgressKeys.HighScore, best); });
         Wear(m, hat);
         m.Tap("Verrou Bleu");
+        Assert.Equal(PurchaseConfirm.Question(GiftItems.Caption(ProgressKeys.AccessoryItem(hat)), MenuPrices.TrophyAccessory), m.Question);
+        Assert.Equal(1000, m.Store.GetInt(ProgressKeys.Coin));
+        m.Answer();
 
         Assert.True(m.Gm.BlueVerrou);
         Assert.Equal(expected, m.Store.GetInt(ProgressKeys.skin, 1));

@@ -22,6 +22,12 @@ public sealed class LockButtonTests
         m.Played.Clear();
 
         m.Host.TapWidget(cell);
+        // asked first: nothing spent until the player says yes
+        Assert.Equal(PurchaseConfirm.Question("Hammer", Price), m.Question);
+        Assert.Equal(Price + spare, m.Store.GetInt(ProgressKeys.Coin));
+        Assert.True(overlay.ActiveSelf);
+        m.Answer();
+        Assert.Null(m.Question);
         Assert.Equal(spare, m.Store.GetInt(ProgressKeys.Coin));
         Assert.Equal(1, m.Store.GetInt(Key));
         Assert.Equal(spare.ToString(), m.Runtime.Find("CoinText")!.Get<UiText>()!.Text);
@@ -104,6 +110,7 @@ public sealed class LockButtonTests
         m.Open("Arena");
         var cell = m.ArenaCell("Arena 5");
         m.Host.TapWidget(cell);
+        m.Answer();
         Assert.Equal(1000 - MenuPrices.ArenaPrice(5), m.Store.GetInt(ProgressKeys.Coin));
         m.Host.TapWidget(cell);
         Assert.Equal(6, ItemsManager.selectMaps);
@@ -130,6 +137,7 @@ public sealed class LockButtonTests
         Assert.True(verrou.ActiveSelf);
         Assert.Equal(MenuPrices.ArenaPrice(3).ToString(), verrou.Child("Price")!.Get<TextMesh>()!.Text);
         Assert.Equal("LOCKED", gate.caption!.Text);
+        Assert.Equal(FightGate.BuyArenaHint, gate.hint!.Text); // and says how to unlock
         m.Gm.FightBtn(); // the panel's fight button refuses it too
         m.Host.Step(45);
         Assert.Equal(MenuScene.Name, m.Scene);
@@ -145,6 +153,8 @@ public sealed class LockButtonTests
         var verrou = m.Runtime.FindIncludingInactive("Verrou Arene")!;
         m.Tap("Verrou Arene");
         m.Host.Step();
+        Assert.Equal(bought ? PurchaseConfirm.Question(MenuArenaNames.Of(3) + " arena", MenuPrices.ArenaPrice(3)) : null, m.Question);
+        if (bought) m.Answer();
         Assert.Equal(bought, ProgressKeys.IsUnlocked(m.Store, ProgressKeys.ArenaItem(3)));
         Assert.Equal(bought ? coins - MenuPrices.ArenaPrice(3) : coins, m.Store.GetInt(ProgressKeys.Coin));
         Assert.Equal(!bought, verrou.ActiveSelf);
@@ -152,5 +162,21 @@ public sealed class LockButtonTests
         if (!bought) return;
         m.Tap("Fight");
         Assert.True(m.Host.StepUntil(() => m.Scene == FightScene.Name, 45));
+    }
+
+    [Fact]
+    public void Cancel_or_Esc_at_the_question_spends_nothing()
+    {
+        using var m = new MenuFixture();
+        m.Open("Weapon");
+        var cell = m.WeaponCell(Weapon);
+        m.Host.TapWidget(cell);
+        m.Answer("Cancel");
+        m.Host.TapWidget(cell);
+        m.Back();
+        Assert.Null(m.Question);
+        Assert.Equal(1000, m.Store.GetInt(ProgressKeys.Coin));
+        Assert.False(m.Store.HasKey(Key));
+        Assert.True(m.Widget("Weapon Menu/Weapon Panel").ActiveSelf); // Esc closed the question, not the panel
     }
 }

@@ -70,6 +70,16 @@ sealed class MenuFixture : IDisposable
         Host.Step();
     }
 
+    /// <summary>The purchase question's text while it asks, or null.</summary>
+    public string? Question => Runtime.FindOfType<PurchaseConfirm>() is { Asking: true } c ? c.question!.Text : null;
+
+    /// <summary>Answers the purchase question ("Buy" or "Cancel").</summary>
+    public void Answer(string button = "Buy")
+    {
+        Host.TapWidget(Runtime.Find("Purchase Confirm")!.FindDeep(button)!);
+        Host.Step();
+    }
+
     public SceneObject WeaponCell(int i) => Widget($"Weapon Menu/Weapon Panel/Card/Content/Weapon {i}");
     public SceneObject ArenaCell(string name) => Widget($"Arena Menu/Arena Panel/Card/Content/{name}");
     public SceneObject Loading => Runtime.FindIncludingInactive("Canvas2")!.GetChild(GameManager.LoadingChild);

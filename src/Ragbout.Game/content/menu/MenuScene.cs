@@ -61,6 +61,7 @@ public static class MenuScene
         var arenaChoice = r.Create("Arena Choice").Add<ArenaChoice>(a => { a.caption = world.ArenaCaption; a.survivalBadge = world.SurvivalBadge; });
 
         var canvas = MenuCanvas.Build(r, arenaChoice);
+        MenuConfirm.Build(r);
 
         AdsContent.Build(r);
 

@@ -250,10 +250,12 @@ static class MenuWorld
         var icon = Icon(r, fight, "Icon", new(-2.35f, 0.05f), 1.4f, Swords, Rgba.White, IconLayer).Get<Sprite>();
         var text = r.Create("Caption", fight).At(0.55f, 0.05f);
         var mesh = text.Add<TextMesh>(t => { t.Text = "FIGHT!"; t.FontSize = 1.15f; t.DrawLayer = TextLayer; t.Outline = new Rgba(0.45f, 0.15f, 0, 0.9f); });
+        var hint = r.Create("Hint", fight).At(0.75f, -0.55f);
+        var hintMesh = hint.Add<TextMesh>(t => { t.Text = ""; t.FontSize = 0.36f; t.DrawLayer = TextLayer; t.Outline = new Rgba(0.2f, 0.2f, 0.25f, 0.9f); t.Enabled = false; });
         fight.Add<FightGate>(g =>
         {
             g.lockBlue = lockBlue; g.lockRed = lockRed; g.lockArena = lockArena;
-            g.plate = sprite; g.caption = mesh;
+            g.plate = sprite; g.caption = mesh; g.hint = hintMesh;
             g.icon = icon; g.openIcon = Swords; g.lockedIcon = MenuArt.Lock;
         });
     }
