@@ -17,6 +17,7 @@ public static class Program
         ["shots"] = ShotsProbe.Run,
         ["heap"] = HeapProbe.Run,
         ["replay"] = ReplayBench.Run,
+        ["store-kill"] = StoreKillProbe.Run,
     };
 
     public static int Main(string[] args)
