@@ -206,6 +206,20 @@ public class MultiPowerTests
         Assert.False(other.DoubleActive);
     }
 
+    [Fact]
+    public void The_off_hand_blade_cuts_and_shoves_no_harder_than_a_sword()
+    {
+        using var f = Fight(25);
+        var off = f.Weapon<lightsab>(red: false).AutreSabre!.Get<CollisionWeapon>()!;
+        using var g = Fight(1);
+        var sword = g.Weapon<Sword>(red: false).Get<CollisionWeapon>()!;
+        Assert.True(off.DAMAGE < lightsab.Single.Damage);
+        Assert.True(off.DAMAGE <= sword.DAMAGE);
+        Assert.True(off.chocpowerMember <= sword.chocpowerMember);
+        Assert.True(off.chocpowerSmallMember <= sword.chocpowerSmallMember);
+        Assert.True(off.chocpowerTete <= sword.chocpowerTete);
+    }
+
     [Theory]
     [InlineData(lightsab.Lightning)]
     [InlineData(lightsab.ForcePunch)]

@@ -42,6 +42,7 @@ public static class PowerRack
     /// <summary>The blade's frame: its own +y runs out along the weapon from here, its −y back past the grip.</summary>
     public static readonly Vector2 BladeFrame = new(3.08f, 0);
     public const float SaberSwing = 1500f;
+    public const float SecondSaberDamage = 0.0125f, SecondSaberWeight = 1f;
     public const float HiltEnd = 0.5f;
     public const float LightningDamage = 0.05f, LightningWeight = 1.4f;
     public const int LightningShown = 20;
@@ -263,10 +264,8 @@ public static class PowerRack
         o.Add<HingeJoint>(h => { h.ConnectedBody = foreRb; h.Anchor = Vector2.Zero; });
         var grip = o.Add<WeaponGrip>(g => { g.rb = rb; g.bras = foreRb; g.angle = -90f; });
         Wrist(grip, design.Mass, HiltEnd + AbilityArt.SaberFront);
-        var hit = k.Strike(o, lightsab.Single.Damage, 1, WeaponTuning.BlowReach);
-        hit.chocpowerMember = lightsab.Single.Member;
-        hit.chocpowerSmallMember = lightsab.Single.SmallMember;
-        hit.chocpowerWeapon = lightsab.Single.Weapon;
+        // an off-hand guard: it cuts and shoves like a light sword, not like the main blade
+        k.Strike(o, SecondSaberDamage, SecondSaberWeight, WeaponTuning.BlowReach);
         o.Add<lightsab>(s => k.Gate(s, null, SaberSwing).rb = rb);
         return o;
     }
