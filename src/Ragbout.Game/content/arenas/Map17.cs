@@ -11,8 +11,8 @@ public static partial class Arenas
     // ---- Map17: cactus canyon — a sandy canyon floor, cacti standing close, a snake pit at each end ---
 
     public const float CactusX = 24f, TrestleY = 30f;
-    /// <summary>Steps the floor train waits off screen between runs: the first comes through some 16 s in.</summary>
-    public const int TrainRest = 700;
+    /// <summary>Steps the floor train waits off screen before each run, drawn anew each time: the first comes through 6 to 28 s in.</summary>
+    public const int TrainRestMin = 300, TrainRestMax = 1400;
 
     static SceneObject CactusCanyon(Runtime r)
     {
@@ -28,7 +28,7 @@ public static partial class Arenas
         // one line runs along the canyon floor, sweeping whoever stands in its way; the other crosses
         // the trestle high above
         var station = Hazards.TrainStation(r, root, "Gare", 0, TrestleY, signalX: 27);
-        station.Train1!.Get<MovibleObject>()!.timePauseMax = TrainRest;
+        station.Train1!.Add<TrainTimetable>(t => { t.RestMin = TrainRestMin; t.RestMax = TrainRestMax; });
         string trestle = ArenaArt.Once("canyon_trestle", 120, 30, s =>
         {
             // far off, so thin and pale against the sky
