@@ -46,9 +46,9 @@ public sealed record WeaponKit(Runtime R, SceneObject Weapon, int Index, string[
             WeaponRack.Arm(cw, WeaponTuning.Of(Index), Red, Impact, Opponent.ArmTip, Opponent.Torso.Get<RigidBody2D>());
             cw.DAMAGE = damage;
             cw.chocpowerWeapon = WeaponTuning.PushWeapon * weight;
-            cw.chocpowerTete = WeaponTuning.PushHead * weight * lever;
-            cw.chocpowerMember = WeaponTuning.PushLimb * weight * lever;
-            cw.chocpowerSmallMember = WeaponTuning.PushWeakPoint * weight * lever;
+            cw.chocpowerTete = WeaponTuning.PushHead * weight * lever * WeaponTuning.BodyPush;
+            cw.chocpowerMember = WeaponTuning.PushLimb * weight * lever * WeaponTuning.BodyPush;
+            cw.chocpowerSmallMember = WeaponTuning.PushWeakPoint * weight * lever * WeaponTuning.BodyPush;
             cw.AttackOnlyEnnemy = onlyOpponent;
         });
     }

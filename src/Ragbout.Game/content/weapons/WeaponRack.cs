@@ -161,9 +161,9 @@ public static class WeaponRack
         cw.RedObject = red;
         cw.DAMAGE = design.Damage;
         cw.chocpowerWeapon = W.PushWeapon * design.Weight;
-        cw.chocpowerTete = W.PushHead * design.Weight * lever;
-        cw.chocpowerMember = W.PushLimb * design.Weight * lever;
-        cw.chocpowerSmallMember = W.PushWeakPoint * design.Weight * lever;
+        cw.chocpowerTete = W.PushHead * design.Weight * lever * W.BodyPush;
+        cw.chocpowerMember = W.PushLimb * design.Weight * lever * W.BodyPush;
+        cw.chocpowerSmallMember = W.PushWeakPoint * design.Weight * lever * W.BodyPush;
         cw.collision = impact;
         cw.PlayerBout = opponentTip;
         cw.CorpsDeAutreStick = opponentTorso;

@@ -39,6 +39,9 @@ public static partial class WeaponTuning
     // at (BlowReach); a small striking body (a shot, a ball) passes its own size instead.
     public const float PushWeapon = 6f, PushHead = 2f, PushLimb = 3f, PushWeakPoint = 2.5f;
     public const float BlowReach = 2.5f;
+    /// <summary>Every blow throws bodies this much harder than the figures above: two fighters locked
+    /// chest to chest must come apart, or a fight without health bars never reaches a zone.</summary>
+    public const float BodyPush = 1.5f;
 
     static Shape B(float x, float y, float w, float h) => Shape.Box(x, y, w, h);
     static Shape C(float x, float y, float r) => Shape.Disc(x, y, r);
