@@ -10,11 +10,14 @@ public static partial class Arenas
 
     // ---- Map11: the swamp — two mud banks, a rotten log between them, green goo all round ----------
 
+    public const float SwampBank = 18f;
+
     static SceneObject Swamp(Runtime r)
     {
         var root = Root(r, "Map11");
-        Span(r, root, "Rive Gauche", -21, -4.6f, 0, 8, G.Mud);
-        Span(r, root, "Rive Droite", 4.6f, 21, 0, 8, G.Mud);
+        // short banks: a fight that locks up on one still ends in the goo
+        Span(r, root, "Rive Gauche", -SwampBank, -4.6f, 0, 8, G.Mud);
+        Span(r, root, "Rive Droite", 4.6f, SwampBank, 0, 8, G.Mud);
         string log = ArenaArt.Once("swamp_log", 7.4f, 1.8f, s =>
         {
             s.RoundRect(Hex("#5a4a3a"), V(0, 0), V(7, 1.4f), 0.7f);

@@ -10,17 +10,20 @@ public static partial class Arenas
 
     // ---- Map14: the ruins — two broken terraces either side of a spiked cleft, columns standing ------
 
+    public const float RuinsEdge = 19f;
+
     static SceneObject Ruins(Runtime r)
     {
         var root = Root(r, "Map14");
-        Span(r, root, "Terrasse Gauche", -25, -2.6f, 0, 14, G.Marble);
-        Span(r, root, "Terrasse Droite", 2.6f, 17, 0, 14, G.Marble);
-        Span(r, root, "Gradin Droit", 17, 25, 1.5f, 15.5f, G.Marble);
+        // terraces short enough that a fight locked on one still tips into a pit
+        Span(r, root, "Terrasse Gauche", -RuinsEdge, -2.6f, 0, 14, G.Marble);
+        Span(r, root, "Terrasse Droite", 2.6f, RuinsEdge - 6, 0, 14, G.Marble);
+        Span(r, root, "Gradin Droit", RuinsEdge - 6, RuinsEdge, 1.5f, 15.5f, G.Marble);
         Pit(r, root, "Faille", -2.6f, 2.6f, -14, H.Spikes);
         // planks laid over the cleft: they carry the fighters until enough blows have split them
         Hazards.BreakableBlock(r, root, "Planches", 0, -0.6f, 5.4f, 1.2f, tag: "sol");
-        Pit(r, root, "Fosse Gauche", -48, -25, -12, H.Spikes);
-        Pit(r, root, "Fosse Droite", 25, 40, -12, H.Spikes);
+        Pit(r, root, "Fosse Gauche", -48, -RuinsEdge, -12, H.Spikes);
+        Pit(r, root, "Fosse Droite", RuinsEdge, 40, -12, H.Spikes);
         Span(r, root, "Pilier Droit", 40, 48, 16, 30, G.Marble, "mur");
         Walls(r, root, 48, 50, G.Marble, bottom: -14);
         Block(r, root, "Fond", 0, -22, 110, 8, G.Stone, drawn: false);
@@ -39,10 +42,10 @@ public static partial class Arenas
             for (int i = 0; i < 3; i++) s.FlatLine(Hex("#b8b4a8"), 0.12f, V(-0.8f + 0.8f * i, -4.4f), V(-0.8f + 0.8f * i, 2.8f));
             s.Rect(Hex("#d8d4c8"), V(0, -4.6f), V(3.6f, 0.8f));
         });
-        Prop(r, root, column, -21, 9, BackLayer + 4);
+        Prop(r, root, column, -RuinsEdge + 3, 9, BackLayer + 4);
         Prop(r, root, broken, -12, 4.8f, BackLayer + 4);
         Prop(r, root, broken, 13, 4.8f, BackLayer + 4).Get<Sprite>()!.FlipX = true;
-        Prop(r, root, column, 21, 10.5f, BackLayer + 4);
+        Prop(r, root, column, RuinsEdge - 3, 10.5f, BackLayer + 4);
         string lintel = ArenaArt.Once("ruins_lintel", 20, 3, s =>
         {
             s.Rect(Hex("#d8d4c8"), V(0, 0), V(19, 2.2f), -3);
