@@ -26,6 +26,8 @@ public sealed class BossLevelManager : Behaviour
     /// <summary>The opponent's place and size in an ordinary fight and in a boss fight (this arena's units).</summary>
     public Vector3 ordinaryPlace, bossPlace;
     public float ordinaryScale = 1f, bossScale = 1.3f;
+    /// <summary>The boss's body weighs this many times an opponent's, so blows and shoves move it less.</summary>
+    public float bossMass = 1f;
 
     public const int BossCycle = 11;
 
@@ -44,6 +46,7 @@ public sealed class BossLevelManager : Behaviour
             isitBosslevel = true;
             bossLevelText?.SetActive(true);
             Place(bossScale, bossPlace);
+            Weigh();
             bossEnemychild = bossEnemy != null && bossEnemy.ChildCount > 0 ? bossEnemy.GetChild(0) : null;
             randomNumber = Random.Range(0, 1);
             randomNumber2 = Store.GetInt(ProgressKeys.BossFace, 0);
@@ -51,6 +54,14 @@ public sealed class BossLevelManager : Behaviour
             if (bossEnemychild != null && (uint)randomNumber2 < bossEnemychild.ChildCount) bossEnemychild.GetChild(randomNumber2).SetActive(true);
         }
         else Place(ordinaryScale, ordinaryPlace);
+    }
+
+    // the body only: a heavier weapon would just swing slower
+    void Weigh()
+    {
+        if (bossEnemy == null) return;
+        foreach (var rb in bossEnemy.GetAllInChildren<RigidBody2D>(includeInactive: true))
+            if (rb.Object.Tag != "arme") rb.Mass *= bossMass;
     }
 
     void Place(float scale, Vector3 at)

@@ -86,8 +86,28 @@ public class BossLevelTests
         }
         Assert.True(f.Host.StepUntil(() => chest.Constraints == Freeze.None, 400));
         f.Host.Step(75);
-        Assert.Equal((0, 0), (f.Game.GaucheVictory, f.Game.DroiteVictory));
-        Assert.False(f.Panel.ActiveSelf);
+        // the heavy boss may already have thrown an idle Blue out on a short arena; it must not have lost
+        Assert.Equal(0, f.Game.GaucheVictory);
+        Assert.True(!f.Panel.ActiveSelf || f.Game.DroiteVictory == 1);
+    }
+
+    [Fact]
+    public void The_boss_is_bigger_and_heavier_for_its_size_than_an_ordinary_opponent()
+    {
+        (float mass, float scale, float weapon) Red(int cycle)
+        {
+            using var f = new LevelFixture(store: s => s.SetInt(ProgressKeys.BossLevelCount, cycle));
+            var red = f.Host.Find("Perso 2")!;
+            var bodies = red.GetAllInChildren<RigidBody2D>(includeInactive: true);
+            return (bodies.Where(b => b.Object.Tag != "arme").Sum(b => b.Mass), red.Transform.LocalScale.X,
+                bodies.Where(b => b.Object.Tag == "arme").Sum(b => b.Mass));
+        }
+        var plain = Red(0);
+        var boss = Red(BossLevelManager.BossCycle);
+        Assert.Equal(BossContent.BossScale, boss.scale);
+        // bigger alone made it lighter for its size, and easier to throw out than anyone
+        Assert.True(boss.mass > plain.mass * BossContent.BossScale * BossContent.BossScale, $"{boss.mass} against {plain.mass}");
+        Assert.Equal(plain.weapon, boss.weapon, 3);
     }
 
     [Fact]

@@ -12,6 +12,9 @@ namespace Ragbout;
 public static class BossContent
 {
     public const float BossScale = 1.3f;
+    /// <summary>Scaled up alone the boss weighs what any opponent does and is thrown out more easily than
+    /// one; at this weight it wins a little more than half its fights.</summary>
+    public const float BossMass = 2.2f;
     public const int TitleSort = FightUi.ResultSort - 1;
 
     public static void Build(Runtime r, FighterParts red)
@@ -57,6 +60,7 @@ public static class BossContent
             // steps further out some arenas already end in a deciding zone
             m.bossPlace = start;
             m.bossScale = BossScale;
+            m.bossMass = BossMass;
         });
     }
 }
