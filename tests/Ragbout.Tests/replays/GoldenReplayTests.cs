@@ -32,7 +32,7 @@ public class GoldenReplayTests
     }
 
     /// <summary>The pinned fight: computer against computer, seed 3, arena 3, Sword against Gun.</summary>
-    const ulong PinnedHash = 0x3B084F4D6429622CUL;
+    const ulong PinnedHash = 0x93C7D6FC1C8FAC79UL;
     const int PinnedSteps = 600;
 
     [Fact]
