@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
 using System.Text;
+using Ragbout.Engine;
 
 namespace Ragbout;
 
@@ -100,7 +101,8 @@ public static class ReplayFile
             if (!fi.Exists) throw new ReplayFormatException(Directory.Exists(path) ? "a folder, not a replay" : "no such file");
             if (refuseLinks && fi.LinkTarget != null) throw new ReplayFormatException("a symbolic link; replays in the data folder are read only as files");
             if (fi.Length > MaxBytes) throw new ReplayFormatException($"{fi.Length} bytes is too big for a replay");
-            using var fs = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            // in the data folder: never through a link planted since the look above, never blocking on a pipe
+            using var fs = refuseLinks ? DataFile.OpenRead(path) : new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
             // never more than the limit, whatever the file grows to while it is read
             var buf = new byte[MaxBytes + 1];
             int n = 0, got;
@@ -141,7 +143,9 @@ public static class ReplayFile
     public static void Save(Replay r, string path)
     {
         var tmp = path + ".tmp";
-        File.WriteAllBytes(tmp, Write(r));
+        // a link planted at the temp name must not carry the write elsewhere: the file is only ever created
+        if (DataFile.Clear(tmp) is { } odd) Log.Warn($"replay: {odd}");
+        using (var fs = DataFile.CreateNew(tmp)) fs.Write(Write(r));
         File.Move(tmp, path, overwrite: true);
     }
 

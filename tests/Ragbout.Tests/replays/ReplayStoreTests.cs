@@ -79,4 +79,28 @@ public sealed class ReplayStoreTests : IDisposable
         Assert.Equal(200, list[1].Header!.RecordedAt);
         Assert.Equal((kept, true), (list[3].Path, list[3].Kept));
     }
+
+    [Fact]
+    public async Task A_link_at_the_next_save_s_temp_name_is_not_written_through_and_a_pipe_is_listed_unopened()
+    {
+        var victim = Path.Combine(data, "victim.txt");
+        File.WriteAllText(victim, "not a replay");
+        var store = new ReplayStore(Path.Combine(data, "game"));
+        var first = store.Save(Fight(1_000_000))!;
+        // the next fight's name is known from its time: plant a link where its temp file goes
+        string stem = DateTimeOffset.FromUnixTimeSeconds(1_000_060).UtcDateTime.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
+        var next = Path.Combine(store.Folder, stem + ReplayFile.Extension);
+        File.CreateSymbolicLink(next + ".tmp", victim);
+        Assert.Equal(next, store.Save(Fight(1_000_000 + 60)));
+        Assert.Equal("not a replay", File.ReadAllText(victim));
+        Assert.Equal(60 + 1_000_000, ReplayFile.Load(next, refuseLinks: true).RecordedAt);
+
+        var pipe = Path.Combine(store.Folder, "19700101-000000" + ReplayFile.Extension);
+        using (var p = System.Diagnostics.Process.Start("mkfifo", pipe)) p.WaitForExit();
+        var listing = Task.Run(store.List);
+        Assert.Same(listing, await Task.WhenAny(listing, Task.Delay(TimeSpan.FromSeconds(10)))); // listing must not hang on the pipe
+        var list = await listing;
+        Assert.Null(Assert.Single(list, e => e.Path == pipe).Header);
+        Assert.Contains(list, e => e.Path == first && e.Header != null);
+    }
 }
