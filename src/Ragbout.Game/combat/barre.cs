@@ -175,7 +175,11 @@ public sealed class barre : Behaviour
         scoreText = Find("Text Score")?.Get<TextMesh>();
         if (scoreText != null) scoreText.Text = "Score : " + v.ToString(CultureInfo.InvariantCulture);
         bestScoreText = Find("Best Text Score")?.Get<TextMesh>();
-        if (bestScoreText != null) bestScoreText.Text = "Best Score : " + Store.GetFloat(ProgressKeys.HighScore, 0f).ToString(CultureInfo.InvariantCulture);
+        string best = "Best Score : " + Store.GetFloat(ProgressKeys.HighScore, 0f).ToString(CultureInfo.InvariantCulture);
+        if (bestScoreText != null) bestScoreText.Text = best;
+        // the running best at the top says the same as the end screen
+        foreach (var b in Runtime.FindAllOfType<barre>(includeInactive: true))
+            if (!b.SurvivalModeOff && b.highScore != null) b.highScore.Text = best;
         var sprites = Runtime.FindAllOfType<Sprite>(includeInactive: true);
         foreach (var s in sprites)
         {
@@ -212,6 +216,9 @@ public sealed class barre : Behaviour
     }
 
     /// <summary>A tap on the run's end screen: "Replay Survival" reloads the scene.</summary>
+    /// <summary>The end screen's way back to the menu, beside Replay.</summary>
+    public const string HomeButton = "Home Survival";
+
     public void finPartie(Vector3 pos)
     {
         var cam = Find("Main Camera")?.Get<Camera>();
@@ -221,6 +228,9 @@ public sealed class barre : Behaviour
         under.Clear();
         Physics.OverlapCircle(p, TapRadius, under);
         foreach (var c in under)
+        {
             if (c.Object.Name == "Replay Survival" && c.Contains(p)) { Runtime.LoadScene(Runtime.ActiveSceneName); return; }
+            if (c.Object.Name == HomeButton && c.Contains(p)) { Runtime.LoadScene(WinorLosePannel.HomeScene); return; }
+        }
     }
 }

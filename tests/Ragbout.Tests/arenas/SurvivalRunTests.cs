@@ -233,3 +233,34 @@ public class SurvivalTrophyTests
         Assert.Equal(!owned, cell.Child("Trophy Lock")!.ActiveSelf);
     }
 }
+
+/// <summary>The run's end screen: the best score at the top agrees, and Replay and Home stay centred.</summary>
+public class SurvivalEndScreenTests
+{
+    [Fact]
+    public void The_end_screen_offers_home_keeps_its_buttons_centred_and_the_top_shows_the_new_best()
+    {
+        using var f = new SurvivalFixture();
+        f.Host.Step(5);
+        f.BarOne.TimeRecord = 18;
+        f.BarOne.Hp = 0;
+        f.Host.Step(2);
+        Assert.Equal("Best Score : 18", f.Find("Meilleur Score").Get<TextMesh>()!.Text);
+
+        // a continue, then the run ends again: no more Continue, and Replay with Home sit in the middle
+        f.BarOne.RewardDisplay = true;
+        f.Host.Step(3);
+        f.BarOne.Hp = 0;
+        f.Host.Step(3);
+        Assert.Null(f.Host.Find("Watch Video"));
+        var replay = f.Find("Replay Survival").Transform.Position2;
+        var home = f.Find(barre.HomeButton).Transform.Position2;
+        float left = replay.X - SurvivalCourse.ButtonSize.X / 2, right = home.X + SurvivalCourse.HomeButtonSize.X / 2;
+        float middle = f.Find("Fond Fin").Transform.Position2.X;
+        Assert.Equal(middle, (left + right) / 2, 2);
+
+        f.Host.Tap(f.Host.WorldToScreen(home));
+        f.Host.Step(2);
+        Assert.Equal(MenuScene.Name, f.Rt.ActiveSceneName);
+    }
+}

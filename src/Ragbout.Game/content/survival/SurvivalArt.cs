@@ -13,7 +13,7 @@ public static class SurvivalArt
     public const string Platform = "surv_platform", Pad = "surv_pad", Crate = "surv_crate", Potion = "surv_potion", Perch = "surv_perch";
     public const string EnemyHead = "surv_enemy_head", EnemyEyes = "surv_enemy_eyes";
     public const string Ghost = "surv_ghost", GhostEyes = "surv_ghost_eyes", GhostEyesDead = "surv_ghost_eyes_dead";
-    public const string BarFrame = "surv_bar_frame", Bar = "surv_bar", Replay = "surv_replay", Video = "surv_video", Panel = "surv_panel";
+    public const string BarFrame = "surv_bar_frame", Bar = "surv_bar", Replay = "surv_replay", Video = "surv_video", Panel = "surv_panel", Home = "surv_home";
     public const string Ruins = "surv_ruins", Moon = "surv_moon", Sky = "surv_sky";
 
     const float Stroke = ArenaArt.Stroke;
@@ -216,6 +216,10 @@ public static class SurvivalArt
         video.FlatRoundRect(Palette.GoldDark, V(-b.X / 2 + 1.5f, 0), V(1.9f, 1.4f), 0.3f);
         video.FlatPoly(Rgba.White, V(-b.X / 2 + 1.25f, 0.45f), V(-b.X / 2 + 1.25f, -0.45f), V(-b.X / 2 + 1.95f, 0));
         video.Register();
+        var hb = SurvivalCourse.HomeButtonSize;
+        var home = new Sketch(Home, hb.X + 0.4f, hb.Y + 0.4f, Stroke);
+        home.RoundRect(Rgba.Hex("#2f8cf0"), V(0, 0), hb, 1f);
+        home.Register();
     }
 
     static void Scenery()

@@ -136,7 +136,7 @@ public static class SurvivalCourse
     // the screen furniture, in the units of the usual view (half height 25)
     public const float BarLength = 14f;
     public static readonly Vector2 BarOne = new(-31f, 22f), BarTwo = new(31f, 22f), ScoreAt = new(0, 21.5f), BestAt = new(0, 18.6f);
-    public static readonly Vector2 ButtonSize = new(11f, 3.2f);
+    public static readonly Vector2 ButtonSize = new(11f, 3.2f), HomeButtonSize = new(3.2f, 3.2f);
     public static readonly Rgba FirstBarColour = Rgba.Hex("#4fd36b"), SecondBarColour = Rgba.Hex("#ffb23b");
 
     static SceneObject Map(Runtime r)
@@ -255,21 +255,31 @@ public static class SurvivalCourse
         Text(r, screen, "Text Score", new Vector2(0, 4.2f), "", 3.2f, EndDraw + 2, pinned: false);
         Text(r, screen, "Best Text Score", new Vector2(0, 0.6f), "", 2.2f, EndDraw + 2, pinned: false);
 
-        var replay = Button(r, screen, "Replay Survival", new Vector2(-7, -4.5f), A.Replay, "REPLAY");
+        var replay = Button(r, screen, "Replay Survival", new Vector2(-7, EndButtonsY), A.Replay, "REPLAY");
+        // the panel and Home show with Replay; the layout keeps the panel centred wherever Replay goes
         var panel = r.Create("Fond Fin", replay).At(7, 5.2f, 1);
         panel.Add<Sprite>(s => { s.Picture = A.Panel; s.DrawLayer = EndDraw; });
         var title = r.Create("Titre Fin", panel).At(0, 6.55f);
         title.Add<TextMesh>(t => { t.Text = "RUN OVER"; t.FontSize = 2.2f; t.Colour = Palette.Yellow; t.Outline = Palette.Ink; t.DrawLayer = EndDraw + 1; });
-        Button(r, screen, "Watch Video", new Vector2(7, -4.5f), A.Video, "CONTINUE").Add<SurvivalContinue>(c => c.JoueurVIe = bar);
+        var home = r.Create(barre.HomeButton, replay).At(ButtonSize.X / 2 + EndButtonGap + HomeButtonSize.X / 2, 0);
+        home.Add<Sprite>(s => { s.Picture = A.Home; s.DrawLayer = EndDraw + 1; });
+        home.Add<BoxCollider>(c => { c.Size = HomeButtonSize; c.IsTrigger = true; });
+        r.Create("Icon", home).Add<Sprite>(s => { s.Picture = UiPictures.Home; s.Size = HomeButtonSize * 0.7f; s.DrawLayer = EndDraw + 2; });
+        var video = Button(r, screen, "Watch Video", new Vector2(7, EndButtonsY), A.Video, "CONTINUE", labelSize: 1.3f, labelX: 1.25f);
+        video.Add<SurvivalContinue>(c => c.JoueurVIe = bar);
+        screen.Add<SurvivalEndLayout>(l => { l.replay = replay; l.home = home; l.video = video; l.panel = panel; });
     }
 
-    static SceneObject Button(Runtime r, SceneObject parent, string name, Vector2 at, string picture, string label)
+    public const float EndButtonsY = -4.5f, EndButtonGap = 0.8f;
+
+    static SceneObject Button(Runtime r, SceneObject parent, string name, Vector2 at, string picture, string label, float labelSize = 1.6f, float labelX = 0.9f)
     {
         var o = r.Create(name, parent).At(at.X, at.Y);
         o.Add<Sprite>(s => { s.Picture = picture; s.DrawLayer = EndDraw + 1; });
         o.Add<BoxCollider>(c => { c.Size = ButtonSize; c.IsTrigger = true; });
-        var text = r.Create("Label", o).At(0.9f, -0.05f);
-        text.Add<TextMesh>(t => { t.Text = label; t.FontSize = 1.6f; t.Colour = Rgba.White; t.Outline = Palette.Ink; t.DrawLayer = EndDraw + 2; });
+        // right of the button's icon
+        var text = r.Create("Label", o).At(labelX, -0.05f);
+        text.Add<TextMesh>(t => { t.Text = label; t.FontSize = labelSize; t.Colour = Rgba.White; t.Outline = Palette.Ink; t.DrawLayer = EndDraw + 2; });
         o.SetActive(false);
         return o;
     }
