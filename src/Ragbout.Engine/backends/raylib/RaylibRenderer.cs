@@ -13,7 +13,8 @@ namespace Ragbout.Engine;
 internal sealed class RaylibRenderer
 {
     static readonly Color NoCameraBackground = new(20, 22, 28, 255);
-    const float ToastTextPx = 22f, ToastHeightPx = 42f, ToastGapPx = 10f, ToastBottomPx = 70f;
+    // low along the bottom edge: clear of the panels' bottom buttons ("no, thanks") and the gift bar
+    const float ToastTextPx = 21f, ToastHeightPx = 38f, ToastGapPx = 8f, ToastBottomPx = 6f;
     const float ToastFadeIn = 0.2f, ToastFadeOut = 0.35f;
     const float TextOutlineFraction = 0.07f;
     const float PressedDarken = 0.85f, DisabledAlpha = 0.5f;
