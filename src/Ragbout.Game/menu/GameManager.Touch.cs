@@ -91,6 +91,7 @@ public sealed partial class GameManager
                 home?.SetActive(false);
                 Survival = false;
                 CharCustomize = false;
+                FadeOut(); // the way home shows: through black to a fresh menu
             }
             TwoPlayerSurvival = false;
         }
@@ -104,6 +105,11 @@ public sealed partial class GameManager
         {
             TransitionTimerHome = TransitionSteps;
             CharCustomize = true;
+            // the fighters go back to how a new player first sees them
+            MenuScene.StartFighters(this);
+            ResetMenuScreen = true;
+            Click();
+            Runtime.Platform.Toasts.Show(FightersReset);
         }
         if (name == "skinB+")
         {
@@ -218,6 +224,13 @@ public sealed partial class GameManager
         FirstFightLesson.Armed = !DuelNext;
         CharCustomize = false;
         if (map == HealthBarArena) HealthBar = true;
+        FadeOut();
+    }
+
+    public const string FightersReset = "Fighters back to their first weapons, colours and hats";
+
+    void FadeOut()
+    {
         foreach (var f in Runtime.FindAllOfType<TransisionScene>(true)) f.Object.SetActive(true);
     }
 

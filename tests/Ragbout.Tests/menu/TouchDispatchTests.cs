@@ -172,6 +172,32 @@ public sealed class TouchDispatchTests
     }
 
     [Fact]
+    public void Home_fades_through_black_to_a_fresh_menu_and_Reset_puts_the_fighters_back_as_they_started()
+    {
+        using var m = new MenuFixture();
+        m.Host.Step(60); // the menu's own fade-in is over
+        var fade = m.Runtime.FindIncludingInactive("Black Fade")!;
+        Assert.False(fade.ActiveSelf);
+        m.Tap("Home");
+        m.Host.Step(10);
+        Assert.True(fade.ActiveSelf && fade.Get<TransisionScene>()!.Transparent > 0.2f, "the way home shows");
+        Assert.True(m.Host.StepUntil(() => m.Gm.TransitionTimerHome == 0, 60));
+
+        var gm = m.Gm;
+        gm.ChangeWeapon(7);
+        gm.ChangeAccessBody(3);
+        gm.player1Skin = 12;
+        gm.Outline1 = true;
+        m.Host.Step();
+        m.Tap("Weaponize");
+        Assert.Equal((1, 0, false), (gm.weaponB, gm.AccesorieB, gm.Outline1));
+        Assert.NotEqual(12, gm.player1Skin);
+        Assert.Contains(m.Runtime.Platform.Toasts.Active, t => t.Text == GameManager.FightersReset);
+        Assert.True(m.Host.StepUntil(() => gm.TransitionTimerHome == 0, 60));
+        Assert.Equal((1, 0), (gm.weaponB, gm.AccesorieB)); // and so they come back from the reload
+    }
+
+    [Fact]
     public void Weaponize_restarts_the_home_countdown_even_while_one_runs()
     {
         using var m = new MenuFixture();

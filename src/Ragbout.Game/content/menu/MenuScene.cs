@@ -21,6 +21,20 @@ public static class MenuScene
 
     static readonly Rgba SceneBackground = Rgba.Hex("#0b0e1f");
 
+    /// <summary>The fighters as a new player first sees them: weapons, colours, no hats, no outlines.</summary>
+    public static void StartFighters(GameManager g)
+    {
+        g.player1Skin = BlueStartColour;
+        g.skinColor = BodyPalette.Colours[BlueStartColour];
+        g.player2Skin = RedStartColour;
+        g.skinColor2 = BodyPalette.Colours[RedStartColour];
+        g.weaponB = 1;
+        g.weaponR = StartRedWeapon;
+        g.AccesorieB = 0;
+        g.AccesorieR = 0;
+        g.Outline1 = g.Outline2 = false;
+    }
+
     public static void Build(Runtime r)
     {
         MenuArt.EnsureRegistered();
@@ -29,12 +43,8 @@ public static class MenuScene
         var stateObject = r.Create("GameManager");
         var state = stateObject.Add<GameManager>(g =>
         {
-            g.player1Skin = BlueStartColour;
-            g.skinColor = BodyPalette.Colours[BlueStartColour];
-            g.player2Skin = RedStartColour;
-            g.skinColor2 = BodyPalette.Colours[RedStartColour];
+            StartFighters(g);
             g.AiLevel = StartAiLevel;
-            g.weaponR = StartRedWeapon;
             g.VolumeMax = 1f;
         });
 
