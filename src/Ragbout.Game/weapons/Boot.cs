@@ -22,7 +22,8 @@ public sealed class Boot : CooldownWeapon
 
     public const int Period = 200;
     public const float LegSpeed = 2000f;
-    public static readonly Vector2 Kick = new(0, 75);
+    /// <summary>The kick's impulse on the boot, in fighter-carrying force (see <see cref="RagdollTuning.ForceScale"/>).</summary>
+    public static readonly Vector2 Kick = new(0, 75 * RagdollTuning.ForceScale);
     public const float KnockBackForce = 1045f, KnockBackRadius = 1.61f;
 
     public override void Created()

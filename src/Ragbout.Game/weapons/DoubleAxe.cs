@@ -48,6 +48,8 @@ public sealed class DoubleAxe : WeaponBase, IPartContacts
     public const float ReturnDelay = 0.5f, ShockSeconds = 0.3f, CatchDelay = 0.02f;
     /// <summary>Steps of recall after which the axe flies home through the arena, and how fast.</summary>
     public const int HomeAfter = 100;
+    /// <summary>The gust pushes a fighter: its build-up is in fighter-carrying force (see <see cref="RagdollTuning.ForceScale"/>).</summary>
+    public const float WindScale = RagdollTuning.ForceScale;
     public const float HomeSpeed = 30f;
 
     public static readonly Rgba ThrowSign = new(1, 0, 0), RageSign = new(1, 0, 1), WindSign = new(0, 1, 0);
@@ -123,7 +125,7 @@ public sealed class DoubleAxe : WeaponBase, IPartContacts
         if (Wind)
         {
             if (Cooldown < 235) windPower--;
-            if (windPower < -40 && WindParam != null) WindParam.ForceMagnitude = windPower / 7f;
+            if (windPower < -40 && WindParam != null) WindParam.ForceMagnitude = windPower / 7f * WindScale;
             if (Cooldown == 10)
             {
                 windPower = 0;

@@ -17,7 +17,11 @@ public sealed class Hache : CooldownWeapon
     public const int Period = 270, LeapEnds = 250, SlamFrom = 211, SlamTo = 249, LayerBack = 150;
     /// <summary>The ground raises a mountain only while the cooldown is in this window.</summary>
     public const int ImpactFrom = 1, ImpactTo = 244;
-    public const float LeapSide = 150f, LeapUp = 1000f, SlamDown = -300f, AxeDown = -500f;
+    /// <summary>The leap's and the slam's pushes per second, in fighter-carrying force (see <see cref="RagdollTuning.ForceScale"/>).</summary>
+    public const float LeapSide = 150f * RagdollTuning.ForceScale, LeapUp = 1000f * RagdollTuning.ForceScale,
+        SlamDown = -300f * RagdollTuning.ForceScale, AxeDown = -500f * RagdollTuning.ForceScale;
+    /// <summary>The steering offset that turns the hand down through the slam (the stick's own push is at most 1).</summary>
+    public const float SlamSteer = -4f;
     public const int BlueParts = 9, BlueRaised = 18, RedRaised = 19, RedParts = 12;
 
     public override void Created()
@@ -53,6 +57,14 @@ public sealed class Hache : CooldownWeapon
     protected override void Cooling()
     {
         float dt = Time.FixedDeltaTime;
+        // the steered hand would hold the axe up in the air: from the slam until the axe strikes the
+        // ground the hand is steered down with it, whatever the stick says sideways
+        if (DirPlayer != null)
+        {
+            bool slamming = Cooldown <= SlamTo && Cooldown > LayerBack && !Impact;
+            if (slamming) DirPlayer.Devy = SlamSteer;
+            else if (DirPlayer.Devy == SlamSteer) DirPlayer.Devy = 0;
+        }
         if (Cooldown > LeapEnds)
             Corps?.AddForce(new Vector2(direction.X * LeapSide, LeapUp) * dt, ForceMode.Impulse);
         else if (Cooldown >= SlamFrom && Cooldown <= SlamTo)

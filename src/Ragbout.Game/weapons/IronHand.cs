@@ -21,7 +21,9 @@ public sealed class IronHand : CooldownWeapon
     public Vector2 FlightDir;
 
     public const int Period = 140, FlightPeriod = 100, FlameEndsAt = 30, PuffEvery = 15, FlightEndsAt = 20, UnfreezeAt = 125;
-    public const float PuffImpulse = 40f, LaserImpulse = 140f, LiftForce = 270f;
+    public const float PuffImpulse = 40f, LaserImpulse = 140f;
+    /// <summary>The jet's push on the trunk, in fighter-carrying force (see <see cref="RagdollTuning.ForceScale"/>).</summary>
+    public const float LiftForce = 270f * RagdollTuning.ForceScale;
 
     public static readonly Rgba FlameSign = new(1, 0, 0), FlightSign = new(0, 1, 0), LaserSign = new(1, 0, 1);
 

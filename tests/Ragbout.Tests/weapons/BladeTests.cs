@@ -332,14 +332,14 @@ public class BladeTests
         Assert.Equal(Rgba.White, h.symboleUlt1!.Colour);
         Assert.Equal(0, Plays(f, "slam")); // no sound at firing
 
-        // the player steers forward and down through the leap and the slam
+        // the player steers a little forward and down through the leap and the slam
         float highest = ground;
         for (int i = 0; i < 24 && !h.Impact; i++)
         {
-            f.Host.Drag(StickSide.Left, new Vector2(0.5f, -0.5f), steps: 5, release: false);
+            f.Host.Drag(StickSide.Left, new Vector2(0.1f, -0.5f), steps: 5, release: false);
             highest = MathF.Max(highest, chest.Position.Y);
         }
-        Assert.True(highest > ground + 0.5f, $"chest {ground} -> {highest}");
+        Assert.True(highest > ground + 4f, $"chest {ground} -> {highest}");
         Assert.True(h.Impact, "the slam struck the ground");
         Assert.True(mountain.ActiveSelf);
         Assert.True(h.Cooldown >= Hache.ImpactFrom && h.Cooldown <= Hache.ImpactTo);

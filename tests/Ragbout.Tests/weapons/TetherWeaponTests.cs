@@ -135,7 +135,7 @@ public class TetherWeaponTests
                 Assert.Equal(0f, axe.WindParam!.ForceMagnitude);
                 Assert.Equal(1, Played(f, "whoosh_heavy"));
                 f.Host.StepUntil(() => axe.windPower < -40, 100);
-                Assert.Equal(axe.windPower / 7f, axe.WindParam.ForceMagnitude, 4);
+                Assert.Equal(axe.windPower / 7f * DoubleAxe.WindScale, axe.WindParam.ForceMagnitude, 3);
                 Assert.True(f.Host.StepUntil(() => !axe.Wind, 300));
                 Assert.Equal(10, axe.Cooldown);
                 Assert.Equal(0f, axe.WindParam.ForceMagnitude);

@@ -17,7 +17,19 @@ public static class RagdollTuning
     /// pulls a fighter who hangs from a raised hand back down to the floor at a few units a second, so
     /// fights stay on the ground (at three times, the fighters spend a sixth of a fight aloft).
     /// </summary>
-    public static readonly Vector2 Gravity = new(0, -50f);
+    public static readonly Vector2 Gravity = new(0, -GravityPull);
+    public const float GravityPull = 50f;
+
+    /// <summary>
+    /// The fixed pushes that the abilities give a fighter's own body (the axe's leap and slam, the iron
+    /// hand's jet, the bow's dash, the boot's kick) were written for the engine's Earth gravity, 9.81.
+    /// Under ours, five times that, and against the steered hand that brakes the body on every step,
+    /// they barely stir a fighter: the axe rose 0.1 unit, the jet lifted nothing. Each is multiplied by
+    /// this one ratio of our gravity to Earth's, so a push meant to beat a fighter's weight still does;
+    /// pushes on loose objects need none, their masses are ours (docs/units.md).
+    /// </summary>
+    public const float ForceScale = GravityPull / EarthGravity;
+    public const float EarthGravity = 9.81f;
 
     // ---- layers -------------------------------------------------------------------------------
 

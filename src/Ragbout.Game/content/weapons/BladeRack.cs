@@ -23,8 +23,11 @@ public static class BladeRack
     public const float SpearSwing = 1500f, SpearRecoil = 600f;
     // ---- sickle ----
     public const float SickleSwing = 900f;
-    /// <summary>The sweep field draws the other fighter's parts in toward the sickle (a negative push).</summary>
-    public const float SweepPull = -25f;
+    /// <summary>
+    /// The sweep field draws the other fighter's parts in toward the sickle (a negative push), in
+    /// fighter-carrying force (see <see cref="RagdollTuning.ForceScale"/>).
+    /// </summary>
+    public const float SweepPull = -25f * RagdollTuning.ForceScale;
     public const int SweepSteps = 100;
     // ---- axe ----
     public const float AxeSwing = 1400f;
