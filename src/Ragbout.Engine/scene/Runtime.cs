@@ -210,8 +210,13 @@ public sealed partial class Runtime : IDisposable
     {
         for (int i = 0; i < destroyQueue.Count; i++) DestroyNow(destroyQueue[i]);
         destroyQueue.Clear();
+        // most steps destroy nothing: the lists are swept only after a destruction
+        if (!listsHoldDead) return;
+        listsHoldDead = false;
         CompactLists();
     }
+
+    bool listsHoldDead;
 
     void DestroyNow(SceneObject o)
     {
@@ -224,6 +229,7 @@ public sealed partial class Runtime : IDisposable
                 if (c.destroyed) continue;
                 if (c is Behaviour b && b.created) Guard(b, "Destroyed", static b => b.Destroyed());
                 c.destroyed = true;
+                listsHoldDead = true;
                 c.EngineDestroyed();
             }
         });
