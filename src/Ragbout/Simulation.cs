@@ -205,6 +205,7 @@ public static partial class Simulation
         readonly Transform? torsoBlue, torsoRed;
         readonly List<RigidBody2D> bodies;
         readonly HashSet<RigidBody2D> nanSeen = new(), escapedSeen = new();
+        readonly List<TestZone> zones;
 
         public RoundWatcher(Runtime rt, GameManager gm)
         {
@@ -219,6 +220,7 @@ public static partial class Simulation
             torsoBlue = rt.Find("Corps")?.Transform;
             torsoRed = rt.Find("Corps d")?.Transform;
             bodies = rt.FindAllOfType<RigidBody2D>(includeInactive: true);
+            zones = TestArena.Zones(rt);
         }
 
         public void Sample(Round r)
@@ -254,7 +256,7 @@ public static partial class Simulation
             if (blueEmpty && !redEmpty) return (End.Health, 2);
             if (gm.GaucheVictory > blueWins0) return (End.Zone, 1);
             if (gm.DroiteVictory > redWins0) return (End.Zone, 2);
-            var zone = TestArena.Winner(rt);
+            var zone = TestArena.Winner(zones);
             if (zone != 0) return (End.Zone, zone);
             if (resultPanel != null && resultPanel.ActiveSelf) return (End.Health, blueEmpty ? 2 : redEmpty ? 1 : 0);
             return (End.None, 0);

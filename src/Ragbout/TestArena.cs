@@ -35,11 +35,14 @@ public static class TestArena
     }
 
     /// <summary>1 when a Red part touched a wall first, 2 for Blue, else 0.</summary>
-    public static int Winner(Runtime rt)
+    public static int Winner(Runtime rt) => Winner(Zones(rt));
+
+    /// <summary>The walls of the test arena, if the fight has it (looked up once, read every step).</summary>
+    public static List<TestZone> Zones(Runtime rt) => rt.Find("Test Arena")?.GetAllInChildren<TestZone>() ?? [];
+
+    public static int Winner(List<TestZone> zones)
     {
-        var root = rt.Find("Test Arena");
-        if (root == null) return 0;
-        foreach (var z in root.GetAllInChildren<TestZone>()) if (z.Winner != 0) return z.Winner;
+        foreach (var z in zones) if (z.Winner != 0) return z.Winner;
         return 0;
     }
 }
