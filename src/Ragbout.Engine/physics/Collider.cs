@@ -122,7 +122,11 @@ public abstract class Collider : Component, IPoseFollower
         else
         {
             attached = null;
-            ownBody ??= physics.world.CreateBody(Physics.A(Transform.Position2), Transform.Rotation * MathEx.Deg2Rad, BodyType.Static);
+            if (ownBody == null)
+            {
+                ownBody = physics.world.CreateBody(Physics.A(Transform.Position2), Transform.Rotation * MathEx.Deg2Rad, BodyType.Static);
+                ownBody.IgnoreCCD = !physics.wallsSwept;
+            }
             b = ownBody;
         }
         Placement(b, out var c, out var a, out var s);

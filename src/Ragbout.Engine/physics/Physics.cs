@@ -1,4 +1,5 @@
 using System.Numerics;
+using nkast.Aether.Physics2D;
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Dynamics;
 using AContact = nkast.Aether.Physics2D.Dynamics.Contacts.Contact;
@@ -26,6 +27,12 @@ public sealed class Physics
 
     public Vector2 Gravity { get; set; } = new(0, -9.81f);
 
+    /// <summary>
+    /// The thinnest static wall a body cannot pass through without being marked Bullet: anything whose
+    /// step could carry it across the middle of a wall this thick is swept for that step.
+    /// </summary>
+    public const float ThinnestWall = 0.5f;
+
     /// <summary>Bodies in the world (dynamic, kinematic and static ones with a body component).</summary>
     public int BodyCount => bodies.Count;
 
@@ -36,6 +43,11 @@ public sealed class Physics
 
     /// <summary>Steps simulated so far (the debug overlay and tests read it).</summary>
     public long Steps { get; private set; }
+
+    /// <summary>Solver passes per step (Aether's defaults); the duel bench weighs others against them.</summary>
+    internal static int VelocityIterations = 8, PositionIterations = 3;
+    /// <summary>Every moving body swept against the walls on every step, as Aether does by default (for the bench).</summary>
+    internal static bool SweepAlways;
 
     internal Physics(Runtime rt)
     {
@@ -132,14 +144,51 @@ public sealed class Physics
         }
         for (int i = 0; i < effectors.Count; i++) effectors[i].Apply();
         for (int i = 0; i < movers.Count; i++) movers[i].BeginMove(dt);
+        SweepWalls(SweepAlways || AnyFast(dt));
+        var iterations = new SolverIterations
+        {
+            VelocityIterations = VelocityIterations,
+            PositionIterations = PositionIterations,
+            TOIVelocityIterations = Settings.TOIVelocityIterations,
+            TOIPositionIterations = Settings.TOIPositionIterations,
+            AutoClearForces = true,
+        };
 
-        world.Step(dt);
+        world.Step(dt, ref iterations);
         Steps++;
 
         for (int i = 0; i < movers.Count; i++) movers[i].EndMove();
         movers.Clear();
         for (int i = 0; i < lockedBodies.Count; i++) lockedBodies[i].SnapLocks();
         for (int i = 0; i < bodies.Count; i++) bodies[i].SyncTransform();
+    }
+
+    /// <summary>Whether the static bodies are swept against moving ones this step.</summary>
+    internal bool wallsSwept = true;
+
+    /// <summary>
+    /// Continuous collision is dear: the bodies marked Bullet always have it, the rest only on a step
+    /// where one of them could move far enough to pass through a wall (then as Aether gives it: every
+    /// moving body against every static one).
+    /// </summary>
+    bool AnyFast(float dt)
+    {
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var rb = bodies[i];
+            var b = rb.body;
+            if (b == null || rb.Bullet || !b.Enabled || !b.Awake || b.BodyType != BodyType.Dynamic) continue;
+            if (rb.NeedsSweep(b, dt)) return true;
+        }
+        return false;
+    }
+
+    void SweepWalls(bool on)
+    {
+        if (on == wallsSwept) return;
+        wallsSwept = on;
+        foreach (var b in world.BodyList)
+            if (b.BodyType == BodyType.Static) b.IgnoreCCD = !on;
     }
 
     // ---- contacts -----------------------------------------------------------------------------

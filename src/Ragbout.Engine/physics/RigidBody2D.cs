@@ -1,4 +1,5 @@
 using System.Numerics;
+using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
 using nkast.Aether.Physics2D.Dynamics.Joints;
 using AVec = nkast.Aether.Physics2D.Common.Vector2;
@@ -41,7 +42,7 @@ public sealed class RigidBody2D : Component, IPoseFollower
         set
         {
             kind = value;
-            if (body != null) { body.BodyType = ToAether(value); ApplyMass(); body.Awake = true; }
+            if (body != null) { body.BodyType = ToAether(value); body.IgnoreCCD = value == BodyKind.Static && !physics!.wallsSwept; ApplyMass(); body.Awake = true; }
         }
     }
 
@@ -250,6 +251,7 @@ public sealed class RigidBody2D : Component, IPoseFollower
             body.LinearDamping = Damping(drag);
             body.AngularDamping = Damping(angularDrag);
             body.IsBullet = bullet;
+            body.IgnoreCCD = kind == BodyKind.Static && !physics.wallsSwept;
             body.SleepingAllowed = sleeping;
             body.LinearVelocity = Physics.A(velocity);
             body.AngularVelocity = angularVelocity * MathEx.Deg2Rad;
@@ -302,6 +304,7 @@ public sealed class RigidBody2D : Component, IPoseFollower
     /// <summary>Colliders call this when they attach or detach so the set mass holds.</summary>
     internal void ApplyMass()
     {
+        shapeStale = true;
         var b = body;
         if (b == null || b.BodyType != BodyType.Dynamic) return;
         b.ResetMassData();
@@ -311,6 +314,61 @@ public sealed class RigidBody2D : Component, IPoseFollower
         float k = mass / current;
         foreach (var f in b.FixtureList) f.Shape.Density *= k;
         b.ResetMassData();
+    }
+
+    // ---- continuous collision ----------------------------------------------------------------
+
+    // the thinnest and the farthest reach of the body's shapes, measured again after its shapes change
+    float thickness, reach;
+    bool shapeStale = true;
+
+    /// <summary>
+    /// Whether this step could carry the body far enough to pass through the thinnest wall: across its
+    /// middle, from where the solver would push it out on the far side.
+    /// </summary>
+    internal bool NeedsSweep(Body b, float dt)
+    {
+        if (shapeStale) MeasureShapes(b);
+        var v = b.LinearVelocity;
+        float step = (MathF.Sqrt(v.X * v.X + v.Y * v.Y) + MathF.Abs(b.AngularVelocity) * reach) * dt;
+        return step > (thickness + Physics.ThinnestWall) * 0.5f;
+    }
+
+    void MeasureShapes(Body b)
+    {
+        shapeStale = false;
+        thickness = float.PositiveInfinity;
+        reach = 0;
+        var centre = b.LocalCenter;
+        foreach (var f in b.FixtureList)
+        {
+            if (f.IsSensor) continue;
+            switch (f.Shape)
+            {
+                case CircleShape c:
+                    thickness = MathF.Min(thickness, 2 * c.Radius);
+                    reach = MathF.Max(reach, (c.Position - centre).Length() + c.Radius);
+                    break;
+                case PolygonShape p:
+                    var vs = p.Vertices;
+                    for (int i = 0; i < vs.Count; i++)
+                    {
+                        reach = MathF.Max(reach, (vs[i] - centre).Length() + p.Radius);
+                        // a convex shape's width across one edge is its farthest corner from that edge
+                        var a = vs[i]; var e = vs[(i + 1) % vs.Count] - a;
+                        float len = e.Length(), width = 0;
+                        if (len <= 0) continue;
+                        for (int k = 0; k < vs.Count; k++) width = MathF.Max(width, MathF.Abs((vs[k].X - a.X) * e.Y - (vs[k].Y - a.Y) * e.X) / len);
+                        thickness = MathF.Min(thickness, width + 2 * p.Radius);
+                    }
+                    break;
+                default:
+                    // edges and chains have no inside to stay out of: always sweep them when moving
+                    thickness = 0;
+                    break;
+            }
+        }
+        if (float.IsPositiveInfinity(thickness)) thickness = 0;
     }
 
     // ---- position locks (joints to the static ground body; rotation via FixedRotation) --------
