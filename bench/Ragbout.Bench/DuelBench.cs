@@ -17,14 +17,17 @@ static class DuelBench
     public static int Run(string[] args)
     {
         int seed = args.Length > 0 && int.TryParse(args[0], out var s) ? s : 1;
+        bars = !args.Contains("bars-off");
         var split = SplitStep.Check(seed);
         if (!split) Console.Error.WriteLine("duel: the split step no longer matches the engine's step; only totals are reported");
 
-        using var host = StartDuel(seed);
+        using var host = StartDuel(seed, healthBars: bars);
         var rt = host.Runtime;
         for (int i = 0; i < WarmSteps; i++) StepKeepingAFight(host, ref rt);
 
         var times = new double[MeasuredSteps];
+        var phases = new double[Phase.Count][];
+        for (int k = 0; k < Phase.Count; k++) phases[k] = new double[MeasuredSteps];
         long totalBytes = 0, physicsBytes = 0, gameBytes = 0;
         int measured = 0, reloads = 0;
         while (measured < MeasuredSteps)
@@ -36,7 +39,9 @@ static class DuelBench
             long t1 = Stopwatch.GetTimestamp();
             long b1 = GC.GetAllocatedBytesForCurrentThread();
             rt.FrameOnce(GameTime.StepSeconds);
-            times[measured++] = (t1 - t0) * 1e6 / Stopwatch.Frequency;
+            times[measured] = (t1 - t0) * 1e6 / Stopwatch.Frequency;
+            Phase.Read(rt, times[measured], phases, measured);
+            measured++;
             totalBytes += b1 - b0;
         }
         // the same steps once more through the split step, to tell the solver's bytes from the rest
@@ -57,11 +62,90 @@ static class DuelBench
             split ? (physicsBytes / 2000.0).ToString("0.0", CultureInfo.InvariantCulture) : "?",
             split ? (gameBytes / 2000.0).ToString("0.0", CultureInfo.InvariantCulture) : "?",
             rt.Physics.BodyCount, reloads));
+        {
+            var w = rt.Physics.world;
+            int dynamic = w.BodyList.Count(b => b.Enabled && b.BodyType == nkast.Aether.Physics2D.Dynamics.BodyType.Dynamic);
+            Console.WriteLine($"duel world: bodies={w.BodyList.Count} dynamic={dynamic} joints={w.JointList.Count} contacts={w.ContactManager.ContactCount}");
+        }
+        Console.WriteLine("duel phases (mean us per step, Aether's own timers): " + Phase.Report(phases));
         return 0;
     }
 
+    static bool bars = true;
+
+    /// <summary>
+    /// `duel-ab [seed] [bars-off] [vel/pos/sweep ...]`: the world settings weighed against each other in
+    /// one fight, taking turns every 100 steps so that the machine's load falls on all alike; sweep is
+    /// "always" (every moving body against the walls every step) or "fast" (only on steps where
+    /// something could pass through a wall). Reports the median step and world phases of each.
+    /// </summary>
+    public static int RunAb(string[] args)
+    {
+        int seed = args.Length > 0 && int.TryParse(args[0], out var s) ? s : 1;
+        bars = !args.Contains("bars-off");
+        var configs = args.Where(a => a.Count(c => c == '/') == 2).Select(a => a.Split('/')).ToList();
+        if (configs.Count == 0) configs = [["8", "3", "always"], ["8", "3", "fast"]];
+        const int Block = 100, Blocks = 60;
+        using var host = StartDuel(seed, healthBars: bars);
+        var rt = host.Runtime;
+        for (int i = 0; i < WarmSteps; i++) StepKeepingAFight(host, ref rt);
+        var times = configs.Select(_ => new List<double>()).ToList();
+        var phases = configs.Select(_ => Enumerable.Range(0, Phase.Count).Select(_ => new double[Block * Blocks]).ToArray()).ToList();
+        var counts = new int[configs.Count];
+        for (int block = 0; block < Blocks; block++)
+            for (int k = 0; k < configs.Count; k++)
+            {
+                Physics.VelocityIterations = int.Parse(configs[k][0], CultureInfo.InvariantCulture);
+                Physics.PositionIterations = int.Parse(configs[k][1], CultureInfo.InvariantCulture);
+                Physics.SweepAlways = configs[k][2] == "always";
+                for (int i = 0; i < Block; i++)
+                {
+                    if (RoundOver(rt)) { Reload(host); for (int r = 0; r < ResettleSteps; r++) host.Step(); }
+                    long t0 = Stopwatch.GetTimestamp();
+                    rt.StepOnce();
+                    double us = (Stopwatch.GetTimestamp() - t0) * 1e6 / Stopwatch.Frequency;
+                    rt.FrameOnce(GameTime.StepSeconds);
+                    times[k].Add(us);
+                    Phase.Read(rt, us, phases[k], counts[k]++);
+                }
+            }
+        Physics.VelocityIterations = 8; Physics.PositionIterations = 3; Physics.SweepAlways = false;
+        for (int k = 0; k < configs.Count; k++)
+        {
+            var t = times[k].ToArray();
+            Array.Sort(t);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"duel-ab {string.Join('/', configs[k])} step_us={t[t.Length / 2]:0.0} p95_us={t[(int)(t.Length * 0.95)]:0.0} {Phase.Report(phases[k])}"));
+        }
+        return 0;
+    }
+
+    /// <summary>Where a step goes, read from the Aether world's diagnostics after each step.</summary>
+    static class Phase
+    {
+        public static readonly string[] Names = ["ours", "new_contacts", "narrow_phase", "solve_and_broad_phase", "toi", "world_total"];
+        public static int Count => Names.Length;
+
+        public static void Read(Runtime rt, double stepUs, double[][] into, int at)
+        {
+            var w = rt.Physics.world;
+            // the world times itself in stopwatch ticks, stored as TimeSpan ticks
+            double Us(TimeSpan t) => t.Ticks * 1e6 / Stopwatch.Frequency;
+            double total = Us(w.UpdateTime);
+            into[0][at] = stepUs - total;
+            into[1][at] = Us(w.NewContactsTime);
+            into[2][at] = Us(w.ContactsUpdateTime);
+            into[3][at] = Us(w.SolveUpdateTime);
+            into[4][at] = Us(w.ContinuousPhysicsTime);
+            into[5][at] = total;
+        }
+
+        public static string Report(double[][] phases) => string.Join(' ', Names.Select((n, k) =>
+            string.Create(CultureInfo.InvariantCulture, $"{n}={phases[k].Average():0.0}")));
+    }
+
     /// <summary>The fight scene as the menu would start it, the computer on both sides.</summary>
-    public static Host StartDuel(int seed, int weaponBlue = 1, int weaponRed = 1)
+    public static Host StartDuel(int seed, int weaponBlue = 1, int weaponRed = 1, bool healthBars = true)
     {
         var host = GameHost.Headless(seed);
         PlayerDirection.ComputerPlaysBlue = true;
@@ -69,7 +153,7 @@ static class DuelBench
         var gm = host.Find("GameManager")!.Get<GameManager>()!;
         gm.OnePlayer = true;
         gm.AiLevel = 9;
-        gm.HealthBar = true;
+        gm.HealthBar = healthBars;
         gm.weaponB = weaponBlue;
         gm.weaponR = weaponRed;
         ItemsManager.selectMaps = 1;
@@ -110,8 +194,8 @@ static class DuelBench
         public static bool Check(int seed)
         {
             if (stepList == null) return false;
-            using var a = StartDuel(seed);
-            using var b = StartDuel(seed);
+            using var a = StartDuel(seed, healthBars: bars);
+            using var b = StartDuel(seed, healthBars: bars);
             for (int i = 0; i < 400; i++)
             {
                 a.Runtime.StepOnce(); a.Runtime.FrameOnce(GameTime.StepSeconds);

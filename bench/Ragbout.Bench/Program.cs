@@ -7,6 +7,7 @@ public static class Program
     {
         ["overhead"] = OverheadBench.Run,
         ["duel"] = DuelBench.Run,
+        ["duel-ab"] = DuelBench.RunAb,
         ["levels"] = LevelsProbe.Run,
         ["arenas"] = ArenaBuildBench.Run,
         ["arena-frames"] = ArenaFramesProbe.Run,
@@ -14,6 +15,7 @@ public static class Program
         ["frames"] = FramesBench.Run,
         ["survival-course"] = SurvivalCourseBench.Run,
         ["volley"] = VolleyBench.Run,
+        ["walls"] = WallsProbe.Run,
         ["shots"] = ShotsProbe.Run,
         ["heap"] = HeapProbe.Run,
         ["replay"] = ReplayBench.Run,
