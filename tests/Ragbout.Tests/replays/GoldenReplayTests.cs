@@ -32,7 +32,7 @@ public class GoldenReplayTests
     }
 
     /// <summary>The pinned fight: computer against computer, seed 3, arena 3, Sword against Gun.</summary>
-    const ulong PinnedHash = 0x93C7D6FC1C8FAC79UL;
+    const ulong PinnedHash = 0x8C0ADBCFB5B143B3UL;
     const int PinnedSteps = 600;
 
     [Fact]

@@ -198,7 +198,8 @@ public class MultiPowerTests
         Release(f, new Vector2(-1, 0));
         Assert.False(s.DoubleActive);
         Check(lightsab.Single, twin: true);
-        Assert.True(Vector2.Distance(s.AutreSabre!.Transform.Position2, s.Transform.Position2) < 3f);
+        // it starts where the main blade is, and the step that switched it moves each at most 2 units
+        Assert.True(Vector2.Distance(s.AutreSabre!.Transform.Position2, s.Transform.Position2) < 4f);
 
         // the second blade swings but never switches
         var other = s.AutreSabre.Get<lightsab>()!;

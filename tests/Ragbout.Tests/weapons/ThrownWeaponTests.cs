@@ -26,7 +26,8 @@ public class ThrownWeaponTests
     {
         var (f, bow) = Armed<Arc>(Bow);
         using var _ = f;
-        f.Host.Drag(StickSide.Left, new Vector2(1, 0.2f), steps: 1, release: false);
+        // aimed high, over Red, so that the arrows fly free before they land
+        f.Host.Drag(StickSide.Left, new Vector2(1, 1), steps: 1, release: false);
         var seen = new List<int>();
         var rest = new List<int>();
         for (int step = 0; step < 200 && seen.Count < 3; step++)
