@@ -78,10 +78,50 @@ static class ReplayBench
         return best * 1e9 / Stopwatch.Frequency / Steps;
     }
 
+    /// <summary>A jump back as the player makes it: the fight scene loaded again for the replay, then played without frames up to the end of a 90-second fight.</summary>
+    static double JumpBackMs(int seed)
+    {
+        Replay r;
+        // sim's round 1 of --level 1 --health-bars off --arena 22 --seed 1: a fight nobody wins in 90 seconds
+        using (var host = GameHost.Headless(1))
+        {
+            host.LoadScene("Menu");
+            var gmObj = host.Find("GameManager")!;
+            gmObj.KeepAcrossLoads();
+            var gm = gmObj.Get<GameManager>()!;
+            PlayerDirection.ComputerPlaysBlue = true;
+            PlayerDirection.ComputerBlueLevel = 1;
+            gm.OnePlayer = true; gm.Survival = false; gm.TwoPlayerSurvival = false; gm.LeftUser = false;
+            gm.HealthBar = false; gm.AiLevel = 1; gm.weaponB = 1; gm.weaponR = 1;
+            ItemsManager.selectMaps = 23;
+            host.LoadScene(FightScene.Name);
+            var done = new List<Replay>();
+            ReplaySession.Finished = done.Add;
+            for (int k = 0; k < 4500; k++) { host.Runtime.StepOnce(); host.Runtime.FrameOnce(GameTime.StepSeconds); }
+            ReplaySession.Current?.Finish();
+            r = done[0];
+        }
+        var ms = new List<double>();
+        for (int i = 0; i < 5; i++)
+        {
+            using var host = GameHost.Headless(seed);
+            host.LoadScene(new SceneEntry("boot", x => x.Create("GameManager").Add<GameManager>()));
+            var rt = host.Runtime;
+            long t0 = Stopwatch.GetTimestamp();
+            ReplaySession.Watch(rt, r);
+            for (int k = 0; k < r.Steps; k++) rt.StepOnce();
+            ms.Add((Stopwatch.GetTimestamp() - t0) * 1e3 / Stopwatch.Frequency);
+        }
+        ms.Sort();
+        Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "replay jump_back_steps={0} jump_back_ms={1:0}", r.Steps, ms[ms.Count / 2]));
+        return ms[ms.Count / 2];
+    }
+
     public static int Run(string[] args)
     {
         int seed = args.Length > 0 && int.TryParse(args[0], out var s) ? s : 1;
         Log.ConsoleLevel = LogLevel.Warning;
+        JumpBackMs(seed);
         var on = new List<double>();
         var off = new List<double>();
         long bytesOn = 0, bytesOff = 0;

@@ -31,6 +31,8 @@ public sealed class Options
     public string[] Args = [];
     /// <summary>Every round is the boss level: Red is the boss.</summary>
     public bool Boss;
+    /// <summary>A replay file to watch instead of the menu.</summary>
+    public string? Replay;
     /// <summary>sim: the folder each round's replay file is written to.</summary>
     public string? Record;
     // rewarded videos
@@ -107,6 +109,7 @@ public sealed class Options
                     break;
                 case "--swap": o.Swap = true; break;
                 case "--record": o.Record = Path.GetFullPath(Next()); break;
+                case "--replay": o.Replay = Next(); break;
                 case "--jobs": o.Jobs = InRange(NextInt(), 1, 1024); break;
                 case "--worker": o.Worker = true; break;
                 case "--boss": o.Boss = true; break;

@@ -25,6 +25,12 @@ public static class Program
         Log.ConsoleLevel = Log.FileLevel = o.Verbose ? LogLevel.Info : LogLevel.Warning;
         if (o.Command == "sim") return Simulation.Run(o);
 
+        if (o.Replay != null)
+        {
+            try { watching = ReplayFile.Load(o.Replay); }
+            catch (ReplayFormatException e) { Console.Error.WriteLine($"ragbout: {o.Replay}: {e.Message}"); return 65; }
+            if (watching.Build != Replay.CurrentBuild) Log.Info($"{o.Replay} was recorded by {watching.Build}; this build may play it otherwise");
+        }
         // the fonts are read and rasterised while the content and the first scene are built
         bool display = !o.Headless && RaylibWindow.DisplayAvailable();
         if (display) RaylibWindow.Prepare();
@@ -77,8 +83,13 @@ public static class Program
     /// <summary>The build list's first scene, or the one named by --scene.</summary>
     static void LoadFirst(Runtime rt, Options o)
     {
-        if (o.Scene != null) rt.LoadScene(o.Scene); else rt.LoadScene(0);
+        if (watching != null) ReplayCommand.Load(rt, watching);
+        else if (o.Scene != null) rt.LoadScene(o.Scene);
+        else rt.LoadScene(0);
     }
+
+    /// <summary>The replay given by --replay, read before anything opens.</summary>
+    static Replay? watching;
 
     /// <summary>Every finished fight goes into replays/ beside the store (none for an in-memory store).</summary>
     static void KeepReplays(PreferenceStore store)

@@ -55,6 +55,15 @@ public sealed class InputState
     /// <summary>Esc or a gamepad's back button, once per press.</summary>
     public bool BackPressed => backThisStep;
 
+    // keys typed since the last step, for controls that are not sticks (a replay's player)
+    readonly List<char> typed = new(), typedThisStep = new();
+
+    /// <summary>Reports a typed key: a letter or digit, ' ' (space), '\n' (enter), '<' and '>' (the left and right arrows), '.' and ','.</summary>
+    public void TypeKey(char key) { if (typed.Count < 32) typed.Add(key); }
+
+    /// <summary>Whether the key was typed since the last step.</summary>
+    public bool Typed(char key) => typedThisStep.Contains(key);
+
     // ---- fed by the backend -----------------------------------------------------------------
 
     /// <summary>Reports a finger down at a screen position (call every frame while it stays down).</summary>
@@ -161,6 +170,9 @@ public sealed class InputState
 
         backThisStep = backRequested;
         backRequested = false;
+        typedThisStep.Clear();
+        typedThisStep.AddRange(typed);
+        typed.Clear();
     }
 
     /// <summary>Forgets everything (scene loads keep fingers, but tests and focus loss start clean).</summary>

@@ -62,6 +62,8 @@ public sealed class ReplaySession
     {
         Begin(rt);
         build(rt);
+        if (Current is { Playing: true }) ReplayPlayer.Build(rt);
+        else WatchAgainCue.Build(rt);
     };
 
     static void Begin(Runtime rt)
@@ -101,10 +103,31 @@ public sealed class ReplaySession
             gm = o.Add<GameManager>();
         }
         setupBeforeWatching ??= ReplaySetup.Capture(rt, gm);
+        gm.TransitionTimerHome = gm.TransitionTimerFight = 0; // a countdown under way would leave the playback
         rt.Store.BeginSandbox();
         ReplaySetup.Apply(rt, gm, replay.Setup);
         playNext = replay;
         rt.LoadScene(FightScene.Name);
+    }
+
+    /// <summary>
+    /// "Watch again": the fight on screen (its recording ended where it stands) or, after it, the last
+    /// one recorded; while watching, the same replay from its start. False when there is none.
+    /// </summary>
+    public static bool WatchAgain(Runtime rt)
+    {
+        var s = Current != null && Current.Runtime == rt ? Current : null;
+        var r = s switch
+        {
+            { Playing: true } => s.Replay,
+            { Done: false } => s.Finish(),
+            _ => Last,
+        };
+        if (r == null) return false;
+        rt.Paused = false;
+        rt.Audio.Paused = false;
+        Watch(rt, r);
+        return true;
     }
 
     /// <summary>Ends watching: the game state and the store are as they were before it.</summary>
@@ -118,9 +141,6 @@ public sealed class ReplaySession
         }
         rt.Store.EndSandbox();
     }
-
-    /// <summary>Whether the fight on screen is a playback (nothing it does may count).</summary>
-    public static bool Watching(Runtime rt) => Current is { Playing: true } s && s.Runtime == rt;
 
     internal StickSample Sample(int side, VirtualJoystick? stick)
     {

@@ -123,3 +123,35 @@ public class ReplayPlaybackTests
         Assert.False(rt.Store.InSandbox);
     }
 }
+
+/// <summary>The playback's controls: a jump back plays the fight again from its start to the same state.</summary>
+public class ReplayPlayerTests
+{
+    [Fact]
+    public void A_jump_back_reaches_the_state_the_fight_had_there_and_the_end_slows_down_for_the_deciding_moment()
+    {
+        var r = ReplayFile.Load(Path.Combine(AppContext.BaseDirectory, "replays", "golden", "gun-sniper-arena3.rbr"));
+        ulong at393 = 0;
+        ReplayCommand.Simulate(r, (rt, step) => { if (step == 393) at393 = StateHash.Of(rt); });
+
+        using var host = GameHost.Headless(r.Seed);
+        var rt = host.Runtime;
+        ReplayCommand.Load(rt, r);
+        host.Step(643);
+        var player = rt.FindOfType<ReplayPlayer>()!;
+        int loads = rt.LoadCount;
+        player.JumpBack(); // 250 steps back: the scene loads again and plays up to there within a frame or two
+        host.Step(1);
+        Assert.Equal(loads + 1, rt.LoadCount);
+        while (ReplaySession.Current!.StepIndex < 393) rt.FrameOnce(GameTime.StepSeconds);
+        Assert.Equal(393, ReplaySession.Current.StepIndex);
+        Assert.Equal(at393, StateHash.Of(rt));
+
+        // played on to the end, the last two seconds before the decision come again at a quarter speed
+        host.StepUntil(() => rt.Time.TimeScale < 1, 400);
+        Assert.Equal(ReplayPlayer.Speeds[0], rt.Time.TimeScale);
+        Assert.InRange(ReplaySession.Current.StepIndex, r.DecisionStep - ReplayPlayer.MomentSteps, r.DecisionStep);
+        host.LoadScene("Menu");
+        Assert.Equal(1f, rt.Time.TimeScale);
+    }
+}

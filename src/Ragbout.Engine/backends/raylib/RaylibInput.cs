@@ -80,13 +80,31 @@ public static class RaylibInput
 
         // back: Esc, or B / Back on a pad that is in play
         bool back = false;
-        foreach (var k in pressed) if (k == KeyboardKey.Escape) back = true;
+        foreach (var k in pressed)
+        {
+            if (k == KeyboardKey.Escape) back = true;
+            else if (Typed(k) is char c) input.TypeKey(c);
+        }
         int pads = shared != null ? 1 : 2;
         for (int p = 0; p < pads; p++)
             if (IsGamepadAvailable(p) && (IsGamepadButtonPressed(p, GamepadButton.RightFaceRight) || IsGamepadButtonPressed(p, GamepadButton.MiddleLeft)))
                 back = true;
         if (back) input.RequestBack();
     }
+
+    static char? Typed(KeyboardKey k) => k switch
+    {
+        >= KeyboardKey.A and <= KeyboardKey.Z => (char)('a' + (k - KeyboardKey.A)),
+        >= KeyboardKey.Zero and <= KeyboardKey.Nine => (char)('0' + (k - KeyboardKey.Zero)),
+        >= KeyboardKey.Kp0 and <= KeyboardKey.Kp9 => (char)('0' + (k - KeyboardKey.Kp0)),
+        KeyboardKey.Space => ' ',
+        KeyboardKey.Enter or KeyboardKey.KpEnter => '\n',
+        KeyboardKey.Left => '<',
+        KeyboardKey.Right => '>',
+        KeyboardKey.Period => '.',
+        KeyboardKey.Comma => ',',
+        _ => null,
+    };
 
     static void Drive(InputState input, StickSide side, Vector2 dir)
     {

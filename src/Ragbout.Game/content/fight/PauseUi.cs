@@ -21,15 +21,16 @@ public static class PauseUi
         root.Add<UiRect>(u => u.Stretch());
         root.Add<UiImage>(i => i.Colour = new Rgba(0.04f, 0.05f, 0.08f, 0.6f)); // also keeps taps off the fight
         var box = r.Create("Contenu", root);
-        box.Add<UiRect>(u => u.At(new Vector2(0.5f, 0.5f), new Vector2(620, 640)));
+        box.Add<UiRect>(u => u.At(new Vector2(0.5f, 0.5f), new Vector2(620, 770)));
         box.Add<UiImage>(i => { i.Colour = Panel; i.CornerRadius = 36; });
         var title = r.Create("Titre", box);
         title.Add<UiRect>(u => u.At(new Vector2(0.5f, 1), new Vector2(560, 120), new Vector2(0, -40), new Vector2(0.5f, 1)));
         title.Add<UiText>(t => { t.Text = "PAUSED"; t.FontSize = 90; t.Outline = Ink; });
 
-        Button(r, box, "Resume", "RESUME", 110, Rgba.Hex("#3fbf5f")).OnClick(pause.Resume);
-        Button(r, box, "Restart", "RESTART", -20, Rgba.Hex("#f0a020")).OnClick(pause.Restart);
-        Button(r, box, "Home", "HOME", -150, Rgba.Hex("#2f7fe0")).OnClick(pause.Home);
+        Button(r, box, "Resume", "RESUME", 150, Rgba.Hex("#3fbf5f")).OnClick(pause.Resume);
+        Button(r, box, "Restart", "RESTART", 30, Rgba.Hex("#f0a020")).OnClick(pause.Restart);
+        Button(r, box, "Watch Again", "WATCH AGAIN", -90, Rgba.Hex("#8a5ad8")).OnClick(() => ReplaySession.WatchAgain(r));
+        Button(r, box, "Home", "HOME", -210, Rgba.Hex("#2f7fe0")).OnClick(pause.Home);
         var hint = r.Create("Consigne", box);
         hint.Add<UiRect>(u => u.At(new Vector2(0.5f, 0), new Vector2(560, 50), new Vector2(0, 30), new Vector2(0.5f, 0)));
         hint.Add<UiText>(t => { t.Text = "Esc to resume"; t.FontSize = 30; t.Colour = Rgba.Hex("#9aa6b8"); });
