@@ -148,7 +148,7 @@ static class DuelBench
     public static Host StartDuel(int seed, int weaponBlue = 1, int weaponRed = 1, bool healthBars = true)
     {
         var host = GameHost.Headless(seed);
-        PlayerDirection.ComputerPlaysBlue = true;
+        host.Runtime.Session.ComputerPlaysBlue = true;
         host.LoadScene(new SceneEntry("boot", r => r.Create("GameManager").Add<GameManager>()));
         var gm = host.Find("GameManager")!.Get<GameManager>()!;
         gm.OnePlayer = true;
@@ -156,14 +156,14 @@ static class DuelBench
         gm.HealthBar = healthBars;
         gm.weaponB = weaponBlue;
         gm.weaponR = weaponRed;
-        ItemsManager.selectMaps = 1;
+        host.Runtime.Session.selectMaps = 1;
         host.LoadScene(FightScene.Name);
         return host;
     }
 
     public static void Reload(Host host)
     {
-        ItemsManager.selectMaps = 1;
+        host.Runtime.Session.selectMaps = 1;
         host.LoadScene(FightScene.Name);
     }
 

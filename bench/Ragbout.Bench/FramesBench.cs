@@ -110,13 +110,13 @@ static class FramesBench
     internal static void StartFight(Runtime rt, int arena, bool healthBars = false)
     {
         resultCanvas = null;
-        PlayerDirection.ComputerPlaysBlue = true;
-        var gm = GameManager.instance ?? rt.Find("GameManager")?.Get<GameManager>();
+        rt.Session.ComputerPlaysBlue = true;
+        var gm = rt.Session.gameManager ?? rt.Find("GameManager")?.Get<GameManager>();
         if (gm != null)
         {
             gm.OnePlayer = true; gm.AiLevel = 9; gm.HealthBar = healthBars; gm.weaponB = 1; gm.weaponR = 1;
         }
-        ItemsManager.selectMaps = arena + 1;
+        rt.Session.selectMaps = arena + 1;
         rt.LoadScene(FightScene.Name);
     }
 

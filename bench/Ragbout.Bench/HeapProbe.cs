@@ -48,8 +48,8 @@ static class HeapProbe
     {
         using var host = GameHost.Headless(seed);
         var rt = host.Runtime;
-        PlayerDirection.ComputerPlaysBlue = true;
-        PlayerDirection.ComputerBlueLevel = 9;
+        host.Runtime.Session.ComputerPlaysBlue = true;
+        host.Runtime.Session.ComputerBlueLevel = 9;
         rt.LoadScene("Menu");
         var gmObj = rt.Find("GameManager")!;
         gmObj.KeepAcrossLoads();
@@ -61,7 +61,7 @@ static class HeapProbe
         gm.AiLevel = 9;
         gm.weaponB = weaponB;
         gm.weaponR = weaponR;
-        ItemsManager.selectMaps = arena + 1;
+        host.Runtime.Session.selectMaps = arena + 1;
         rt.LoadScene(FightScene.Name);
         var panel = rt.FindIncludingInactive("Canvas2")!.GetChild(FightUi.ResultChild);
         int blue0 = gm.GaucheVictory, red0 = gm.DroiteVictory;

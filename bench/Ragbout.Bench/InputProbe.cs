@@ -58,7 +58,7 @@ static class InputProbe
             // the menu rarely reaches a fight by chance taps: go there now and then as a player would
             if (i % FightEvery == FightEvery - 1)
             {
-                ItemsManager.selectMaps = rng.Range(0, 33);
+                host.Runtime.Session.selectMaps = rng.Range(0, 33);
                 rt.LoadScene(rng.Range(0, 3) == 0 ? "Menu" : FightScene.Name);
                 fights++;
             }

@@ -53,16 +53,16 @@ static class LevelsProbe
         var rt = host.Runtime;
         var ads = AdServices.For(rt);
         ads.Reachable = () => true;
-        PlayerDirection.ComputerPlaysBlue = true;
+        host.Runtime.Session.ComputerPlaysBlue = true;
         host.LoadScene(new SceneEntry("boot", r => r.Create("GameManager").Add<GameManager>()));
         var gm = host.Find("GameManager")!.Get<GameManager>()!;
         gm.OnePlayer = true;
         gm.HealthBar = true;
         gm.AiLevel = 5;
-        PlayerDirection.ComputerBlueLevel = 5;
+        host.Runtime.Session.ComputerBlueLevel = 5;
         gm.weaponB = 1;
         gm.weaponR = 1;
-        ItemsManager.selectMaps = 1;
+        host.Runtime.Session.selectMaps = 1;
         host.LoadScene(FightScene.Name);
 
         var model = new Model();
@@ -74,7 +74,7 @@ static class LevelsProbe
             if (store.GetInt(ProgressKeys.BossLevelCount, 0) == WinorLosePannel.BossFight)
             {
                 model.BossFights++;
-                if (!BossLevelManager.isitBosslevel) failures.Add($"level {level}: the cycle stands at 11 but the fight is no boss fight");
+                if (!host.Runtime.Session.isitBosslevel) failures.Add($"level {level}: the cycle stands at 11 but the fight is no boss fight");
             }
             var panel = Canvas2(rt).GetChild(FightUi.ResultChild);
             int fight = 0;
@@ -86,7 +86,7 @@ static class LevelsProbe
                 while (!panel.ActiveSelf && fight < FightCapSteps + 50) { host.Step(); fight++; }
             }
             steps += fight;
-            bool win = WinorLosePannel.isWin;
+            bool win = host.Runtime.Session.isWin;
             if (win) model.Won(); else model.Losses++;
 
             steps += Settle(host, panel, model, win, level, failures);

@@ -31,12 +31,12 @@ static class ReplayBench
     static (List<double> Times, long Bytes, ulong Hash) Play(int seed, bool record)
     {
         using var host = GameHost.Headless(seed);
-        ReplaySession.RecordFights = record;
+        host.Runtime.Session.RecordFights = record;
         var rt = host.Runtime;
         host.LoadScene(new SceneEntry("boot", r => r.Create("GameManager").Add<GameManager>()));
         var gm = host.Find("GameManager")!.Get<GameManager>()!;
         gm.OnePlayer = true; gm.HealthBar = false; gm.AiLevel = 1; gm.weaponB = 1; gm.weaponR = 1;
-        ItemsManager.selectMaps = 1;
+        host.Runtime.Session.selectMaps = 1;
         host.LoadScene(FightScene.Name);
         var times = new List<double>(MeasuredSteps);
         long bytes = 0;
@@ -89,16 +89,16 @@ static class ReplayBench
             var gmObj = host.Find("GameManager")!;
             gmObj.KeepAcrossLoads();
             var gm = gmObj.Get<GameManager>()!;
-            PlayerDirection.ComputerPlaysBlue = true;
-            PlayerDirection.ComputerBlueLevel = 1;
+            host.Runtime.Session.ComputerPlaysBlue = true;
+            host.Runtime.Session.ComputerBlueLevel = 1;
             gm.OnePlayer = true; gm.Survival = false; gm.TwoPlayerSurvival = false; gm.LeftUser = false;
             gm.HealthBar = false; gm.AiLevel = 1; gm.weaponB = 1; gm.weaponR = 1;
-            ItemsManager.selectMaps = 23;
+            host.Runtime.Session.selectMaps = 23;
             host.LoadScene(FightScene.Name);
             var done = new List<Replay>();
-            ReplaySession.Finished = done.Add;
+            host.Runtime.Session.replayFinished = done.Add;
             for (int k = 0; k < 4500; k++) { host.Runtime.StepOnce(); host.Runtime.FrameOnce(GameTime.StepSeconds); }
-            ReplaySession.Current?.Finish();
+            host.Runtime.Session.replay?.Finish();
             r = done[0];
         }
         var ms = new List<double>();

@@ -24,7 +24,7 @@ static class SurvivalCourseBench
             using var host = GameHost.Headless(seed + i, PreferenceStore.InMemory());
             var rt = host.Runtime;
             rt.LoadScene(new SceneEntry("boot", r => r.Create("GameManager").Add<GameManager>()));
-            ItemsManager.selectMaps = 1; // a plain arena: the course is placed by hand below
+            host.Runtime.Session.selectMaps = 1; // a plain arena: the course is placed by hand below
             rt.LoadScene(FightScene.Name);
             int before = Count(rt);
             GC.Collect();

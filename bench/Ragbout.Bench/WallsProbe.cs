@@ -12,7 +12,7 @@ static class WallsProbe
         for (int a = 0; a <= 31; a++)
         {
             using var host = DuelBench.StartDuel(1);
-            ItemsManager.selectMaps = a + 1;
+            host.Runtime.Session.selectMaps = a + 1;
             host.LoadScene(FightScene.Name);
             host.Step(5);
             float min = float.MaxValue; string? name = null;

@@ -18,9 +18,6 @@ public static class Program
             return 64;
         }
         if (o.Help) { Console.WriteLine(Options.Usage); return 0; }
-        AdServices.Settings.SecondEnabled = o.SecondVideos;
-        AdServices.Settings.ThirdEnabled = o.ThirdVideos;
-        AdServices.Settings.Network = o.Network;
         // the developer's information lines only when asked for; warnings and errors always
         Log.ConsoleLevel = Log.FileLevel = o.Verbose ? LogLevel.Info : LogLevel.Warning;
         if (o.Command == "sim") return Simulation.Run(o);
@@ -73,7 +70,7 @@ public static class Program
         var rt = new Runtime(o.Seed, store, new PlatformServices(), audio);
         using (rt)
         {
-            KeepReplays(store);
+            Configure(rt, o, store);
             GameHost.RegisterScenes(rt);
             // the first scene is built while the window opens
             return RaylibWindow.Run(rt, new WindowOptions(Steps: o.Steps, ScreenshotPath: o.Screenshot, Loading: r => LoadFirst(r, o)));
@@ -91,12 +88,21 @@ public static class Program
     /// <summary>The replay given by --replay, read before anything opens.</summary>
     static Replay? watching;
 
+    static void Configure(Runtime rt, Options o, PreferenceStore store)
+    {
+        var ads = rt.Session.adSettings;
+        ads.SecondEnabled = o.SecondVideos;
+        ads.ThirdEnabled = o.ThirdVideos;
+        ads.Network = o.Network;
+        KeepReplays(rt, store);
+    }
+
     /// <summary>Every finished fight goes into replays/ beside the store (none for an in-memory store).</summary>
-    static void KeepReplays(PreferenceStore store)
+    static void KeepReplays(Runtime rt, PreferenceStore store)
     {
         if (store.FilePath == null) return;
         var replays = new ReplayStore(Path.GetDirectoryName(store.FilePath)!);
-        ReplaySession.Finished = r =>
+        rt.Session.replayFinished = r =>
         {
             r.RecordedAt = DateTimeOffset.UtcNow.ToUnixTimeSeconds();
             var path = replays.Save(r);
@@ -108,7 +114,7 @@ public static class Program
     {
         var rt = new Runtime(o.Seed, store, new PlatformServices(), new SilentAudio());
         using var host = new Host(rt);
-        KeepReplays(store);
+        Configure(rt, o, store);
         GameHost.RegisterScenes(rt);
         LoadFirst(rt, o);
         int steps = o.Steps ?? 600;

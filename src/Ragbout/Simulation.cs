@@ -142,7 +142,7 @@ public static partial class Simulation
             if (end != End.None) { round.End = end; round.Winner = winner; break; }
         }
         if (round.End == End.None) round.End = End.Cap;
-        if (o.Record != null) SaveRecording(o.Record, seed - o.Seed + 1, round);
+        if (o.Record != null) SaveRecording(rt, o.Record, seed - o.Seed + 1, round);
         round.Abilities = watcher.Abilities();
         var used = times.AsSpan(0, round.Steps).ToArray();
         allSteps.AddRange(used);
@@ -153,8 +153,8 @@ public static partial class Simulation
     /// <summary>Loads the menu, sets the game state, loads the fight and puts the computer on both sides.</summary>
     static RoundWatcher Prepare(Runtime rt, Options o, Matchup match)
     {
-        PlayerDirection.ComputerPlaysBlue = true;
-        PlayerDirection.ComputerBlueLevel = match.BlueLevel;
+        rt.Session.ComputerPlaysBlue = true;
+        rt.Session.ComputerBlueLevel = match.BlueLevel;
         rt.LoadScene("Menu");
         var gmObj = rt.Find("GameManager");
         if (gmObj == null)
@@ -172,7 +172,7 @@ public static partial class Simulation
         gm.AiLevel = match.RedLevel;
         gm.weaponB = match.BlueWeapon;
         gm.weaponR = match.RedWeapon;
-        ItemsManager.selectMaps = o.Arena + 1;
+        rt.Session.selectMaps = o.Arena + 1;
         // the fight reads the boss cycle as it is created: at 11 Red is the boss
         if (o.Boss) rt.Store.SetInt(ProgressKeys.BossLevelCount, BossLevelManager.BossCycle);
         rt.LoadScene(FightScene.Name);
@@ -182,9 +182,9 @@ public static partial class Simulation
     }
 
     /// <summary>Ends the round's recording where the round ended and writes it into the --record folder.</summary>
-    static void SaveRecording(string dir, int number, Round round)
+    static void SaveRecording(Runtime rt, string dir, int number, Round round)
     {
-        var replay = ReplaySession.Current?.Finish();
+        var replay = rt.Session.replay?.Finish();
         if (replay == null) return;
         replay.Winner = (byte)round.Winner;
         replay.Ending = round.End switch { End.Zone => ReplayEnding.Zone, End.Health => ReplayEnding.Health, _ => ReplayEnding.None };

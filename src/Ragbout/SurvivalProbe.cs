@@ -75,8 +75,8 @@ public static class SurvivalProbe
     /// <summary>Enters a survival run as the menu would, with the computer steering the player (both players with --two).</summary>
     static void Enter(Runtime rt, bool two)
     {
-        PlayerDirection.ComputerPlaysBlue = true;
-        PlayerDirection.ComputerBlueLevel = BotLevel;
+        rt.Session.ComputerPlaysBlue = true;
+        rt.Session.ComputerBlueLevel = BotLevel;
         rt.LoadScene(new SceneEntry("boot", r => r.Create("GameManager").Add<GameManager>()));
         var gm = rt.Find("GameManager")!.Get<GameManager>()!;
         gm.OnePlayer = !two;
@@ -84,7 +84,7 @@ public static class SurvivalProbe
         gm.AiLevel = BotLevel;
         gm.weaponB = 1;
         gm.weaponR = 2;
-        ItemsManager.selectMaps = 0;
+        rt.Session.selectMaps = 0;
         rt.LoadScene(FightScene.Name);
         if (two && rt.Find("bout2")?.Get<PlayerDirection>() is { } second)
         {
@@ -221,12 +221,12 @@ public static class SurvivalProbe
     {
         using var host = GameHost.Headless(seed, PreferenceStore.InMemory());
         var rt = host.Runtime;
-        PlayerDirection.ComputerPlaysBlue = true;
-        PlayerDirection.ComputerBlueLevel = BotLevel;
+        rt.Session.ComputerPlaysBlue = true;
+        rt.Session.ComputerBlueLevel = BotLevel;
         rt.LoadScene(new SceneEntry("boot", r => r.Create("GameManager").Add<GameManager>()));
         var gm = rt.Find("GameManager")!.Get<GameManager>()!;
         gm.OnePlayer = true; gm.HealthBar = false; gm.AiLevel = BotLevel; gm.weaponB = 1; gm.weaponR = 2;
-        ItemsManager.selectMaps = 1;
+        rt.Session.selectMaps = 1;
         rt.LoadScene(FightScene.Name);
         var times = new List<double>(steps);
         for (int i = 0; i < steps; i++)

@@ -30,7 +30,7 @@ public static class TestArena
     /// <summary>Notes in the fight's recording that the flat arena was added, so its replay adds it too.</summary>
     public static void MarkInRecording(Runtime rt)
     {
-        if (rt.Find("Test Arena") == null || ReplaySession.Current is not { Playing: false } s || s.Runtime != rt) return;
+        if (rt.Find("Test Arena") == null || rt.Session.replay is not { Playing: false } s) return;
         s.Replay.Setup[(int)ReplaySetup.Field.Mode] |= (int)ReplaySetup.Mode.TestArena;
     }
 

@@ -54,8 +54,17 @@ public sealed partial class Runtime : IDisposable
     internal int tickDepth;
     SceneEntry? pendingLoad;
 
-    /// <summary>Class-wide game state resets here when a host starts (tests run many hosts in one process).</summary>
-    public static event Action<Runtime>? HostStarting;
+    readonly Dictionary<Type, object> hostState = new();
+
+    /// <summary>
+    /// The game's state that lives as long as this host, across scene loads: one object per type, made on
+    /// first use. Hosts share a process (tests, sim jobs), so nothing of a run may live in a static.
+    /// </summary>
+    public T HostState<T>() where T : class, new()
+    {
+        if (!hostState.TryGetValue(typeof(T), out var state)) hostState[typeof(T)] = state = new T();
+        return (T)state;
+    }
 
     public Runtime(int seed, PreferenceStore store, PlatformServices platform, IAudioBackend audio)
     {
@@ -68,7 +77,6 @@ public sealed partial class Runtime : IDisposable
         Timers = new Timers(this);
         Sequences = new Sequences(this);
         Ui = new UiEvents(this);
-        HostStarting?.Invoke(this);
     }
 
     public void Dispose()

@@ -13,12 +13,12 @@ public enum NetworkSetting { Auto, On, Off }
 /// </summary>
 public sealed class AdServices
 {
-    /// <summary>Start-up settings (the command line sets them before the host starts).</summary>
-    public static class Settings
+    /// <summary>Start-up settings of a host (the command line sets them before the first scene loads).</summary>
+    public sealed class Settings
     {
         /// <summary>The stand-ins of the second and third service have videos only when enabled.</summary>
-        public static bool SecondEnabled, ThirdEnabled;
-        public static NetworkSetting Network = NetworkSetting.Auto;
+        public bool SecondEnabled, ThirdEnabled;
+        public NetworkSetting Network = NetworkSetting.Auto;
     }
 
     static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Runtime, AdServices> byHost = new();
@@ -40,15 +40,16 @@ public sealed class AdServices
 
     AdServices(Runtime rt)
     {
+        var settings = rt.Session.adSettings;
         Clock = () => rt.Time.RealNow;
-        Reachable = Settings.Network switch
+        Reachable = settings.Network switch
         {
             NetworkSetting.On => () => true,
             NetworkSetting.Off => () => false,
             _ => () => rt.Platform.IsNetworkReachable,
         };
         First = new HouseVideo(this);
-        Second = new StandInSecondService(this, Settings.SecondEnabled);
-        Third = new StandInThirdService(this, rt, Settings.ThirdEnabled);
+        Second = new StandInSecondService(this, settings.SecondEnabled);
+        Third = new StandInThirdService(this, rt, settings.ThirdEnabled);
     }
 }

@@ -8,8 +8,6 @@ namespace Ragbout;
 /// </summary>
 public sealed class AdsIds : Behaviour
 {
-    public static AdsIds? instance;
-
     public string rewardedUnitId = "";
     public string videoServiceId = "";
     public string videoServiceKey = "";
@@ -18,16 +16,15 @@ public sealed class AdsIds : Behaviour
     public string moreGamesLink = "";
     public string privacyPolicyLink = "";
 
-    static AdsIds() => Runtime.HostStarting += _ => instance = null;
-
     public override void Created()
     {
-        if (instance != null && instance != this)
+        var session = Runtime.Session;
+        if (session.adsIds != null && session.adsIds != this)
         {
             Runtime.Destroy(Object);
             return;
         }
-        instance = this;
+        session.adsIds = this;
         Object.KeepAcrossLoads();
         AdServices.For(Runtime).Second.Initialize(videoServiceId);
         adsData?.SetActive(true);

@@ -9,60 +9,59 @@ namespace Ragbout;
 /// </summary>
 public sealed class FirstVideoService : Behaviour
 {
-    public static IRewardedVideo? rewardBasedVideo;
-    static FirstVideoService? _instance;
-
-    static FirstVideoService() => Runtime.HostStarting += _ => { rewardBasedVideo = null; _instance = null; };
-
     public override void Created()
     {
-        _instance = this;
-        if (rewardBasedVideo == null)
+        var session = Runtime.Session;
+        session.firstVideoService = this;
+        if (session.rewardBasedVideo == null)
         {
-            rewardBasedVideo = AdServices.For(Runtime).First;
-            rewardBasedVideo.OnLoaded += () => Log.Info("HandleRewardBasedVideoLoaded event received");
-            rewardBasedVideo.OnFailedToLoad += m => Log.Info("HandleRewardBasedVideoFailedToLoad event received with message: " + m);
-            rewardBasedVideo.OnOpening += () => Log.Info("HandleRewardBasedVideoOpened event received");
-            rewardBasedVideo.OnStarted += () => Log.Info("HandleRewardBasedVideoStarted event received");
-            rewardBasedVideo.OnRewarded += HandleRewarded;
-            rewardBasedVideo.OnClosed += HandleClosed;
-            rewardBasedVideo.OnLeftApplication += () => Log.Info("HandleRewardBasedVideoLeftApplication event received");
+            // the handle outlives the scene: its handlers find this host's current wrapper through the run
+            var rt = Runtime;
+            var video = session.rewardBasedVideo = AdServices.For(rt).First;
+            video.OnLoaded += () => Log.Info("HandleRewardBasedVideoLoaded event received");
+            video.OnFailedToLoad += m => Log.Info("HandleRewardBasedVideoFailedToLoad event received with message: " + m);
+            video.OnOpening += () => Log.Info("HandleRewardBasedVideoOpened event received");
+            video.OnStarted += () => Log.Info("HandleRewardBasedVideoStarted event received");
+            video.OnRewarded += () => HandleRewarded(rt);
+            video.OnClosed += () => HandleClosed(rt);
+            video.OnLeftApplication += () => Log.Info("HandleRewardBasedVideoLeftApplication event received");
         }
-        RequestRewardBasedVideo();
+        RequestRewardBasedVideo(Runtime);
     }
 
     public override void Destroyed()
     {
-        if (_instance == this) _instance = null;
+        if (Runtime.Session.firstVideoService == this) Runtime.Session.firstVideoService = null;
     }
 
-    static string UnitId => AdsIds.instance?.rewardedUnitId ?? "";
+    static string UnitId(Runtime rt) => rt.Session.adsIds?.rewardedUnitId ?? "";
 
-    public static void RequestRewardBasedVideo() => rewardBasedVideo?.Load(UnitId);
+    public static void RequestRewardBasedVideo(Runtime rt) => rt.Session.rewardBasedVideo?.Load(UnitId(rt));
 
     /// <summary>Whether a video is loaded; asking while none is starts a new load.</summary>
-    public static bool IsLoaded()
+    public static bool IsLoaded(Runtime rt)
     {
-        if (rewardBasedVideo == null) return false;
-        if (rewardBasedVideo.IsLoaded()) return true;
-        RequestRewardBasedVideo();
+        var video = rt.Session.rewardBasedVideo;
+        if (video == null) return false;
+        if (video.IsLoaded()) return true;
+        RequestRewardBasedVideo(rt);
         return false;
     }
 
-    public static void Show() => rewardBasedVideo?.Show();
+    public static void Show(Runtime rt) => rt.Session.rewardBasedVideo?.Show();
 
-    static void HandleRewarded()
+    static void HandleRewarded(Runtime rt)
     {
         Log.Info("HandleRewardBasedVideoRewarded event received");
-        RewardedAdsInitailizer.MarkEarned();
-        if (_instance != null) _instance.StartSequence(_instance.ForwardReward());
+        RewardedAdsInitailizer.MarkEarned(rt);
+        if (rt.Session.firstVideoService is { } wrapper) wrapper.StartSequence(wrapper.ForwardReward());
         else Log.Warn("video reward with no service wrapper to forward it");
     }
 
-    static void HandleClosed()
+    static void HandleClosed(Runtime rt)
     {
         Log.Info("HandleRewardBasedVideoClosed event received");
-        RewardedAdsInitailizer.ClosedWithoutReward();
+        RewardedAdsInitailizer.ClosedWithoutReward(rt);
     }
 
     IEnumerator ForwardReward()

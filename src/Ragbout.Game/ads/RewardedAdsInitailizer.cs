@@ -19,40 +19,26 @@ namespace Ragbout;
 /// </remarks>
 public sealed class RewardedAdsInitailizer : Behaviour
 {
-    public static RewardedAdsInitailizer? instance;
-    /// <summary>The object that receives the reward message: the button that started the last video.</summary>
-    public static SceneObject? callBackObject;
 
     public const string NoNetwork = "Sorry, No Network Connection!!";
     public const string NoAd = "Sorry, No Ad Availabe!!";
     public const string Placement = "rewardedVideo";
     public const string RewardMessage = "VideoWatches";
 
-    /// <summary>The reward of the video on screen, until a reward signal settles it.</summary>
-    sealed class Owed
-    {
-        public SceneObject? Receiver;
-        public Action<Runtime>? Detached;
-        public bool Earned;
-    }
-
-    static Owed? owed;
-
-    static RewardedAdsInitailizer() => Runtime.HostStarting += _ => { instance = null; callBackObject = null; owed = null; };
-
-    public override void Created() => instance = this;
+    public override void Created() => Runtime.Session.rewardedAds = this;
 
     public override void Destroyed()
     {
-        if (instance == this) instance = null;
+        if (Runtime.Session.rewardedAds == this) Runtime.Session.rewardedAds = null;
     }
 
     /// <summary>Makes <paramref name="receiver"/> the reward's receiver and asks for a video. False when no dispatcher is up.</summary>
     public static bool Request(SceneObject receiver)
     {
-        if (instance == null) return false;
-        callBackObject = receiver;
-        instance.CallRewardedVideoAd();
+        var session = receiver.Runtime.Session;
+        if (session.rewardedAds == null) return false;
+        session.callBackObject = receiver;
+        session.rewardedAds.CallRewardedVideoAd();
         return true;
     }
 
@@ -65,37 +51,38 @@ public sealed class RewardedAdsInitailizer : Behaviour
         var services = AdServices.For(Runtime);
         if (VideoShowing) return; // a second tap while a video plays
         string message;
-        Prepare(services);
+        var session = Runtime.Session;
+        Prepare(session, services);
         // the house video is on this machine: only the other services need the network
-        if (FirstVideoService.IsLoaded())
+        if (FirstVideoService.IsLoaded(Runtime))
         {
-            Owe();
-            FirstVideoService.Show();
-            FirstVideoService.RequestRewardBasedVideo();
+            Owe(session);
+            FirstVideoService.Show(Runtime);
+            FirstVideoService.RequestRewardBasedVideo(Runtime);
             return;
         }
         if (!services.Reachable()) message = NoNetwork;
         else if (services.Second.IsReady(Placement))
         {
-            Owe();
+            Owe(session);
             services.Second.Show(Placement, ResultCallBack);
             return;
         }
         else if (services.Third.IsRewardedVideoReady())
         {
-            Owe();
+            Owe(session);
             services.Third.ShowRewardedVideo();
             services.Third.LoadRewardedVideo();
             return;
         }
         else message = NoAd;
-        owed = null;
-        ToastMessage.Instance?.ShowToastMessage(message);
+        session.owedReward = null;
+        session.toast?.ShowToastMessage(message);
     }
 
-    static void Prepare(AdServices services)
+    static void Prepare(Session session, AdServices services)
     {
-        var receiver = callBackObject?.IsDestroyed == false ? ReceiverOf(callBackObject) : null;
+        var receiver = session.callBackObject is { IsDestroyed: false } o ? ReceiverOf(o) : null;
         services.Featured = receiver?.Feature() ?? HouseVideoPlayer.DefaultFeature;
     }
 
@@ -105,22 +92,22 @@ public sealed class RewardedAdsInitailizer : Behaviour
         return null;
     }
 
-    static void Owe()
+    static void Owe(Session session)
     {
-        var o = callBackObject;
-        owed = new Owed { Receiver = o, Detached = o != null && !o.IsDestroyed ? ReceiverOf(o)?.DetachedPayout() : null };
+        var o = session.callBackObject;
+        session.owedReward = new OwedReward { Receiver = o, Detached = o != null && !o.IsDestroyed ? ReceiverOf(o)?.DetachedPayout() : null };
     }
 
     /// <summary>A service reported the video watched to its end; the reward follows (at once, or a frame later).</summary>
-    public static void MarkEarned()
+    public static void MarkEarned(Runtime rt)
     {
-        if (owed != null) owed.Earned = true;
+        if (rt.Session.owedReward is { } owed) owed.Earned = true;
     }
 
     /// <summary>The video was closed without a reward signal: nothing is owed any more.</summary>
-    public static void ClosedWithoutReward()
+    public static void ClosedWithoutReward(Runtime rt)
     {
-        if (owed != null && !owed.Earned) owed = null;
+        if (rt.Session.owedReward is { Earned: false }) rt.Session.owedReward = null;
     }
 
     /// <summary>
@@ -129,13 +116,13 @@ public sealed class RewardedAdsInitailizer : Behaviour
     /// </summary>
     public static void SendReward(Runtime rt)
     {
-        var o = owed;
+        var o = rt.Session.owedReward;
         if (o == null)
         {
             Log.Warn("a video reward arrived with nothing owed; ignored");
             return;
         }
-        owed = null;
+        rt.Session.owedReward = null;
         if (o.Receiver != null && !o.Receiver.IsDestroyed) o.Receiver.SendMessage(RewardMessage);
         else if (o.Detached != null) o.Detached(rt);
         else Log.Warn("a video reward arrived for a button that has gone; nothing to pay");
@@ -148,17 +135,25 @@ public sealed class RewardedAdsInitailizer : Behaviour
         {
             case ShowResult.Failed:
                 Log.Info("Ad failed");
-                ClosedWithoutReward();
+                ClosedWithoutReward(Runtime);
                 break;
             case ShowResult.Skipped:
                 Log.Info("Ad Skipped");
-                ClosedWithoutReward();
+                ClosedWithoutReward(Runtime);
                 break;
             case ShowResult.Finished:
                 Log.Info("Ad Finished. Rewarding player...");
-                MarkEarned();
+                MarkEarned(Runtime);
                 SendReward(Runtime);
                 break;
         }
     }
+}
+
+/// <summary>The reward of the video on screen, until a reward signal settles it.</summary>
+public sealed class OwedReward
+{
+    public SceneObject? Receiver;
+    public Action<Runtime>? Detached;
+    public bool Earned;
 }

@@ -15,8 +15,8 @@ public sealed class RewardedVideoAdCalling : Behaviour, IVideoReceiver
 
     public void WatchRewardedVideo()
     {
-        RewardedAdsInitailizer.callBackObject = Object;
-        RewardedAdsInitailizer.instance?.CallRewardedVideoAd();
+        Runtime.Session.callBackObject = Object;
+        Runtime.Session.rewardedAds?.CallRewardedVideoAd();
     }
 
     /// <summary>The reward: the video was watched to its end.</summary>
@@ -46,7 +46,7 @@ public sealed class RewardedVideoAdCalling : Behaviour, IVideoReceiver
             return bonus > 0 ? rt => { Coins.Add(rt.Store, bonus); Coins.ShowOn(rt); } : null;
         }
         if (valueReward == UnlockOfferRoute && TargetObject?.Get<GiftScript>() is { } offer && offer.OfferedItem is { } item)
-            return rt => GiftItems.Grant(rt.Store, item);
+            return rt => GiftItems.Grant(rt, item);
         return null;
     }
 }

@@ -13,7 +13,7 @@ public sealed class ThirdVideoService : Behaviour
     public override void Created()
     {
         var service = AdServices.For(Runtime).Third;
-        service.SetKey(AdsIds.instance?.videoServiceKey ?? "");
+        service.SetKey(Runtime.Session.adsIds?.videoServiceKey ?? "");
         service.Initialize();
         service.LoadRewardedVideo();
         service.SetEventReceiver(Object.Name);
@@ -30,7 +30,7 @@ public sealed class ThirdVideoService : Behaviour
             if (fields.Length >= 3 && double.TryParse(fields[1], NumberStyles.Float, CultureInfo.InvariantCulture, out _))
             {
                 service.LoadRewardedVideo();
-                RewardedAdsInitailizer.MarkEarned();
+                RewardedAdsInitailizer.MarkEarned(Runtime);
                 RewardedAdsInitailizer.SendReward(Runtime);
             }
             else Log.Warn($"malformed reward event \"{text}\" from the third video service; nothing granted");

@@ -5,7 +5,6 @@ namespace Ragbout;
 /// <summary>A short message for the player, shown as one of the engine's toasts.</summary>
 public sealed class ToastMessage : Behaviour
 {
-    public static ToastMessage? Instance;
     public string toastString = "";
     /// <summary>Where the toast is shown: the engine's toasts of this host.</summary>
     public Toasts? currentActivity;
@@ -13,13 +12,11 @@ public sealed class ToastMessage : Behaviour
     /// <summary>Seconds a short toast stays up.</summary>
     public const float ShortSeconds = 2f;
 
-    static ToastMessage() => Runtime.HostStarting += _ => Instance = null;
-
-    public override void Created() => Instance = this;
+    public override void Created() => Runtime.Session.toast = this;
 
     public override void Destroyed()
     {
-        if (Instance == this) Instance = null;
+        if (Runtime.Session.toast == this) Runtime.Session.toast = null;
     }
 
     public void ShowToastMessage(string text) => showToastOnUiThread(text);

@@ -36,8 +36,6 @@ public sealed class CollisionWeapon : Behaviour
     public SceneObject? Manager;
     public SceneObject? Camera;
 
-    /// <summary>One health display is empty: no damage, push or sound is dealt while it is set.</summary>
-    public static bool isPlayerdead;
 
     public const float HeadDivisor = 1.2f, WeakPointDivisor = 1.5f, LimbFactor = 0.5f;
     public const float MaxStrength = 200f;
@@ -46,7 +44,6 @@ public sealed class CollisionWeapon : Behaviour
     UiImage? fillPlayer, fillEnemy;
     PlayerDirection? boutSteering;
 
-    static CollisionWeapon() => Runtime.HostStarting += _ => isPlayerdead = false;
 
     public override void Started() => TakeSceneLinks();
 
@@ -102,8 +99,8 @@ public sealed class CollisionWeapon : Behaviour
 
         if (TimeCollision < 0)
         {
-            isPlayerdead = (fillPlayer != null && fillPlayer.FillAmount <= 0) || (fillEnemy != null && fillEnemy.FillAmount <= 0);
-            if (!isPlayerdead && AutreJoueur != null)
+            Runtime.Session.isPlayerdead = (fillPlayer != null && fillPlayer.FillAmount <= 0) || (fillEnemy != null && fillEnemy.FillAmount <= 0);
+            if (!Runtime.Session.isPlayerdead && AutreJoueur != null)
             {
                 if (tag == "pointfaible") AutreJoueur.Hp -= DAMAGE / WeakPointDivisor;
                 else if (tag == "membre") AutreJoueur.Hp -= DAMAGE * LimbFactor;
@@ -115,7 +112,7 @@ public sealed class CollisionWeapon : Behaviour
 
         float s = MathF.Min(10 * v, MaxStrength);
         var target = c.OtherBody;
-        if (!isPlayerdead)
+        if (!Runtime.Session.isPlayerdead)
         {
             var self = Transform.Position2;
             int n = c.PointCount;

@@ -118,7 +118,7 @@ public sealed class barre : Behaviour
             AutreJoueurVie?.HideScore(); // the running score may be the other bar's
             float best = AutreJoueurVie != null ? AutreJoueurVie.TimeRecord : TimeRecord;
             if (best > Store.GetFloat(ProgressKeys.HighScore, 0f)) Store.SetFloat(ProgressKeys.HighScore, best);
-            GameManager.instance?.GrantSurvivorSkins();
+            Runtime.Session.gameManager?.GrantSurvivorSkins();
             OptionPlay.AddSkinRandom();
             RunEnd(best);
             STOP = true;
@@ -134,7 +134,7 @@ public sealed class barre : Behaviour
                 foreach (var zone in Runtime.FindAllOfType<endgame>(includeInactive: true))
                     foreach (var col in zone.Object.GetAll<Collider>()) col.Enabled = false;
                 if (endSprite != null) endSprite.Enabled = false;
-                WinorLosePannel.isWin = playerOne;
+                Runtime.Session.isWin = playerOne;
                 if (WinLosePannel != null && WinLosePannel.ChildCount > ResultPanelChild) WinLosePannel.GetChild(ResultPanelChild).SetActive(true);
                 // a K.O. wins the round as surely as a ring-out: it counts in the series the same way
                 SeriesScore.Count(Runtime, OptionPlay ?? Find("GameManager")?.Get<GameManager>(), playerOne);
@@ -152,7 +152,7 @@ public sealed class barre : Behaviour
         timeToReset = 0;
         HideScore();
         if (TimeRecord > Store.GetFloat(ProgressKeys.HighScore, 0f)) Store.SetFloat(ProgressKeys.HighScore, TimeRecord);
-        GameManager.instance?.GrantSurvivorSkins();
+        Runtime.Session.gameManager?.GrantSurvivorSkins();
         OptionPlay?.AddSkinRandom();
         RunEnd(shown);
     }

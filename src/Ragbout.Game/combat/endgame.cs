@@ -94,7 +94,7 @@ public sealed class endgame : Behaviour
         if (panel)
         {
             if (message != null) message.Enabled = false;
-            WinorLosePannel.isWin = first;
+            Runtime.Session.isWin = first;
             if (WinLosePannel != null && WinLosePannel.ChildCount > ResultPanelChild) WinLosePannel.GetChild(ResultPanelChild).SetActive(true);
         }
         else if (message != null) message.Enabled = true;

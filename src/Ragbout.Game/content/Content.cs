@@ -5,8 +5,7 @@ namespace Ragbout;
 /// <summary>Everything authored: the build list, pictures and sounds.</summary>
 public static class Content
 {
-    static bool loaded;
-    static readonly object gate = new();
+    static readonly RegisterOnce once = new();
 
     /// <summary>The build list: the home scene first.</summary>
     public static readonly (string Name, Action<Runtime> Build)[] BuildList =
@@ -20,12 +19,10 @@ public static class Content
 
     public static void EnsureLoaded()
     {
-        lock (gate)
+        once.Run(() =>
         {
-            if (loaded) return;
             GameArt.Register();
             ShowcaseArt.Register();
-            loaded = true;
-        }
+        });
     }
 }

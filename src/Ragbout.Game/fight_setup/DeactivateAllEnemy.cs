@@ -5,14 +5,12 @@ namespace Ragbout;
 /// <summary>Hides every weapon object that is active when the fight scene is created; the weapon choice then shows the chosen ones.</summary>
 public sealed class DeactivateAllEnemy : Behaviour
 {
-    public static SceneObject[] armsObject = [];
 
-    static DeactivateAllEnemy() => Runtime.HostStarting += _ => armsObject = [];
 
     public override void Created()
     {
-        armsObject = [.. Runtime.FindAllWithTag("arme")];
-        foreach (var o in armsObject)
+        Runtime.Session.armsObject = [.. Runtime.FindAllWithTag("arme")];
+        foreach (var o in Runtime.Session.armsObject)
         {
             o.SetActive(false);
             Log.Info(o.Name);

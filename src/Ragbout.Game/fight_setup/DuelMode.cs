@@ -23,8 +23,8 @@ public sealed class DuelMode : Behaviour
         healthBar = gm.HealthBar;
         gm.OnePlayer = false;
         gm.HealthBar = false;
-        survivalChosen = ItemsManager.selectMaps == SurvivalSelect;
-        if (survivalChosen) ItemsManager.selectMaps = FirstArenaSelect;
+        survivalChosen = Runtime.Session.selectMaps == SurvivalSelect;
+        if (survivalChosen) Runtime.Session.selectMaps = FirstArenaSelect;
     }
 
     public override void Destroyed()
@@ -32,6 +32,6 @@ public sealed class DuelMode : Behaviour
         if (gm == null) return;
         gm.OnePlayer = onePlayer;
         gm.HealthBar = healthBar;
-        if (survivalChosen) ItemsManager.selectMaps = SurvivalSelect;
+        if (survivalChosen) Runtime.Session.selectMaps = SurvivalSelect;
     }
 }

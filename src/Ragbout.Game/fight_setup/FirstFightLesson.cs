@@ -26,9 +26,6 @@ public sealed class FirstFightLesson : Behaviour
         ("K.O.: with Health bars on, empty your rival's bar with blows.", "Every level you win pays 20 coins. Good luck!"),
     ];
 
-    /// <summary>Set by the menu's fight buttons: only a fight started there can be the first one.</summary>
-    public static bool Armed;
-    static FirstFightLesson() => Runtime.HostStarting += _ => Armed = false;
 
     public SceneObject? panel;
     public UiText? line1, line2, counter;
@@ -46,9 +43,9 @@ public sealed class FirstFightLesson : Behaviour
     public override void Created()
     {
         gm = Find("GameManager")?.Get<GameManager>();
-        bool due = Armed && gm != null && gm.OnePlayer && !gm.TwoPlayerSurvival && Runtime.ActiveSceneName == FightScene.Name
-            && ItemsManager.selectMaps != 0 && Store.GetInt(DoneKey, 0) != 1;
-        Armed = false;
+        bool due = Runtime.Session.lessonArmed && gm != null && gm.OnePlayer && !gm.TwoPlayerSurvival && Runtime.ActiveSceneName == FightScene.Name
+            && Runtime.Session.selectMaps != 0 && Store.GetInt(DoneKey, 0) != 1;
+        Runtime.Session.lessonArmed = false;
         if (!due || gm == null) { panel?.SetActive(false); return; }
         // before the fighters start: the computer reads its level then
         savedLevel = gm.AiLevel;

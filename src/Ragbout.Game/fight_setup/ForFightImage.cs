@@ -25,7 +25,7 @@ public sealed class ForFightImage : Behaviour
 
     IEnumerator Banner()
     {
-        if (BossLevelManager.isitBosslevel)
+        if (Runtime.Session.isitBosslevel)
         {
             Show(false);
             yield break;

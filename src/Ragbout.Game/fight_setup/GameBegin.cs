@@ -113,7 +113,7 @@ public sealed class GameBegin : Behaviour
         if (rbjoueur1 != null) rbjoueur1.Constraints = Freeze.All;
         if (rbjoueur2 != null) rbjoueur2.Constraints = Freeze.All;
 
-        MapSelection = ItemsManager.selectMaps - 1;
+        MapSelection = Runtime.Session.selectMaps - 1;
         bool health = gm != null && gm.HealthBar;
         if (MapSelection == RandomArena)
         {

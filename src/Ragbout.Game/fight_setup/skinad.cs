@@ -33,8 +33,6 @@ public sealed class skinad : Behaviour
     public AudioClip? CoupStickman1 = ClipLibrary.Get("hit"), CoupStickman2 = ClipLibrary.Get("hit_heavy"), CoupStickman3 = ClipLibrary.Get("thud");
     public int randomFrappe;
 
-    /// <summary>The <see cref="Player1"/> value of the part last struck by a weapon.</summary>
-    public static bool ischeckEnemy;
 
     public const int PassThroughPerContact = 20, PassThroughAt = 70;
     public const int GhostLayer = 20, BlueBody = 8, RedBody = 11;
@@ -49,7 +47,6 @@ public sealed class skinad : Behaviour
     /// </summary>
     public const int SameStrikeSteps = 10;
 
-    static skinad() => Runtime.HostStarting += _ => ischeckEnemy = false;
 
     public override void Created()
     {
@@ -146,7 +143,7 @@ public sealed class skinad : Behaviour
                 Desactive = KnockOutSteps;
                 if (JoueurVIe != null && JoueurVIe.Hp > 0) JoueurVIe.TimeRecord += 1 + BonusScore;
             }
-            ischeckEnemy = Player1;
+            Runtime.Session.ischeckEnemy = Player1;
         }
 
         if (otherLayer == BlueBody && other.Name != "Slice Teleportation" && AiPart && FollowPlayer1 != null && FollowPlayer1.Enabled)
@@ -168,7 +165,7 @@ public sealed class skinad : Behaviour
 
     void EnemyTouch(Contact c, SceneObject other)
     {
-        bool dead = CollisionWeapon.isPlayerdead;
+        bool dead = Runtime.Session.isPlayerdead;
         var parentName = other.Parent?.Name;
         if (parentName == "Perso" && !dead && JoueurVIe != null) JoueurVIe.Hp -= EnemyTouchDamage;
         if (Find("Perso 2") != null && parentName == "Perso 2" && !dead && JoueurVIe2 != null) JoueurVIe2.Hp -= EnemyTouchDamage;
@@ -193,6 +190,6 @@ public sealed class skinad : Behaviour
         }
         // one touch, one hit sound, however many blasts and contact points it went through
         int k = Random.Range(0, 3);
-        if (!CollisionWeapon.isPlayerdead) source?.PlayOnce(k == 0 ? CoupStickman1 : k == 1 ? CoupStickman2 : CoupStickman3);
+        if (!Runtime.Session.isPlayerdead) source?.PlayOnce(k == 0 ? CoupStickman1 : k == 1 ? CoupStickman2 : CoupStickman3);
     }
 }

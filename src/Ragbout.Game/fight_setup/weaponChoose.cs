@@ -250,10 +250,10 @@ public sealed class weaponChoose : Behaviour
         if (gm.weaponB == 0)
         {
             Choose1 = Random.Range(0, RandomRows);
-            if (GiftScript.ischeckGameplay)
+            if (Runtime.Session.ischeckGameplay)
             {
-                GiftScript.ischeckGameplay = false;
-                Choose1 = GiftScript.weaponNumber;
+                Runtime.Session.ischeckGameplay = false;
+                Choose1 = Runtime.Session.weaponNumber;
             }
         }
         if (gm.weaponR == 0)

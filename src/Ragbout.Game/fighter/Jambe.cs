@@ -18,7 +18,8 @@ public sealed class Jambe : Behaviour
     public float anglejambe;
     public float MaxSpeed, POWER;
     public float direction;
-    public static bool moove1;
+    /// <summary>Shared by all legs (the run keeps it); nothing reads it.</summary>
+    public bool moove1 { get => Runtime.Session.moove1; set => Runtime.Session.moove1 = value; }
     public int state;
     public int time;
     public SceneObject? DirectionBras;
@@ -33,7 +34,6 @@ public sealed class Jambe : Behaviour
     public const float SwingEnd = 45f, Travel = 0.4f, Lean = 0.1f;
     public const float KneeBend = 90f, KneeIdle = 40f;
 
-    static Jambe() => Runtime.HostStarting += _ => moove1 = false;
 
     public override void Started()
     {

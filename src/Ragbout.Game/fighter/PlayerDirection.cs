@@ -50,12 +50,7 @@ public sealed class PlayerDirection : Behaviour
     /// </summary>
     public SceneObject? ChaseTarget;
 
-    /// <summary>The computer steers the first fighter too (simulations, attract mode), chasing the second.</summary>
-    public static bool ComputerPlaysBlue;
-    /// <summary>The level of a computer-steered Blue; 0 plays it at the game state's level like Red.</summary>
-    public static int ComputerBlueLevel;
 
-    static PlayerDirection() => Runtime.HostStarting += _ => { ComputerPlaysBlue = false; ComputerBlueLevel = 0; };
 
     SceneObject? corpsBleu, corpsRouge;
     DestroyInTime? shieldLife;
@@ -70,7 +65,7 @@ public sealed class PlayerDirection : Behaviour
         source ??= Find("SoundEffect")?.Get<SoundPlayer>();
         ShieldIntensity = 40;
         SkinChoose = Find("GameManager")?.Get<GameManager>();
-        if (ComputerPlaysBlue && !PlayerOneOrTwo)
+        if (Runtime.Session.ComputerPlaysBlue && !PlayerOneOrTwo)
         {
             AiMaster = true;
             ChaseTarget ??= Find("Corps d");
@@ -83,7 +78,7 @@ public sealed class PlayerDirection : Behaviour
         }
         if (AI)
         {
-            int L = AiMaster && ComputerBlueLevel > 0 ? ComputerBlueLevel : SkinChoose?.AiLevel ?? 1;
+            int L = AiMaster && Runtime.Session.ComputerBlueLevel > 0 ? Runtime.Session.ComputerBlueLevel : SkinChoose?.AiLevel ?? 1;
             R_Cherche = 11 * L + 5;
             R_Random = 3 * (9 - L);
             R_Shield = 3 * L + 3;

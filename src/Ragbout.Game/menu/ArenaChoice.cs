@@ -9,9 +9,7 @@ namespace Ragbout;
 /// </summary>
 public sealed class ArenaChoice : Behaviour
 {
-    const int NoChoice = int.MinValue;
-    /// <summary>The player's last arena choice (as <see cref="ItemsManager.selectMaps"/>), for the run.</summary>
-    static int remembered = NoChoice;
+    public const int NoChoice = int.MinValue;
 
     public TextMesh? caption;
     /// <summary>Shown over the preview while the survival course is chosen.</summary>
@@ -19,26 +17,25 @@ public sealed class ArenaChoice : Behaviour
 
     int seenMap, seenSelect;
 
-    static ArenaChoice() => Runtime.HostStarting += _ => remembered = NoChoice;
 
     /// <summary>Whether the player has chosen an arena in this run (or a stored choice was restored).</summary>
-    public static bool HasChoice => remembered != NoChoice;
+    public static bool HasChoice(Runtime rt) => rt.Session.rememberedArena != NoChoice;
 
-    /// <summary>Takes a choice made before this run (as <see cref="ItemsManager.selectMaps"/>).</summary>
-    public static void Remember(int selectMaps) => remembered = selectMaps;
+    /// <summary>Takes a choice made before this run (as <see cref="Session.selectMaps"/>).</summary>
+    public static void Remember(Runtime rt, int selectMaps) => rt.Session.rememberedArena = selectMaps;
 
     public override void Started()
     {
-        if (remembered != NoChoice) ItemsManager.selectMaps = remembered;
-        seenSelect = ItemsManager.selectMaps;
-        seenMap = GameManager.instance?.map ?? 0;
+        if (Runtime.Session.rememberedArena != NoChoice) Runtime.Session.selectMaps = Runtime.Session.rememberedArena;
+        seenSelect = Runtime.Session.selectMaps;
+        seenMap = Runtime.Session.gameManager?.map ?? 0;
         Show();
     }
 
     /// <summary>Bound beside an arena button's choice: shows that arena in the preview.</summary>
     public void Preview(int arena)
     {
-        var gm = GameManager.instance;
+        var gm = Runtime.Session.gameManager;
         if (gm == null) return;
         gm.map = arena;
         gm.ResetMenuScreen = true;
@@ -47,17 +44,17 @@ public sealed class ArenaChoice : Behaviour
 
     public override void Step()
     {
-        var gm = GameManager.instance;
+        var gm = Runtime.Session.gameManager;
         if (gm == null) return;
         if (gm.map != seenMap)
         {
             seenMap = gm.map;
-            ItemsManager.selectMaps = gm.map + 1;
+            Runtime.Session.selectMaps = gm.map + 1;
         }
-        if (ItemsManager.selectMaps != seenSelect)
+        if (Runtime.Session.selectMaps != seenSelect)
         {
-            seenSelect = ItemsManager.selectMaps;
-            remembered = seenSelect;
+            seenSelect = Runtime.Session.selectMaps;
+            Runtime.Session.rememberedArena = seenSelect;
             Show();
         }
     }
@@ -66,11 +63,11 @@ public sealed class ArenaChoice : Behaviour
     /// The arena the menu tells the player about. Before any choice the fight draws one of the first
     /// arenas, which to the player is the random arena.
     /// </summary>
-    public static int ShownArena() => remembered == NoChoice ? MenuArenaNames.RandomArena : ItemsManager.selectMaps - 1;
+    public static int ShownArena(Runtime rt) => rt.Session.rememberedArena == NoChoice ? MenuArenaNames.RandomArena : rt.Session.selectMaps - 1;
 
     void Show()
     {
-        int arena = ShownArena();
+        int arena = ShownArena(Runtime);
         if (caption != null) caption.Text = MenuArenaNames.Of(arena);
         survivalBadge?.SetActive(arena == -1);
     }

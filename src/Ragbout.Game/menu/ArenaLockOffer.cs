@@ -20,7 +20,7 @@ public sealed class ArenaLockOffer : Behaviour
         arena >= 0 && arena < MenuArenaNames.Count && arena != MenuArenaNames.RandomArena
         && !ProgressKeys.IsUnlocked(store, ProgressKeys.ArenaItem(arena));
 
-    int Shown => GameManager.instance is { } gm && !gm.Survival ? gm.map : -1;
+    int Shown => Runtime.Session.gameManager is { } gm && !gm.Survival ? gm.map : -1;
 
     public override void Step()
     {

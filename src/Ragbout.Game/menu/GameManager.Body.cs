@@ -8,7 +8,7 @@ public sealed partial class GameManager
     /// <summary>The highest bit of the owned-skin mask that an int holds without turning negative.</summary>
     const int MaxUnlockNum = 30;
 
-    /// <summary>Blue's colour from the whole palette; the index is <see cref="ItemsManager.colorValuenumber"/>.</summary>
+    /// <summary>Blue's colour from the whole palette; the index is <see cref="Session.colorValuenumber"/>.</summary>
     public void ChangeColorBody(int colorValue)
     {
         FindBlueParts();
@@ -16,7 +16,7 @@ public sealed partial class GameManager
         Source()?.PlayOnce(clickSound, 0.2f);
         Log.Info("skin bleu");
 
-        int v = ItemsManager.colorValuenumber;
+        int v = Runtime.Session.colorValuenumber;
         if (v > BodyPalette.Colours.Length - 1) v = 0;
         player1Skin = v;
         if (v < 0) return;
@@ -51,7 +51,7 @@ public sealed partial class GameManager
     {
         if (OnePlayer) return;
         Click();
-        ItemsManager.forRed = true;
+        Runtime.Session.forRed = true;
         Runtime.FindIncludingInactive(holder)?.Get<PanelSwitch>()?.Open();
     }
 

@@ -13,7 +13,7 @@ public sealed partial class GameManager
     public override void Step()
     {
         // a copy made by a later load is on its way out; only the surviving state acts
-        if (instance != this) return;
+        if (Runtime.Session.gameManager != this) return;
 
         if (TransitionTimerHome >= 1)
         {
@@ -29,7 +29,7 @@ public sealed partial class GameManager
                 DuelNext = false;
                 // both players on Blue's side is the survival run's rule; in a duel it would put Red's
                 // parts on Blue's layers, so that they decide rounds for Red
-                TwoPlayerSurvival = !OnePlayer && !duel && ItemsManager.selectMaps == SurvivalSelect;
+                TwoPlayerSurvival = !OnePlayer && !duel && Runtime.Session.selectMaps == SurvivalSelect;
                 if (duel) Runtime.LoadScene(DuelScene.Name);
                 else Runtime.LoadScene(FightSceneIndex);
                 nombreParty = 0;

@@ -190,7 +190,7 @@ public sealed partial class GameManager
             OnePlayer = true;
             // the computer plays Red again: say so, with its level, and it draws its own weapon
             player2Te = "AI Lv" + AiLevel;
-            ItemsManager.forRed = false;
+            Runtime.Session.forRed = false;
             weaponR = 0;
             AccesorieR = 0;
         }
@@ -221,7 +221,7 @@ public sealed partial class GameManager
     {
         Source()?.PlayOnce(ButtonPress1, 0.4f);
         TransitionTimerFight = TransitionSteps;
-        FirstFightLesson.Armed = !DuelNext;
+        Runtime.Session.lessonArmed = !DuelNext;
         CharCustomize = false;
         if (map == HealthBarArena) HealthBar = true;
         FadeOut();

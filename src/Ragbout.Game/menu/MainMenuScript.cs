@@ -25,12 +25,12 @@ public sealed class MainMenuScript : Behaviour
     // the speaker in the top bar switches the same sound: the row always shows how it stands
     public override void Step() => ShowState();
 
-    static bool SoundOn => GameManager.instance?.SoundOn ?? true;
+    bool SoundOn => Runtime.Session.gameManager?.SoundOn ?? true;
 
     /// <summary>Switches the game's one sound state (the speaker's) and shows <paramref name="img"/> on the toggle.</summary>
     public void SoundController(string img)
     {
-        GameManager.instance?.ToggleSound();
+        Runtime.Session.gameManager?.ToggleSound();
         ShowPicture(img);
     }
 
@@ -60,7 +60,7 @@ public sealed class MainMenuScript : Behaviour
     /// <summary>Opens a configured page of other games; this build configures none.</summary>
     public void MoreGames()
     {
-        var address = AdsIds.instance?.moreGamesLink;
+        var address = Runtime.Session.adsIds?.moreGamesLink;
         if (string.IsNullOrEmpty(address) || !Runtime.Platform.OpenAddress(address))
             Runtime.Platform.Toasts.Show(NoOtherGames);
     }

@@ -17,14 +17,12 @@ public static class MenuMemory
     /// <summary>The arena choice as the fight reads it: arena index + 1 (0 the survival course).</summary>
     public const string Arena = "menu.arena";
 
-    static bool restored;
-    static MenuMemory() => Runtime.HostStarting += _ => restored = false;
 
     /// <summary>Puts the stored choices back into the game state, the first time only.</summary>
     public static void RestoreOnce(GameManager gm, PreferenceStore store)
     {
-        if (restored) return;
-        restored = true;
+        if (gm.Runtime.Session.menuRestored) return;
+        gm.Runtime.Session.menuRestored = true;
         int Get(string key) => store.HasKey(key) ? store.GetInt(key, int.MinValue) : int.MinValue;
         bool Flag(string key, bool current) => Get(key) switch { 0 => false, 1 => true, _ => current };
 
@@ -42,7 +40,7 @@ public static class MenuMemory
         if (Get(Arena) is int select and >= 0 and <= MenuArenaNames.Count && !ArenaLockOffer.Locked(store, select - 1))
         {
             if (select >= 1) gm.map = select - 1;
-            ArenaChoice.Remember(select);
+            ArenaChoice.Remember(gm.Runtime, select);
         }
         gm.ResetMenuScreen = true;
     }
@@ -61,7 +59,7 @@ public static class MenuMemory
         store.SetInt(AiLevel, gm.AiLevel);
         store.SetInt(HealthBars, gm.HealthBar ? 1 : 0);
         store.SetInt(LeftHanded, gm.LeftUser ? 1 : 0);
-        if (ArenaChoice.HasChoice) store.SetInt(Arena, ItemsManager.selectMaps);
+        if (ArenaChoice.HasChoice(gm.Runtime)) store.SetInt(Arena, gm.Runtime.Session.selectMaps);
     }
 
     static bool OwnedWeapon(PreferenceStore store, int w) =>

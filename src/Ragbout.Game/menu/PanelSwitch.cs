@@ -10,12 +10,9 @@ namespace Ragbout;
 public sealed class PanelSwitch : Behaviour
 {
     public SceneObject? panel, backdrop;
-    /// <summary>Open panels, newest last: Esc closes the newest.</summary>
-    static readonly List<PanelSwitch> open = new();
 
     const float PopFrom = 0.85f, PopSeconds = 0.25f;
 
-    static PanelSwitch() => Runtime.HostStarting += _ => open.Clear();
 
     public bool IsOpen => panel != null && panel.ActiveSelf;
 
@@ -26,21 +23,21 @@ public sealed class PanelSwitch : Behaviour
         panel.SetActive(true);
         panel.Transform.LocalScale = new Vector3(PopFrom, PopFrom, 1);
         Runtime.Tweens.Scale(panel, Vector3.One, PopSeconds, Ease.OutBack);
-        open.Remove(this);
-        open.Add(this);
+        Runtime.Session.openPanels.Remove(this);
+        Runtime.Session.openPanels.Add(this);
     }
 
     public void Close()
     {
         panel?.SetActive(false);
         backdrop?.SetActive(false);
-        open.Remove(this);
+        Runtime.Session.openPanels.Remove(this);
     }
 
     public override void Step()
     {
         if (!Input.BackPressed) return;
-        open.RemoveAll(p => p.Object.IsDestroyed || !p.IsOpen);
-        if (open.Count > 0 && open[^1] == this) Close();
+        Runtime.Session.openPanels.RemoveAll(p => p.Object.IsDestroyed || !p.IsOpen);
+        if (Runtime.Session.openPanels.Count > 0 && Runtime.Session.openPanels[^1] == this) Close();
     }
 }

@@ -11,7 +11,7 @@ public sealed class SideTitle : Behaviour
     public override void Frame()
     {
         if (text == null) return;
-        var want = ItemsManager.ChoosingForRed ? red : blue;
+        var want = ItemsManager.ChoosingForRed(Runtime) ? red : blue;
         if (text.Text != want) text.Text = want;
     }
 }

@@ -27,7 +27,7 @@ public sealed class SkinLockOffer : Behaviour
     {
         if (!pressed) return;
         pressed = false;
-        var gm = GameManager.instance;
+        var gm = Runtime.Session.gameManager;
         if (gm == null) return;
         string what = GiftItems.Caption(ProgressKeys.AccessoryItem(gm.BlueVerrou ? gm.AccesorieB : gm.AccesorieR));
         CoinPurchase.Offer(this, what, price, Refuse, () =>

@@ -15,7 +15,7 @@ public sealed class TrophyShade : Behaviour
     {
         if (shade == null) return;
         int bit = MenuPrices.AccessoryUnlockNum(accessory);
-        bool owned = GameManager.instance is { } gm && (gm.SkinNumber & (1 << bit)) != 0;
+        bool owned = Runtime.Session.gameManager is { } gm && (gm.SkinNumber & (1 << bit)) != 0;
         if (shade.ActiveSelf == owned) shade.SetActive(!owned);
     }
 }

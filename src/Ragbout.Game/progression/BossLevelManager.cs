@@ -11,10 +11,6 @@ namespace Ragbout;
 /// </summary>
 public sealed class BossLevelManager : Behaviour
 {
-    /// <summary>Working copy of the stored boss cycle.</summary>
-    public static int CountLevelBoss;
-    /// <summary>From a boss fight's set-up until its title has played.</summary>
-    public static bool isitBosslevel;
 
     public SceneObject? bossLevelText;
     public SceneObject? bossEnemy;
@@ -31,19 +27,18 @@ public sealed class BossLevelManager : Behaviour
 
     public const int BossCycle = 11;
 
-    static BossLevelManager() => Runtime.HostStarting += _ => { isitBosslevel = false; CountLevelBoss = 0; };
 
     public override void Created()
     {
-        CountLevelBoss = Store.GetInt(ProgressKeys.BossLevelCount, 0);
+        Runtime.Session.CountLevelBoss = Store.GetInt(ProgressKeys.BossLevelCount, 0);
         // a survival run is no level: its course has no boss, and its second figure may be a team-mate;
         // the boss is the computer's role, never a second player's
-        bool survival = ItemsManager.selectMaps == 0;
+        bool survival = Runtime.Session.selectMaps == 0;
         var gm = Find("GameManager")?.Get<GameManager>();
         bool computerRed = gm == null || gm.OnePlayer;
-        if (CountLevelBoss == BossCycle && !survival && computerRed)
+        if (Runtime.Session.CountLevelBoss == BossCycle && !survival && computerRed)
         {
-            isitBosslevel = true;
+            Runtime.Session.isitBosslevel = true;
             bossLevelText?.SetActive(true);
             Place(bossScale, bossPlace);
             Weigh();

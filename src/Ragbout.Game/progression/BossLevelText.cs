@@ -13,7 +13,7 @@ public sealed class BossLevelText : Behaviour
 
     IEnumerator Title()
     {
-        if (!BossLevelManager.isitBosslevel) yield break;
+        if (!Runtime.Session.isitBosslevel) yield break;
         yield return Wait.Seconds(0);
         Transform.LocalScale = new Vector3(TitleScale, TitleScale, TitleScale);
         Get<PanelAnimation>()?.Restart();
@@ -21,6 +21,6 @@ public sealed class BossLevelText : Behaviour
         yield return Wait.Seconds(ShowSeconds);
         Object.SetActive(false);
         Get<PanelAnimation>()?.ResetToStart();
-        BossLevelManager.isitBosslevel = false;
+        Runtime.Session.isitBosslevel = false;
     }
 }

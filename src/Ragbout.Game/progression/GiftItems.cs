@@ -29,21 +29,21 @@ public static class GiftItems
     }
 
     /// <summary>Makes a won weapon or accessory the player's own choice; other items equip nothing.</summary>
-    public static void Equip(string name)
+    public static void Equip(Runtime rt, string name)
     {
         int n = Number(name);
-        var gm = GameManager.instance;
+        var gm = rt.Session.gameManager;
         if (n < 0 || gm == null) return;
         if (name.Contains(WeaponPrefix, StringComparison.Ordinal)) gm.ChangeWeapon(n);
         else if (name.Contains(AccessoryPrefix, StringComparison.Ordinal)) gm.ChangeAccessBody(n);
     }
 
     /// <summary>Unlocks an item for good and equips it.</summary>
-    public static void Grant(PreferenceStore store, string name)
+    public static void Grant(Runtime rt, string name)
     {
         if (name == CoinBag) return;
-        store.SetInt(ProgressKeys.Unlock(name), 1);
-        Equip(name);
+        rt.Store.SetInt(ProgressKeys.Unlock(name), 1);
+        Equip(rt, name);
     }
 
     /// <summary>What the player reads for an item.</summary>

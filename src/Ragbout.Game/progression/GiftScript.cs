@@ -11,11 +11,6 @@ namespace Ragbout;
 /// </summary>
 public sealed class GiftScript : Behaviour
 {
-    public static bool ischeckGameplay;
-    public static int weaponNumber;
-    /// <summary>The offer closed itself (or was declined): the result panel shows its Next button.</summary>
-    public static bool ischeckwatchVedioOff;
-    public static int randNumber;
 
     /// <summary>The item pictures; each picture's name is its item's name.</summary>
     public string[] allObjects = [];
@@ -27,20 +22,16 @@ public sealed class GiftScript : Behaviour
 
     public const float RevealAfter = 1f, DeclineAfter = 1.5f, ScaleSeconds = 0.5f;
 
-    static GiftScript() => Runtime.HostStarting += _ =>
-    {
-        ischeckGameplay = false; weaponNumber = 0; ischeckwatchVedioOff = false; randNumber = 0;
-    };
 
     /// <summary>The item on offer while the offer is up.</summary>
-    public string? OfferedItem => Object.ActiveInHierarchy && (uint)randNumber < allObjects.Length ? allObjects[randNumber] : null;
+    public string? OfferedItem => Object.ActiveInHierarchy && (uint)Runtime.Session.offerRandNumber < allObjects.Length ? allObjects[Runtime.Session.offerRandNumber] : null;
 
     public override void SwitchedOn()
     {
         if (allObjects.Length == 0) { Close(); return; }
-        randNumber = Random.Range(0, allObjects.Length);
-        if (ProgressKeys.IsUnlocked(Store, allObjects[randNumber])) randNumber = Random.Range(0, allObjects.Length);
-        string item = allObjects[randNumber];
+        Runtime.Session.offerRandNumber = Random.Range(0, allObjects.Length);
+        if (ProgressKeys.IsUnlocked(Store, allObjects[Runtime.Session.offerRandNumber])) Runtime.Session.offerRandNumber = Random.Range(0, allObjects.Length);
+        string item = allObjects[Runtime.Session.offerRandNumber];
         var image = giftSprite?.Get<UiImage>();
         if (image != null) image.Picture = item;
         if (caption != null) caption.Text = GiftItems.Caption(item).ToUpperInvariant();
@@ -68,7 +59,7 @@ public sealed class GiftScript : Behaviour
     void Close()
     {
         CancelCalls();
-        ischeckwatchVedioOff = true;
+        Runtime.Session.ischeckwatchVedioOff = true;
         Object.SetActive(false);
     }
 
@@ -81,13 +72,13 @@ public sealed class GiftScript : Behaviour
     /// </summary>
     public void watchVedio()
     {
-        if ((uint)randNumber >= allObjects.Length) return;
-        weopnSkinstring1 = allObjects[randNumber];
+        if ((uint)Runtime.Session.offerRandNumber >= allObjects.Length) return;
+        weopnSkinstring1 = allObjects[Runtime.Session.offerRandNumber];
         Store.SetInt(ProgressKeys.Unlock(weopnSkinstring1), 1);
         intergerValue = GiftItems.Number(weopnSkinstring1);
         weopnSkinstring2 = intergerValue >= 0 ? intergerValue.ToString(System.Globalization.CultureInfo.InvariantCulture) : "";
-        GiftItems.Equip(weopnSkinstring1);
-        ischeckGameplay = true;
+        GiftItems.Equip(Runtime, weopnSkinstring1);
+        Runtime.Session.ischeckGameplay = true;
         Runtime.Platform.Toasts.Show(GiftItems.Caption(weopnSkinstring1) + " unlocked!");
         Close();
     }

@@ -10,7 +10,6 @@ namespace Ragbout;
 /// </summary>
 public sealed class GivingGift : Behaviour
 {
-    public static int randNumber;
 
     /// <summary>The item pictures, the coin bag at index 24; each picture's name is its item's name.</summary>
     public string[] allObjects = [];
@@ -24,17 +23,16 @@ public sealed class GivingGift : Behaviour
 
     public const float RevealAfter = 1f, AcceptAfter = 1.5f, CoinsAfter = 0.3f, ScaleSeconds = 0.5f;
 
-    static GivingGift() => Runtime.HostStarting += _ => randNumber = 0;
 
     /// <summary>The item handed out by this opening.</summary>
-    public string Shown => (uint)randNumber < allObjects.Length ? allObjects[randNumber] : GiftItems.CoinBag;
+    public string Shown => (uint)Runtime.Session.giftRandNumber < allObjects.Length ? allObjects[Runtime.Session.giftRandNumber] : GiftItems.CoinBag;
 
     public override void SwitchedOn()
     {
         if (allObjects.Length == 0) return;
-        randNumber = Random.Range(0, allObjects.Length);
-        if (ProgressKeys.IsUnlocked(Store, allObjects[randNumber])) randNumber = Random.Range(0, allObjects.Length);
-        if (ProgressKeys.IsUnlocked(Store, allObjects[randNumber])) randNumber = Math.Min(GiftItems.CoinBagIndex, allObjects.Length - 1);
+        Runtime.Session.giftRandNumber = Random.Range(0, allObjects.Length);
+        if (ProgressKeys.IsUnlocked(Store, allObjects[Runtime.Session.giftRandNumber])) Runtime.Session.giftRandNumber = Random.Range(0, allObjects.Length);
+        if (ProgressKeys.IsUnlocked(Store, allObjects[Runtime.Session.giftRandNumber])) Runtime.Session.giftRandNumber = Math.Min(GiftItems.CoinBagIndex, allObjects.Length - 1);
 
         // handed out now: the bar that earned it was emptied as the panel opened
         if (Shown == GiftItems.CoinBag) EarnCoin = Coins.Add(Store, Coins.CoinBag);
@@ -90,7 +88,7 @@ public sealed class GivingGift : Behaviour
             weopnSkinstring1 = shown;
             intergerValue = GiftItems.Number(shown);
             weopnSkinstring2 = intergerValue >= 0 ? intergerValue.ToString(System.Globalization.CultureInfo.InvariantCulture) : "";
-            GiftItems.Equip(shown);
+            GiftItems.Equip(Runtime, shown);
         }
         Runtime.LoadScene(Runtime.ActiveSceneName);
     }

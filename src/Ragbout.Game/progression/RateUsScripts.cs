@@ -7,6 +7,6 @@ public sealed class RateUsScripts : Behaviour
 {
     public override void Frame()
     {
-        if (WinorLosePannel.ischeckRateus) Object.SetActive(false);
+        if (Runtime.Session.ischeckRateus) Object.SetActive(false);
     }
 }

@@ -16,15 +16,6 @@ namespace Ragbout;
 /// </remarks>
 public sealed class WinorLosePannel : Behaviour
 {
-    /// <summary>The first fighter (the player in a one-player fight) won the fight.</summary>
-    public static bool isWin;
-    /// <summary>The gift bar's fraction last shown.</summary>
-    public static float valueLevcompbar;
-    /// <summary>The panel's own offers (the unlock offer, the gift) are up and replace the rating panel.</summary>
-    public static bool ischeckRateus;
-    public static int watchVediocount;
-    /// <summary>The boss face last drawn.</summary>
-    public static int randomNumber2;
 
     public SceneObject? winPannel, losePannel;
     public SceneObject? nextBtn, homeBTn, restartBtn;
@@ -67,10 +58,6 @@ public sealed class WinorLosePannel : Behaviour
     public const string NextScene = "game";
     public const string HomeScene = "Menu";
 
-    static WinorLosePannel() => Runtime.HostStarting += _ =>
-    {
-        isWin = false; valueLevcompbar = 0; ischeckRateus = false; watchVediocount = 0; randomNumber2 = 0;
-    };
 
     bool fresh;
 
@@ -104,14 +91,14 @@ public sealed class WinorLosePannel : Behaviour
         twoPlayers = duel || (gm != null && !gm.OnePlayer);
         if (winTitle != null) winTitle.Text = twoPlayers ? "BLUE WINS!" : "VICTORY!";
         if (loseTitle != null) loseTitle.Text = twoPlayers ? "RED WINS!" : "DEFEAT";
-        Find("SoundEffect")?.Get<SoundPlayer>()?.PlayOnce(ClipLibrary.Get(isWin || twoPlayers ? "win" : "lose"));
+        Find("SoundEffect")?.Get<SoundPlayer>()?.PlayOnce(ClipLibrary.Get(Runtime.Session.isWin || twoPlayers ? "win" : "lose"));
         DressForPlayers();
 
         fresh = true;
         shownLevel = Store.GetInt(ProgressKeys.LevelNo, 0);
-        if (isWin && !duel) RecordWin();
+        if (Runtime.Session.isWin && !duel) RecordWin();
 
-        if (isWin) ScaleIn(winPannel, 0, WinSteps);
+        if (Runtime.Session.isWin) ScaleIn(winPannel, 0, WinSteps);
         else ScaleIn(losePannel, 0, LoseSteps);
         ShowCoins();
         if (duel) barGiftpanel?.SetActive(false);
@@ -150,11 +137,11 @@ public sealed class WinorLosePannel : Behaviour
         levelNo = ProgressKeys.Saturating(shownLevel, 1);
         if (levelCompCounter != FullBar) levelCompCounter++;
 
-        watchVediocount = Store.GetInt(ProgressKeys.watchVediocount, 0);
-        if (watchVediocount != OfferEvery)
+        Runtime.Session.watchVediocount = Store.GetInt(ProgressKeys.watchVediocount, 0);
+        if (Runtime.Session.watchVediocount != OfferEvery)
         {
-            watchVediocount++;
-            Store.SetInt(ProgressKeys.watchVediocount, watchVediocount);
+            Runtime.Session.watchVediocount++;
+            Store.SetInt(ProgressKeys.watchVediocount, Runtime.Session.watchVediocount);
         }
 
         int c = Store.GetInt(ProgressKeys.BossLevelCount, 0);
@@ -176,18 +163,18 @@ public sealed class WinorLosePannel : Behaviour
             Store.SetInt(ProgressKeys.BossLevelCount, 0);
             c = 0;
         }
-        BossLevelManager.CountLevelBoss = c;
+        Runtime.Session.CountLevelBoss = c;
 
         Store.SetInt(ProgressKeys.LevelNo, levelNo);
         Store.SetInt(ProgressKeys.LevelCompCounter, levelCompCounter);
-        offerDue = watchVediocount == OfferEvery && levelCompCounter != FullBar;
+        offerDue = Runtime.Session.watchVediocount == OfferEvery && levelCompCounter != FullBar;
         Store.Flush();
     }
 
     void DrawBossFace()
     {
-        randomNumber2 = Random.Range(1, BossFaces + 1);
-        Store.SetInt(ProgressKeys.BossFace, randomNumber2);
+        Runtime.Session.randomNumber2 = Random.Range(1, BossFaces + 1);
+        Store.SetInt(ProgressKeys.BossFace, Runtime.Session.randomNumber2);
     }
 
     // ---- the timeline -------------------------------------------------------------------------
@@ -227,10 +214,10 @@ public sealed class WinorLosePannel : Behaviour
         {
             offerDue = false;
             if (rateUspanel != null) rateUspanel.Transform.LocalScale = new Vector3(0, 0, 1);
-            ischeckRateus = true;
+            Runtime.Session.ischeckRateus = true;
             unlockBg?.SetActive(true);
             Store.SetInt(ProgressKeys.watchVediocount, 0);
-            watchVediocount = 0;
+            Runtime.Session.watchVediocount = 0;
         }
     }
 
@@ -262,7 +249,7 @@ public sealed class WinorLosePannel : Behaviour
         if (barPercentvalue == 100)
         {
             if (rateUspanel != null) rateUspanel.Transform.LocalScale = new Vector3(0, 0, 1);
-            ischeckRateus = true;
+            Runtime.Session.ischeckRateus = true;
             var gb = giftBtn?.Get<UiButton>();
             if (gb != null) gb.Interactable = true;
             giftBtn?.Get<PanelAnimation>()?.Restart();
@@ -270,7 +257,7 @@ public sealed class WinorLosePannel : Behaviour
             if (nb != null) nb.Interactable = false;
             CallLater(nameof(HandOutGift), GiftAfter);
         }
-        else ischeckRateus = false;
+        else Runtime.Session.ischeckRateus = false;
     }
 
     /// <summary>The full bar's gift: the bar empties and the gift panel opens.</summary>
@@ -279,7 +266,7 @@ public sealed class WinorLosePannel : Behaviour
         CancelCalls(nameof(HandOutGift));
         Store.SetInt(ProgressKeys.LevelCompCounter, 0);
         levelCompCounter = Store.GetInt(ProgressKeys.LevelCompCounter, 0);
-        valueLevcompbar = 0;
+        Runtime.Session.valueLevcompbar = 0;
         barPercentvalue = 0;
         var anim = giftBtn?.Get<PanelAnimation>();
         anim?.ResetToStart();
@@ -287,7 +274,7 @@ public sealed class WinorLosePannel : Behaviour
         if (gb != null) gb.Interactable = false;
         giftPanel?.SetActive(true);
         Store.SetInt(ProgressKeys.watchVediocount, 0);
-        watchVediocount = 0;
+        Runtime.Session.watchVediocount = 0;
     }
 
     /// <summary>The gift button, while it shakes: opens the gift at once.</summary>
@@ -302,11 +289,11 @@ public sealed class WinorLosePannel : Behaviour
     {
         // a bar length the first start has not written yet (0) is the usual one, not a division by zero
         int steps = maxLevel > 0 ? maxLevel : ProgressKeys.GiftBarSteps;
-        valueLevcompbar = levelCompCounter / (float)steps;
-        barPercentvalue = (int)(valueLevcompbar * 100);
+        Runtime.Session.valueLevcompbar = levelCompCounter / (float)steps;
+        barPercentvalue = (int)(Runtime.Session.valueLevcompbar * 100);
         if (barPercent != null) barPercent.Text = barPercentvalue.ToString(CultureInfo.InvariantCulture) + "%";
         var fill = levelCompbar != null && levelCompbar.ChildCount > 0 ? levelCompbar.GetChild(0).Get<UiImage>() : null;
-        if (fill != null) fill.FillAmount = Math.Clamp(valueLevcompbar, 0, 1);
+        if (fill != null) fill.FillAmount = Math.Clamp(Runtime.Session.valueLevcompbar, 0, 1);
     }
 
     void SetLevelText(int level)
@@ -354,9 +341,9 @@ public sealed class WinorLosePannel : Behaviour
     public override void Frame()
     {
         if (fresh) { fresh = false; ShowHowItEnded(); }
-        if (!GiftScript.ischeckwatchVedioOff) return;
+        if (!Runtime.Session.ischeckwatchVedioOff) return;
         nextBtn?.SetActive(true);
-        GiftScript.ischeckwatchVedioOff = false;
+        Runtime.Session.ischeckwatchVedioOff = false;
     }
 
     // the round's end opens the panel before it has counted the round: the words wait for the next frame

@@ -22,8 +22,7 @@ public static class FighterInput
     /// <summary>This step's sample of a side, read from <paramref name="stick"/> the first time in the step.</summary>
     public static StickSample Read(Runtime rt, int side, VirtualJoystick? stick)
     {
-        var s = ReplaySession.Current;
-        if (s != null && s.Runtime == rt) return s.Sample(side, stick);
+        if (rt.Session.replay is { } s) return s.Sample(side, stick);
         return Snap(stick);
     }
 

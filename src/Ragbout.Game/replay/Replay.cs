@@ -96,14 +96,14 @@ public static class ReplaySetup
         if (gm.Outline1) m |= Mode.Outline1;
         if (gm.Outline2) m |= Mode.Outline2;
         if (gm.RandomSameWeapon) m |= Mode.RandomSameWeapon;
-        if (PlayerDirection.ComputerPlaysBlue) m |= Mode.ComputerBlue;
-        if (FirstFightLesson.Armed) m |= Mode.Lesson;
+        if (rt.Session.ComputerPlaysBlue) m |= Mode.ComputerBlue;
+        if (rt.Session.lessonArmed) m |= Mode.Lesson;
         if (rt.Store.GetInt(FirstFightLesson.DoneKey, 0) == 1) m |= Mode.LessonDone;
         void S(Field f, int x) => v[(int)f] = x;
         S(Field.Mode, (int)m);
         S(Field.AiLevel, gm.AiLevel);
-        S(Field.ComputerBlueLevel, PlayerDirection.ComputerBlueLevel);
-        S(Field.Arena, ItemsManager.selectMaps);
+        S(Field.ComputerBlueLevel, rt.Session.ComputerBlueLevel);
+        S(Field.Arena, rt.Session.selectMaps);
         S(Field.Map, gm.map);
         S(Field.WeaponBlue, gm.weaponB); S(Field.WeaponRed, gm.weaponR);
         S(Field.AccessoryBlue, gm.AccesorieB); S(Field.AccessoryRed, gm.AccesorieR);
@@ -122,9 +122,9 @@ public static class ReplaySetup
         S(Field.MaxLevel, st.GetInt(ProgressKeys.maxLevel, 0));
         S(Field.HasRated, st.GetInt(ProgressKeys.hasRated, 0));
         S(Field.BestScoreBits, Bits(st.GetFloat(ProgressKeys.HighScore, 0f)));
-        S(Field.ChooseWeapons, ItemsManager.chooseWeapons);
-        S(Field.BgMapCount, ItemsManager.bgMapcount);
-        S(Field.ColourNumber, ItemsManager.colorValuenumber);
+        S(Field.ChooseWeapons, rt.Session.chooseWeapons);
+        S(Field.BgMapCount, rt.Session.bgMapcount);
+        S(Field.ColourNumber, rt.Session.colorValuenumber);
         return v;
     }
 
@@ -141,12 +141,12 @@ public static class ReplaySetup
         gm.Outline1 = (m & Mode.Outline1) != 0;
         gm.Outline2 = (m & Mode.Outline2) != 0;
         gm.RandomSameWeapon = (m & Mode.RandomSameWeapon) != 0;
-        PlayerDirection.ComputerPlaysBlue = (m & Mode.ComputerBlue) != 0;
-        PlayerDirection.ComputerBlueLevel = G(Field.ComputerBlueLevel);
-        FirstFightLesson.Armed = (m & Mode.Lesson) != 0;
+        rt.Session.ComputerPlaysBlue = (m & Mode.ComputerBlue) != 0;
+        rt.Session.ComputerBlueLevel = G(Field.ComputerBlueLevel);
+        rt.Session.lessonArmed = (m & Mode.Lesson) != 0;
         rt.Store.SetInt(FirstFightLesson.DoneKey, (m & Mode.LessonDone) != 0 ? 1 : 0);
         gm.AiLevel = G(Field.AiLevel);
-        ItemsManager.selectMaps = G(Field.Arena);
+        rt.Session.selectMaps = G(Field.Arena);
         gm.map = G(Field.Map);
         gm.weaponB = G(Field.WeaponBlue); gm.weaponR = G(Field.WeaponRed);
         gm.AccesorieB = G(Field.AccessoryBlue); gm.AccesorieR = G(Field.AccessoryRed);
@@ -163,8 +163,8 @@ public static class ReplaySetup
         st.SetInt(ProgressKeys.maxLevel, G(Field.MaxLevel));
         st.SetInt(ProgressKeys.hasRated, G(Field.HasRated));
         st.SetFloat(ProgressKeys.HighScore, Float(G(Field.BestScoreBits)));
-        ItemsManager.chooseWeapons = G(Field.ChooseWeapons);
-        ItemsManager.bgMapcount = G(Field.BgMapCount);
-        ItemsManager.colorValuenumber = G(Field.ColourNumber);
+        rt.Session.chooseWeapons = G(Field.ChooseWeapons);
+        rt.Session.bgMapcount = G(Field.BgMapCount);
+        rt.Session.colorValuenumber = G(Field.ColourNumber);
     }
 }

@@ -21,9 +21,9 @@ public sealed class ReplayPlayer : Behaviour
 
     enum Phase { Playing, Moment, Ended }
 
-    // what a reload for a jump back carries into the next player
-    static (int Target, float Speed, Phase Phase, bool Paused)? carried;
-    static ReplayPlayer() => Runtime.HostStarting += _ => carried = null;
+    // what a reload for a jump back carries into the next player (kept by the host: it outlives the scene)
+    sealed class Carry { public (int Target, float Speed, Phase Phase, bool Paused)? Value; }
+    Carry Carried => Runtime.HostState<Carry>();
 
     public UiText? clock, speedText, caption, subCaption;
     public UiText? pauseLabel;
@@ -42,15 +42,15 @@ public sealed class ReplayPlayer : Behaviour
 
     public override void Started()
     {
-        session = ReplaySession.Current is { Playing: true } s && s.Runtime == Runtime ? s : null;
+        session = Runtime.Session.replay is { Playing: true } s ? s : null;
         // the fight's own pause and sticks have no say in a playback
         var pause = Runtime.FindOfType<PausePanel>(includeInactive: true);
         if (pause != null) pause.Enabled = false;
         var sticks = Runtime.FindOfType<DualJoystickTouchContoller>(includeInactive: true);
         if (sticks != null) sticks.Enabled = false;
-        if (carried is var (t, sp, ph, pa))
+        if (Carried.Value is var (t, sp, ph, pa))
         {
-            carried = null;
+            Carried.Value = null;
             speed = sp; phase = ph; paused = pa;
             Seek(t);
         }
@@ -159,7 +159,7 @@ public sealed class ReplayPlayer : Behaviour
         to = Math.Clamp(to, 0, Math.Max(r.Steps, Index));
         if (to < Index)
         {
-            carried = (to, speed, phase, paused);
+            Carried.Value = (to, speed, phase, paused);
             Runtime.Paused = false;
             ReplaySession.Watch(Runtime, r);
             return;

@@ -7,28 +7,10 @@ namespace Ragbout;
 /// one: a recording from the game state, or, after <see cref="Watch"/>, the playback of a replay
 /// (its set-up and generator state put back, its sticks fed to <see cref="FighterInput"/>).
 /// A recording ends a little after the round is decided, or when the scene goes, and is handed to
-/// <see cref="Finished"/>.
+/// the run's <see cref="Session.replayFinished"/>.
 /// </summary>
 public sealed class ReplaySession
 {
-    /// <summary>The session of the fight scene now loaded, if any.</summary>
-    public static ReplaySession? Current { get; private set; }
-    /// <summary>The last finished recording ("watch again").</summary>
-    public static Replay? Last { get; private set; }
-    /// <summary>Where finished recordings go (the data folder, the simulation's folder); null keeps only <see cref="Last"/>.</summary>
-    public static Action<Replay>? Finished;
-    /// <summary>The set-up the game had before a playback, put back when the playback's scene goes.</summary>
-    static int[]? setupBeforeWatching;
-    static Replay? playNext;
-
-    /// <summary>Off: fights are not recorded (the benchmark's comparison). Playbacks still play.</summary>
-    public static bool RecordFights = true;
-
-    static ReplaySession() => Runtime.HostStarting += _ =>
-    {
-        Current = null; Last = null; Finished = null; playNext = null; setupBeforeWatching = null; RecordFights = true;
-    };
-
     public Runtime Runtime { get; }
     public Replay Replay { get; }
     public bool Playing { get; }
@@ -62,29 +44,30 @@ public sealed class ReplaySession
     {
         Begin(rt);
         build(rt);
-        if (Current is { Playing: true }) ReplayPlayer.Build(rt);
+        if (rt.Session.replay is { Playing: true }) ReplayPlayer.Build(rt);
         else WatchAgainCue.Build(rt);
     };
 
     static void Begin(Runtime rt)
     {
-        var replay = playNext;
-        playNext = null;
+        var session = rt.Session;
+        var replay = session.replayNext;
+        session.replayNext = null;
         if (replay != null)
         {
             rt.Random.State = replay.RngState;
-            Current = new ReplaySession(rt, replay, playing: true);
+            session.replay = new ReplaySession(rt, replay, playing: true);
         }
-        else if (!RecordFights) { Current = null; return; }
+        else if (!session.RecordFights) { session.replay = null; return; }
         else
         {
             var gm = rt.Find("GameManager")?.Get<GameManager>();
             var r = new Replay { Build = Replay.CurrentBuild, Seed = rt.Seed, RngState = rt.Random.State };
-            Current = new ReplaySession(rt, r, playing: false);
+            var recording = session.replay = new ReplaySession(rt, r, playing: false);
             // a game state made by the fight scene itself (started straight into a fight) settles in
             // its creation pass; the replay starts from it as it stands then
             if (gm != null) r.Setup = ReplaySetup.Capture(rt, gm);
-            else Current.captureAtStart = true;
+            else recording.captureAtStart = true;
         }
         // the clock comes first in the scene, so it sees each step before anything in the fight moves
         rt.Create("Replay Clock").Add<ReplayClock>();
@@ -96,17 +79,18 @@ public sealed class ReplaySession
     /// </summary>
     public static void Watch(Runtime rt, Replay replay)
     {
-        var gm = rt.Find("GameManager")?.Get<GameManager>() ?? GameManager.instance;
+        var session = rt.Session;
+        var gm = rt.Find("GameManager")?.Get<GameManager>() ?? session.gameManager;
         if (gm == null)
         {
             var o = rt.Create("GameManager");
             gm = o.Add<GameManager>();
         }
-        setupBeforeWatching ??= ReplaySetup.Capture(rt, gm);
+        session.setupBeforeWatching ??= ReplaySetup.Capture(rt, gm);
         gm.TransitionTimerHome = gm.TransitionTimerFight = 0; // a countdown under way would leave the playback
         rt.Store.BeginSandbox();
         ReplaySetup.Apply(rt, gm, replay.Setup);
-        playNext = replay;
+        session.replayNext = replay;
         rt.LoadScene(FightScene.Name);
     }
 
@@ -116,12 +100,12 @@ public sealed class ReplaySession
     /// </summary>
     public static bool WatchAgain(Runtime rt)
     {
-        var s = Current != null && Current.Runtime == rt ? Current : null;
+        var s = rt.Session.replay;
         var r = s switch
         {
             { Playing: true } => s.Replay,
             { Done: false } => s.Finish(),
-            _ => Last,
+            _ => rt.Session.lastReplay,
         };
         if (r == null) return false;
         rt.Paused = false;
@@ -133,11 +117,12 @@ public sealed class ReplaySession
     /// <summary>Ends watching: the game state and the store are as they were before it.</summary>
     public static void StopWatching(Runtime rt)
     {
-        if (setupBeforeWatching != null)
+        var session = rt.Session;
+        if (session.setupBeforeWatching != null)
         {
-            var gm = GameManager.instance ?? rt.Find("GameManager")?.Get<GameManager>();
-            if (gm != null) ReplaySetup.Apply(rt, gm, setupBeforeWatching);
-            setupBeforeWatching = null;
+            var gm = session.gameManager ?? rt.Find("GameManager")?.Get<GameManager>();
+            if (gm != null) ReplaySetup.Apply(rt, gm, session.setupBeforeWatching);
+            session.setupBeforeWatching = null;
         }
         rt.Store.EndSandbox();
     }
@@ -171,8 +156,8 @@ public sealed class ReplaySession
     /// <summary>The round has been decided at this step: the recording runs a moment longer, then ends.</summary>
     public static void Decided(Runtime rt, int winner, ReplayEnding ending)
     {
-        var s = Current;
-        if (s == null || s.Runtime != rt || s.Playing || s.Done || s.Replay.DecisionStep >= 0) return;
+        var s = rt.Session.replay;
+        if (s == null || s.Playing || s.Done || s.Replay.DecisionStep >= 0) return;
         s.Replay.DecisionStep = s.StepIndex;
         s.Replay.Winner = (byte)winner;
         s.Replay.Ending = ending;
@@ -189,8 +174,8 @@ public sealed class ReplaySession
         Replay.FinalHash = StateHash.Of(Runtime);
         Replay.Input = writer!.ToArray();
         if (Replay.DecisionStep > Replay.Steps) Replay.DecisionStep = -1;
-        Last = Replay;
-        Finished?.Invoke(Replay);
+        Runtime.Session.lastReplay = Replay;
+        Runtime.Session.replayFinished?.Invoke(Replay);
         return Replay;
     }
 
@@ -211,20 +196,20 @@ public sealed class ReplaySession
             if (leaving)
             {
                 Done = true;
-                if (Current == this) Current = null;
-                if (playNext == null) StopWatching(Runtime);
+                if (Runtime.Session.replay == this) Runtime.Session.replay = null;
+                if (Runtime.Session.replayNext == null) StopWatching(Runtime);
             }
             return;
         }
         if (!Done && (leaving || StepIndex >= endAt)) Finish();
-        if (leaving && Current == this) Current = null;
+        if (leaving && Runtime.Session.replay == this) Runtime.Session.replay = null;
     }
 }
 
 /// <summary>The session's hold on the fight scene's steps: it ends the recording on time and as the scene goes.</summary>
 public sealed class ReplayClock : Behaviour
 {
-    public override void Started() => ReplaySession.Current?.SceneStarted();
-    public override void Step() => ReplaySession.Current?.Tick(leaving: false);
-    public override void Destroyed() => ReplaySession.Current?.Tick(leaving: true);
+    public override void Started() => Runtime.Session.replay?.SceneStarted();
+    public override void Step() => Runtime.Session.replay?.Tick(leaving: false);
+    public override void Destroyed() => Runtime.Session.replay?.Tick(leaving: true);
 }

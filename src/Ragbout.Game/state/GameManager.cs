@@ -4,15 +4,13 @@ namespace Ragbout;
 
 /// <summary>
 /// The game state of a run: every menu choice, the series score, the volume, the owned-skin mask and
-/// the transition countdowns. One instance survives scene loads (<see cref="instance"/>); fight
+/// the transition countdowns. One instance survives scene loads (the run's <see cref="Session.gameManager"/>); fight
 /// scripts find it by the object name "GameManager" and read its fields directly.
 /// The creation steps live here; the touch dispatch, the menu loop and the body/accessory operations
 /// are the other parts of this class (menu/).
 /// </summary>
 public sealed partial class GameManager : Behaviour
 {
-    /// <summary>The one surviving game state.</summary>
-    public static GameManager? instance;
 
     // ---- mode and options ----
     public bool OnePlayer = true;
@@ -61,7 +59,6 @@ public sealed partial class GameManager : Behaviour
     public SceneObject? SoundStop;
     public SceneObject? loadingBg;
 
-    static GameManager() => Runtime.HostStarting += _ => instance = null;
 
     /// <summary>The owned-skin mask granted in memory to a player whose best survival score is above 5: bit 0 and every trophy, 13 to 23.</summary>
     public const int SurvivorSkinMask = 0xFFE001;
@@ -91,27 +88,28 @@ public sealed partial class GameManager : Behaviour
         Skin1 = Find("Stick Bleu");
         FindBlueParts();
 
-        if (instance == null)
+        var session = Runtime.Session;
+        if (session.gameManager == null)
         {
-            instance = this;
+            session.gameManager = this;
             Object.KeepAcrossLoads();
         }
-        else if (instance != this)
+        else if (session.gameManager != this)
         {
             // The surviving state keeps its choices but must talk to this load's objects.
-            instance.AdoptSceneLinks(this);
+            session.gameManager.AdoptSceneLinks(this);
             Runtime.Destroy(Object);
         }
 
         // a later load (the menu coming back after a fight) keeps the player's weapon and arena
-        if (instance == this)
+        if (Runtime.Session.gameManager == this)
         {
             ChangeWeapon(1);
-            ItemsManager.selectMaps = 1;
+            Runtime.Session.selectMaps = 1;
         }
         ResetMenuScreen = true;
         // the player's choices from the last run, once, when the game starts
-        if (instance == this) MenuMemory.RestoreOnce(this, Store);
+        if (Runtime.Session.gameManager == this) MenuMemory.RestoreOnce(this, Store);
     }
 
     /// <summary>Enters the one-player mode.</summary>

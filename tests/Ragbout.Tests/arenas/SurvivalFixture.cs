@@ -22,7 +22,7 @@ sealed class SurvivalFixture : IDisposable
         Game.TwoPlayerSurvival = twoPlayers;
         Game.weaponB = 1;
         Game.weaponR = 2;
-        ItemsManager.selectMaps = 0;
+        Host.Runtime.Session.selectMaps = 0;
         Host.LoadScene(FightScene.Name);
     }
 

@@ -223,7 +223,7 @@ public class SurvivalTrophyTests
         f.Rt.LoadScene(MenuScene.Name);
         f.Host.Step(60); // the menu reads what is owned a moment after it loads
         int trophy = MenuPrices.FirstTrophy;
-        Assert.Equal(owned, (GameManager.instance!.SkinNumber & (1 << trophy)) != 0);
+        Assert.Equal(owned, (f.Rt.Session.gameManager!.SkinNumber & (1 << trophy)) != 0);
         Assert.All(f.Rt.FindAllOfType<SkinBleu>(includeInactive: true).Where(s => s.UnlockNum == trophy), s => Assert.Equal(owned, s.Accessible));
         // the hat grid tells an owned trophy from one still to earn
         var canvas = f.Rt.FindIncludingInactive("Canvas2")!;

@@ -157,7 +157,7 @@ public class CombatTests
         Assert.False(f.ResultPanel.ActiveSelf);
         OntoSpikes(f, redTouches, "Piques Gauche");
         Assert.True(f.Host.StepUntil(() => f.ResultPanel.ActiveSelf, 60));
-        Assert.Equal(redTouches, WinorLosePannel.isWin);
+        Assert.Equal(redTouches, f.Rt.Session.isWin);
         Assert.Equal((1, redTouches ? 1 : 0, redTouches ? 0 : 1), (f.Game.nombreParty, f.Game.GaucheVictory, f.Game.DroiteVictory));
         Assert.Equal(Freeze.All, f.Find("Tete").Get<RigidBody2D>()!.Constraints);
         Assert.Equal(Freeze.All, f.Find("Tete (3)").Get<RigidBody2D>()!.Constraints);
@@ -169,7 +169,7 @@ public class CombatTests
         OntoSpikes(f, !redTouches, "Piques Droite");
         f.Host.Step(30);
         Assert.Equal(1, f.Game.nombreParty);
-        Assert.Equal(redTouches, WinorLosePannel.isWin);
+        Assert.Equal(redTouches, f.Rt.Session.isWin);
     }
 
     [Fact]
@@ -212,7 +212,7 @@ public class CombatTests
         f.Host.Step();
         Assert.Equal(0, red.Hp);
         Assert.True(f.ResultPanel.ActiveSelf);
-        Assert.True(WinorLosePannel.isWin);
+        Assert.True(f.Rt.Session.isWin);
         Assert.Equal(0, f.Find("FillEnemy").Get<UiImage>()!.FillAmount);
         Assert.Equal(Rgba.Red, f.Find("FillEnemy").Get<UiImage>()!.Colour);
         Assert.Equal(Freeze.All, f.Find("Tete (3)").Get<RigidBody2D>()!.Constraints);
@@ -232,7 +232,7 @@ public class CombatTests
         PartOnBlade(f, "Tete", redStruck: false);
         f.Host.Step(5);
         Assert.Equal(1, blue.Hp);
-        Assert.True(CollisionWeapon.isPlayerdead);
+        Assert.True(f.Rt.Session.isPlayerdead);
         // the other bar emptying later counts nothing more
         blue.Hp = 0;
         f.Host.Step(3);

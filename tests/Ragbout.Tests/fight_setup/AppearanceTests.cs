@@ -82,23 +82,19 @@ public class AppearanceTests
     [InlineData(true, false)]
     public void The_fight_banner_flashes_after_the_start_except_in_a_boss_level(bool boss, bool shows)
     {
-        try
-        {
-            using var f = new DuelFixture(setup: _ => BossLevelManager.isitBosslevel = boss);
-            var banner = f.Find("ForFightImage").Get<UiImage>()!;
-            bool seen = false;
-            for (int i = 0; i < 100; i++) { f.Host.Step(); seen |= banner.Enabled; }
-            Assert.Equal(shows, seen);
-            Assert.False(banner.Enabled); // 0.3 s + 1.3 s: gone after 80 steps
-        }
-        finally { BossLevelManager.isitBosslevel = false; }
+        using var f = new DuelFixture(setup: g => g.Runtime.Session.isitBosslevel = boss);
+        var banner = f.Find("ForFightImage").Get<UiImage>()!;
+        bool seen = false;
+        for (int i = 0; i < 100; i++) { f.Host.Step(); seen |= banner.Enabled; }
+        Assert.Equal(shows, seen);
+        Assert.False(banner.Enabled); // 0.3 s + 1.3 s: gone after 80 steps
     }
 
     [Fact]
     public void No_weapon_is_shown_before_the_choice_and_the_sweep_hides_none()
     {
         using var f = new DuelFixture();
-        Assert.Empty(DeactivateAllEnemy.armsObject);
+        Assert.Empty(f.Rt.Session.armsObject);
         int shown = f.Rt.FindAllOfType<WeaponSlot>().Count;
         Assert.Equal(4, shown); // the sword and its gauge on each side
     }

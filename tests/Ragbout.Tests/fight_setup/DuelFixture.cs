@@ -23,7 +23,7 @@ sealed class DuelFixture : IDisposable
         Game.weaponB = 1;
         Game.weaponR = 1;
         setup?.Invoke(Game);
-        ItemsManager.selectMaps = arena + 1;
+        Host.Runtime.Session.selectMaps = arena + 1;
         Host.LoadScene(FightScene.Name);
     }
 

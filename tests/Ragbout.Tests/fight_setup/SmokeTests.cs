@@ -26,7 +26,7 @@ public class SmokeTests
     {
         string mark = $"smoke {arena} {blue} {red}";
         // Blue fights on its own too
-        using var f = new DuelFixture(arena: arena, onePlayer: true, setup: g => { g.weaponB = blue; g.weaponR = red; g.AiLevel = 9; PlayerDirection.ComputerPlaysBlue = true; Log.Info(mark); });
+        using var f = new DuelFixture(arena: arena, onePlayer: true, setup: g => { g.weaponB = blue; g.weaponR = red; g.AiLevel = 9; g.Runtime.Session.ComputerPlaysBlue = true; Log.Info(mark); });
         Assert.True(f.Find("bout").Get<PlayerDirection>()!.AI);
         f.Host.Step(600);
         var lines = Log.Recent.Skip(Log.Recent.LastIndexOf("[info] " + mark) + 1);

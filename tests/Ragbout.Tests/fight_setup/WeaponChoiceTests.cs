@@ -111,8 +111,8 @@ public class WeaponChoiceTests
     [InlineData(5, 5, true)]  // Blue's own weapon: the gift waits for a later random fight
     public void A_pending_gift_weapon_is_used_only_by_a_random_Blue(int weaponB, int shown, bool stillPending)
     {
-        using var f = new DuelFixture(setup: g => { g.weaponB = weaponB; GiftScript.ischeckGameplay = true; GiftScript.weaponNumber = 0; });
+        using var f = new DuelFixture(setup: g => { g.weaponB = weaponB; g.Runtime.Session.ischeckGameplay = true; g.Runtime.Session.weaponNumber = 0; });
         Assert.Equal(shown, Shown(f, red: false));
-        Assert.Equal(stillPending, GiftScript.ischeckGameplay);
+        Assert.Equal(stillPending, f.Rt.Session.ischeckGameplay);
     }
 }

@@ -31,7 +31,7 @@ public sealed class BodyAndAccessoryTests
 
         var colour = new Rgba(r, g, b);
         Assert.Equal(index, m.Gm.player1Skin);
-        Assert.Equal(index, ItemsManager.colorValuenumber);
+        Assert.Equal(index, m.Runtime.Session.colorValuenumber);
         Assert.Equal(colour, m.Gm.skinColor);
         foreach (var part in GameManager.BluePartNames.Append("Stick Bleu")) Assert.Equal(colour, m.SpriteColour(part));
         Assert.False(m.Widget("Colour Menu/Colour Panel").ActiveSelf);

@@ -113,7 +113,7 @@ public sealed class LockButtonTests
         m.Answer();
         Assert.Equal(1000 - MenuPrices.ArenaPrice(5), m.Store.GetInt(ProgressKeys.Coin));
         m.Host.TapWidget(cell);
-        Assert.Equal(6, ItemsManager.selectMaps);
+        Assert.Equal(6, m.Runtime.Session.selectMaps);
     }
 
     /// <summary>Steps the preview's arrows to an arena index from the random one the menu starts on.</summary>

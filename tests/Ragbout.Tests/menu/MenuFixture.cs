@@ -30,7 +30,7 @@ sealed class MenuFixture : IDisposable
     }
 
     public Runtime Runtime => Host.Runtime;
-    public GameManager Gm => GameManager.instance ?? throw new InvalidOperationException("no game state");
+    public GameManager Gm => Runtime.Session.gameManager ?? throw new InvalidOperationException("no game state");
     public string Scene => Runtime.ActiveSceneName;
 
     /// <summary>The world button of that name (the object with the collider, not a sprite of the same name).</summary>

@@ -18,7 +18,7 @@ public class MenuMemoryTests
         using var host = GameHost.Headless(seed: 3, store: store);
         host.LoadScene(MenuScene.Name);
         host.Step(2);
-        play(host, GameManager.instance!);
+        play(host, host.Runtime.Session.gameManager!);
         host.Step(2);
     }
 
@@ -45,7 +45,7 @@ public class MenuMemoryTests
             Assert.Equal((7, 0, 5, true, 8, true, true), (gm.weaponB, gm.weaponR, gm.player2Skin, gm.Outline2, gm.AiLevel, gm.HealthBar, gm.LeftUser));
             Assert.Equal(BodyPalette.Colours[5], gm.skinColor2);
             Assert.Equal(4, gm.map);
-            Assert.Equal(5, ItemsManager.selectMaps);
+            Assert.Equal(5, host.Runtime.Session.selectMaps);
             Assert.Equal("AI Lv8", host.Runtime.Find("Text Player2")!.Get<TextMesh>()!.Text);
         });
     }

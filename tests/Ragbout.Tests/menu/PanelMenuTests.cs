@@ -18,7 +18,7 @@ public sealed class PanelMenuTests
         m.Host.Step();
 
         Assert.Equal(weapon, m.Gm.weaponB);
-        Assert.Equal(weapon, ItemsManager.chooseWeapons);
+        Assert.Equal(weapon, m.Runtime.Session.chooseWeapons);
         Assert.Contains(("click", 0.2f), m.Played);
         Assert.False(m.Widget("Weapon Menu/Weapon Panel").ActiveSelf);
         Assert.False(m.Widget("Weapon Menu/Backdrop").ActiveSelf); // it follows its panel out
@@ -35,7 +35,7 @@ public sealed class PanelMenuTests
         m.Open("Arena");
         m.TapWidget("Arena Menu/Arena Panel/Card/Content/" + cell);
 
-        Assert.Equal(selectMaps, ItemsManager.selectMaps);
+        Assert.Equal(selectMaps, m.Runtime.Session.selectMaps);
         Assert.Equal(preview, m.Gm.map);
         Assert.True(m.Widget("Arena Menu/Arena Panel").ActiveSelf);
         Assert.Equal(selectMaps == 0, m.Runtime.FindIncludingInactive("Survival Preview")!.ActiveSelf);
@@ -45,13 +45,13 @@ public sealed class PanelMenuTests
     public void Stepping_the_preview_chooses_its_arena_and_the_choice_outlives_a_fight()
     {
         using var m = new MenuFixture();
-        int drawn = ItemsManager.selectMaps;
+        int drawn = m.Runtime.Session.selectMaps;
         Assert.InRange(drawn, 1, 10);
         Assert.Equal("Random", m.Runtime.Find("Arena Name")!.Get<TextMesh>()!.Text);
 
         m.Gm.map = 11;
         m.Tap("map+");
-        Assert.Equal(13, ItemsManager.selectMaps);
+        Assert.Equal(13, m.Runtime.Session.selectMaps);
         Assert.Equal(MenuArenaNames.Of(12), m.Runtime.Find("Arena Name")!.Get<TextMesh>()!.Text);
 
         m.Gm.TransitionTimerFight = 2;
@@ -59,7 +59,7 @@ public sealed class PanelMenuTests
         m.Gm.TransitionTimerHome = 2;
         m.Host.Step(3);
         Assert.Equal(MenuScene.Name, m.Scene);
-        Assert.Equal(13, ItemsManager.selectMaps);
+        Assert.Equal(13, m.Runtime.Session.selectMaps);
     }
 
     [Fact]
@@ -113,7 +113,7 @@ public sealed class PanelMenuTests
     public void Link_buttons_never_open_a_store_page_that_does_not_exist(string row, string moreGames, string? toast, string? opened)
     {
         using var m = new MenuFixture();
-        AdsIds.instance!.moreGamesLink = moreGames;
+        m.Runtime.Session.adsIds!.moreGamesLink = moreGames;
         m.TapWidget("Settings Button");
         m.TapWidget("Settings Menu/Settings Panel/Card/" + row);
         Assert.Equal(opened == null ? [] : [opened], m.Opened);

@@ -133,7 +133,7 @@ public sealed class TouchDispatchTests
         m.Host.Step(1);
         Assert.Equal(loads + 1, m.Runtime.LoadCount);
         Assert.Equal(MenuScene.Name, m.Scene);
-        Assert.Same(gm, GameManager.instance);
+        Assert.Same(gm, m.Runtime.Session.gameManager);
     }
 
     [Fact]
@@ -273,7 +273,7 @@ public sealed class TouchDispatchTests
         m.Host.Step(1); // the 39th
         Assert.Equal("game", m.Scene);
         Assert.Equal((0, 0, 0), (gm.nombreParty, gm.GaucheVictory, gm.DroiteVictory));
-        Assert.Same(gm, GameManager.instance);
+        Assert.Same(gm, m.Runtime.Session.gameManager);
     }
 
     [Theory]

@@ -10,7 +10,7 @@ public class TwoPlayerModeTests
     static void StartTwoPlayerFight(MenuFixture m, int arena)
     {
         m.Tap("AddPlayer");
-        ItemsManager.selectMaps = arena + 1;
+        m.Runtime.Session.selectMaps = arena + 1;
         m.Tap("Fight");
         Assert.True(m.Host.StepUntil(() => m.Scene == FightScene.Name, 60));
         var chest = m.Runtime.Find("Corps")!.Get<RigidBody2D>()!;

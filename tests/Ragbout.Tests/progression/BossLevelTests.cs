@@ -10,7 +10,7 @@ public class BossLevelTests
     public void Level_twelve_is_a_boss_fight_and_winning_it_starts_the_cycle_again()
     {
         using var f = new LevelFixture(store: s => { s.SetInt(ProgressKeys.LevelNo, 11); s.SetInt(ProgressKeys.BossLevelCount, 10); });
-        Assert.False(BossLevelManager.isitBosslevel);
+        Assert.False(f.Rt.Session.isitBosslevel);
         var red = f.Host.Find("Perso 2")!;
         Assert.Equal(1f, red.Transform.LocalScale.X);
         f.Play(win: true);
@@ -20,7 +20,7 @@ public class BossLevelTests
         Assert.Equal(11, f.Widget("Pips").Children.Count(c => c.ActiveSelf)); // eleven won: the boss pip waits for the boss
 
         f.Next(); // level 12
-        Assert.True(BossLevelManager.isitBosslevel);
+        Assert.True(f.Rt.Session.isitBosslevel);
         red = f.Host.Find("Perso 2")!;
         Assert.Equal(new Vector3(1.3f, 1.3f, 1.3f), red.Transform.LocalScale);
         Assert.Equal(FightScene.RedStart.X, red.Transform.LocalPosition.X, 3);
@@ -37,7 +37,7 @@ public class BossLevelTests
         Assert.False(f.Host.Find("ForFightImage")!.Get<UiImage>()!.Enabled);
         f.Host.Step(80);
         Assert.False(title.ActiveSelf);
-        Assert.False(BossLevelManager.isitBosslevel);
+        Assert.False(f.Rt.Session.isitBosslevel);
 
         f.Play(win: true);
         Assert.Equal(0, f.Int(ProgressKeys.BossLevelCount));
@@ -51,7 +51,7 @@ public class BossLevelTests
     {
         using var f = new LevelFixture(store: s => s.SetInt(ProgressKeys.BossLevelCount, 11), arena: -1);
         f.Host.Step(2);
-        Assert.False(BossLevelManager.isitBosslevel);
+        Assert.False(f.Rt.Session.isitBosslevel);
         Assert.False(f.Host.FindIncludingInactive("Boss Level Text")!.ActiveSelf);
         Assert.Equal(1f, f.Host.FindIncludingInactive("Perso 2")!.Transform.LocalScale.X);
         Assert.Equal(11, f.Int(ProgressKeys.BossLevelCount));
@@ -74,7 +74,7 @@ public class BossLevelTests
     public void The_boss_starts_on_the_flat_start_and_is_not_beaten_by_the_arena_in_its_first_seconds(int arena)
     {
         using var f = new LevelFixture(store: s => s.SetInt(ProgressKeys.BossLevelCount, BossLevelManager.BossCycle), arena: arena);
-        Assert.True(BossLevelManager.isitBosslevel);
+        Assert.True(f.Rt.Session.isitBosslevel);
         var boss = f.Host.Find("Perso 2")!;
         var chest = f.Host.Find("Corps d")!.Get<RigidBody2D>()!;
         // flat ground under the boss's legs a step either way, a zone nowhere near its feet
@@ -115,7 +115,7 @@ public class BossLevelTests
     {
         using var f = new LevelFixture(store: s => s.SetInt(ProgressKeys.BossLevelCount, BossLevelManager.BossCycle), twoPlayers: true);
         f.Host.Step(2);
-        Assert.False(BossLevelManager.isitBosslevel);
+        Assert.False(f.Rt.Session.isitBosslevel);
         var red = f.Host.Find("Perso 2")!;
         Assert.Equal(1f, red.Transform.LocalScale.X);
         Assert.False(f.Host.FindIncludingInactive("Boss Gear")!.ActiveSelf);

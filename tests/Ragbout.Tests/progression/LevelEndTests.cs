@@ -34,7 +34,7 @@ public class LevelEndTests
             Assert.True(f.Host.StepUntil(() => f.Panel.ActiveSelf, 30), $"a ring-out on '{zones[0].Object.Name}' opened no result panel");
         }
         else f.End(win: true);
-        Assert.True(WinorLosePannel.isWin);
+        Assert.True(f.Rt.Session.isWin);
         Assert.Equal((1020, 2, 1, 1, 1), (f.Int(ProgressKeys.Coin), f.Int(ProgressKeys.LevelNo), f.Int(ProgressKeys.LevelCompCounter), f.Int(ProgressKeys.watchVediocount), f.Int(ProgressKeys.BossLevelCount)));
     }
 }

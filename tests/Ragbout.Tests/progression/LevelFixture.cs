@@ -32,7 +32,7 @@ sealed class LevelFixture : IDisposable
         Game.HealthBar = health;
         Game.weaponB = 1;
         Game.weaponR = 1;
-        ItemsManager.selectMaps = arena + 1;
+        Host.Runtime.Session.selectMaps = arena + 1;
         Host.LoadScene(scene);
     }
 

@@ -156,7 +156,7 @@ public class LevelResultTests
         Assert.True(f.Host.StepUntil(() => !player.Busy, 600));
         f.Host.Step(3);
         Assert.Equal(1, f.Store.GetInt(ProgressKeys.Unlock(item), 0));
-        Assert.True(GiftScript.ischeckGameplay);
+        Assert.True(f.Rt.Session.ischeckGameplay);
         int n = GiftItems.Number(item);
         Assert.Equal(n, item.StartsWith("wlock") ? f.Game.weaponB : f.Game.AccesorieB);
         // the item is taken back to the result panel: no jump into the next fight, Next and the bonus wait
@@ -265,7 +265,7 @@ public class RatingPanelTests
         f.End(win: true);
         panel.SetActive(true); // asked by the round's end, as a zone would
         f.Host.Step(80);
-        Assert.True(WinorLosePannel.ischeckRateus);
+        Assert.True(f.Rt.Session.ischeckRateus);
         Assert.False(panel.ActiveSelf);
     }
 }

@@ -42,14 +42,14 @@ public class GoldenReplayTests
         var rt = host.Runtime;
         host.LoadScene(new SceneEntry("boot", r => r.Create("GameManager").Add<GameManager>()));
         var gm = host.Find("GameManager")!.Get<GameManager>()!;
-        PlayerDirection.ComputerPlaysBlue = true;
-        PlayerDirection.ComputerBlueLevel = 9;
+        host.Runtime.Session.ComputerPlaysBlue = true;
+        host.Runtime.Session.ComputerBlueLevel = 9;
         gm.OnePlayer = true;
         gm.HealthBar = true;
         gm.AiLevel = 9;
         gm.weaponB = 1;
         gm.weaponR = 4;
-        ItemsManager.selectMaps = 4;
+        host.Runtime.Session.selectMaps = 4;
         host.LoadScene(FightScene.Name);
         host.Step(PinnedSteps);
         ulong got = StateHash.Of(rt);

@@ -13,11 +13,11 @@ public class ReplayPlaybackTests
         using var host = GameHost.Headless(21);
         var rt = host.Runtime;
         var done = new List<Replay>();
-        ReplaySession.Finished = done.Add;
+        host.Runtime.Session.replayFinished = done.Add;
         host.LoadScene(new SceneEntry("boot", r => r.Create("GameManager").Add<GameManager>()));
         var gm = host.Find("GameManager")!.Get<GameManager>()!;
         gm.OnePlayer = true; gm.HealthBar = true; gm.weaponB = 4; gm.weaponR = 7;
-        ItemsManager.selectMaps = 4;
+        host.Runtime.Session.selectMaps = 4;
         host.LoadScene(FightScene.Name);
         void Steps(int n)
         {
@@ -39,7 +39,7 @@ public class ReplayPlaybackTests
             rt.Input.FingerUp(finger);
             Steps(20);
         }
-        ReplaySession.Current?.Finish();
+        host.Runtime.Session.replay?.Finish();
         return done[0]; // the first round, whether it was decided or is cut here
     }
 
@@ -96,16 +96,16 @@ public class ReplayPlaybackTests
         using var host = GameHost.Headless(3, store);
         var rt = host.Runtime;
         host.LoadScene("Menu");
-        var gm = GameManager.instance!;
+        var gm = host.Runtime.Session.gameManager!;
         // the computer plays the player's side too, so the level is won or lost without a hand on it
-        PlayerDirection.ComputerPlaysBlue = true;
+        host.Runtime.Session.ComputerPlaysBlue = true;
         gm.OnePlayer = true; gm.HealthBar = true; gm.AiLevel = 2; gm.weaponB = 4; gm.weaponR = 1;
-        ItemsManager.selectMaps = 4;
+        host.Runtime.Session.selectMaps = 4;
         host.LoadScene(FightScene.Name);
-        Assert.True(host.StepUntil(() => ReplaySession.Last != null, 4500), "the fight was never decided");
-        var replay = ReplaySession.Last!;
+        Assert.True(host.StepUntil(() => host.Runtime.Session.lastReplay != null, 4500), "the fight was never decided");
+        var replay = host.Runtime.Session.lastReplay!;
         host.Step(300); // the result panel plays out and pays
-        PlayerDirection.ComputerPlaysBlue = false;
+        host.Runtime.Session.ComputerPlaysBlue = false;
         host.LoadScene("Menu");
         var before = Progress(rt, gm);
         Assert.Contains("series=1:", before);
@@ -119,7 +119,7 @@ public class ReplayPlaybackTests
 
         Assert.NotEqual(before, during); // the playback did count and pay, inside its sandbox
         Assert.Equal(before, Progress(rt, gm));
-        Assert.False(PlayerDirection.ComputerPlaysBlue);
+        Assert.False(host.Runtime.Session.ComputerPlaysBlue);
         Assert.False(rt.Store.InSandbox);
     }
 }
@@ -143,14 +143,14 @@ public class ReplayPlayerTests
         player.JumpBack(); // 250 steps back: the scene loads again and plays up to there within a frame or two
         host.Step(1);
         Assert.Equal(loads + 1, rt.LoadCount);
-        while (ReplaySession.Current!.StepIndex < 393) rt.FrameOnce(GameTime.StepSeconds);
-        Assert.Equal(393, ReplaySession.Current.StepIndex);
+        while (rt.Session.replay!.StepIndex < 393) rt.FrameOnce(GameTime.StepSeconds);
+        Assert.Equal(393, rt.Session.replay!.StepIndex);
         Assert.Equal(at393, StateHash.Of(rt));
 
         // played on to the end, the last two seconds before the decision come again at a quarter speed
         host.StepUntil(() => rt.Time.TimeScale < 1, 400);
         Assert.Equal(ReplayPlayer.Speeds[0], rt.Time.TimeScale);
-        Assert.InRange(ReplaySession.Current.StepIndex, r.DecisionStep - ReplayPlayer.MomentSteps, r.DecisionStep);
+        Assert.InRange(rt.Session.replay!.StepIndex, r.DecisionStep - ReplayPlayer.MomentSteps, r.DecisionStep);
         host.LoadScene("Menu");
         Assert.Equal(1f, rt.Time.TimeScale);
     }

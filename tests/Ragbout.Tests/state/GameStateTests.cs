@@ -40,7 +40,7 @@ public sealed class GameStateTests
     {
         using var m = new MenuFixture(s => s.SetInt(ProgressKeys.Unlock(ProgressKeys.WeaponItem(12)), 1));
         var gm = m.Gm;
-        var ads = AdsIds.instance;
+        var ads = m.Runtime.Session.adsIds;
         Assert.NotNull(ads);
         m.Open("Weapon");
         m.Host.TapWidget(m.WeaponCell(12));
@@ -48,7 +48,7 @@ public sealed class GameStateTests
         m.Open("Arena");
         m.Host.TapWidget(m.ArenaCell("Survival"));
         m.Host.Step();
-        Assert.Equal(0, ItemsManager.selectMaps);
+        Assert.Equal(0, m.Runtime.Session.selectMaps);
         gm.AiLevel = 7;
 
         m.Gm.TransitionTimerFight = 2;
@@ -59,14 +59,14 @@ public sealed class GameStateTests
         m.Played.Clear();
         m.Host.LoadScene(MenuScene.Name);
         m.Host.Step();
-        Assert.Same(gm, GameManager.instance);
+        Assert.Same(gm, m.Runtime.Session.gameManager);
         Assert.False(gm.Object.IsDestroyed);
         Assert.Single(m.Runtime.FindAllOfType<GameManager>(true));
-        Assert.Same(ads, AdsIds.instance);
+        Assert.Same(ads, m.Runtime.Session.adsIds);
         Assert.Single(m.Runtime.FindAllOfType<AdsIds>(true));
         m.Host.Step(2);
         Assert.Equal(12, gm.weaponB);          // a bought weapon stays chosen
-        Assert.Equal(0, ItemsManager.selectMaps);
+        Assert.Equal(0, m.Runtime.Session.selectMaps);
         Assert.Equal(7, gm.AiLevel);
         Assert.Contains(("go", 0.4f), m.Played); // the copy's own entry into the one-player mode
         Assert.Equal("Dagger", m.Runtime.Find("Text B weapon")!.Get<TextMesh>()!.Text);
@@ -152,7 +152,7 @@ public sealed class GameStateTests
         {
             using var host = GameHost.Headless(seed: run);
             host.LoadScene(MenuScene.Name);
-            seen.Add(ItemsManager.selectMaps);
+            seen.Add(host.Runtime.Session.selectMaps);
         }
         Assert.All(seen, v => Assert.InRange(v, 1, 10));
         Assert.True(seen.Count > 3, "the draw varies from run to run");

@@ -230,13 +230,13 @@ public static partial class ArenaArt
     /// <summary>A soft round glow to tint (lamps, beacons), a radar dish, and a band of cloud whose ends meet for scrolling.</summary>
     public const string Glow = "scenery_glow", Dish = "scenery_dish", CloudBand = "scenery_cloud_band";
 
-    static bool scenery;
+    static readonly RegisterOnce scenery = new();
 
     public static void RegisterScenery()
     {
-        lock (gate)
+        // under the gate too: Block and Once register pictures beside it
+        lock (gate) scenery.Run(() =>
         {
-            if (scenery) return;
             var sun = new Sketch(Sun, 7, 7, Stroke);
             sun.Circle(Palette.Yellow, Vector2.Zero, 3.1f);
             sun.FlatCircle(Hex("#fff0a0"), new(-0.8f, 0.8f), 1.1f);
@@ -265,8 +265,7 @@ public static partial class ArenaArt
             band.Register();
             Puff(Cloud, 14, 5, [(-4, -0.4f, 2.2f), (-1.2f, 0.6f, 3f), (2.2f, 0.2f, 2.6f), (4.6f, -0.6f, 1.8f)]);
             Puff(CloudSmall, 9, 3.6f, [(-2.4f, -0.3f, 1.5f), (0, 0.4f, 1.9f), (2.4f, -0.3f, 1.4f)]);
-            scenery = true;
-        }
+        });
     }
 
     static void Puff(string name, float w, float h, (float X, float Y, float R)[] balls)

@@ -59,7 +59,7 @@ static partial class MenuCanvas
         main.policy = PolicyMenu(r, root);   // 19: above the privacy notice, which opens it
         LevelPill(r, root);                  // 20
 
-        foreach (var tab in tabs) Bind(tab, ItemsManager.ChooseForBlue);
+        foreach (var tab in tabs) Bind(tab, () => ItemsManager.ChooseForBlue(r));
         Bind(tabs[0], weapons.Open); Bind(tabs[1], colours.Open); Bind(tabs[2], hats.Open); Bind(tabs[3], arenas.Open);
         Bind(helpButton, help.Open); Bind(settingsButton, settings.Open);
         main.privacyPanel = privacy;
@@ -146,7 +146,7 @@ static partial class MenuCanvas
         // the duel sword is a two-person weapon: its way in is here, beside who steers what
         var duel = W(r, panel, "Duel Button", new(0.5f, 1), new(220, 56), new(400, -98), new(0.5f, 1));
         Img(duel, PinkButton, corner: 22);
-        duel.Add<UiButton>().OnClick(() => GameManager.instance?.DuelBtn());
+        duel.Add<UiButton>().OnClick(() => r.Session.gameManager?.DuelBtn());
         var di = W(r, duel, "Icon", new(0, 0.5f), new(40, 40), new(14, 0), new(0, 0.5f));
         Img(di, Rgba.White, picture: MenuArt.Swords, raycast: false);
         Txt(W(r, duel, "Label", new(0, 0.5f), new(150, 50), new(60, 0), new(0, 0.5f)), "DUEL", 34, Rgba.White, TextAlign.Left);

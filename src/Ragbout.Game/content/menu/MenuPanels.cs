@@ -103,7 +103,7 @@ static partial class MenuCanvas
     {
         var (sw, items, card) = Panel(r, root, "Weapon", new(1500, 880), "CHOOSE YOUR WEAPON");
         var content = Grid(r, card, WeaponColumns, WeaponCatalogue.Count, WeaponCell, 100);
-        var marks = card.Add<ChoiceMarks>(m => m.current = ItemsManager.CurrentWeapon);
+        var marks = card.Add<ChoiceMarks>(m => m.current = () => ItemsManager.CurrentWeapon(m.Runtime));
         for (int i = 0; i < WeaponCatalogue.Count; i++)
         {
             int index = i;
@@ -128,7 +128,7 @@ static partial class MenuCanvas
     {
         var (sw, items, card) = Panel(r, root, "Colour", new(1340, 400), "BODY COLOUR");
         var content = Grid(r, card, ColourColumns, BodyPalette.Colours.Length, ColourCell, 110);
-        var marks = card.Add<ChoiceMarks>(m => m.current = () => GameManager.instance?.player1Skin ?? -1);
+        var marks = card.Add<ChoiceMarks>(m => m.current = () => m.Runtime.Session.gameManager?.player1Skin ?? -1);
         for (int i = 0; i < BodyPalette.Colours.Length; i++)
         {
             int index = i;
@@ -145,7 +145,7 @@ static partial class MenuCanvas
     {
         var (sw, items, card) = Panel(r, root, "Accessory", new(1500, 700), "CHOOSE A HAT");
         var content = Grid(r, card, AccessoryColumns, ArtNames.AccessoryCount, AccessoryCell, 100);
-        var marks = card.Add<ChoiceMarks>(m => m.current = ItemsManager.CurrentAccessory);
+        var marks = card.Add<ChoiceMarks>(m => m.current = () => ItemsManager.CurrentAccessory(m.Runtime));
         for (int n = 0; n < ArtNames.AccessoryCount; n++)
         {
             int num = n;
@@ -192,7 +192,7 @@ static partial class MenuCanvas
         var (sw, items, card) = Panel(r, root, "Arena", new(1720, 720), "CHOOSE THE ARENA");
         var content = Grid(r, card, ArenaColumns, MenuArenaNames.Count + 1, ArenaCell, 100);
         content.Add<BgUnlockScript>();
-        var marks = card.Add<ChoiceMarks>(m => m.current = ArenaChoice.ShownArena);
+        var marks = card.Add<ChoiceMarks>(m => m.current = () => ArenaChoice.ShownArena(m.Runtime));
 
         // child 0 is the arena owned from the start (the list enables its first buttons); the grid
         // still shows survival and the random draw first

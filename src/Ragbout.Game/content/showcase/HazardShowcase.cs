@@ -100,10 +100,10 @@ public sealed class ShowcaseFight : Behaviour
 
     public override void Started()
     {
-        PlayerDirection.ComputerPlaysBlue = true;
-        PlayerDirection.ComputerBlueLevel = 9;
+        Runtime.Session.ComputerPlaysBlue = true;
+        Runtime.Session.ComputerBlueLevel = 9;
         var gm = Find("GameManager")?.Get<GameManager>();
         if (gm != null) { gm.OnePlayer = true; gm.AiLevel = 9; }
-        ItemsManager.selectMaps = arena + 1;
+        Runtime.Session.selectMaps = arena + 1;
     }
 }

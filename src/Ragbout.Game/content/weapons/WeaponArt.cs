@@ -51,12 +51,10 @@ public static class WeaponArt
     {
         var d = new Drawing($"held_{index:00}", x0, x1, y0, y1);
         arts[index] = new Art(d.S.Picture.Name, d.Centre);
-        pending = d.S;
         return d.S;
     }
 
-    static Sketch? pending;
-    static void End() { pending?.Register(); pending = null; }
+    static void End(Sketch s) => s.Register();
 
     static Vector2 V(float x, float y) => new(x, y);
 
@@ -89,7 +87,7 @@ public static class WeaponArt
         s.Shine(0.06f, V(0.9f, 0.08f), V(3.4f, 0.07f));
         s.RoundRect(Gold, V(0.56f, 0), V(0.2f, 1.0f), 0.08f);
         s.FlatCircle(Palette.Red, V(0.56f, 0), 0.07f);
-        End();
+        End(s);
     }
 
     static void Hammer()
@@ -101,7 +99,7 @@ public static class WeaponArt
         s.RoundRect(Palette.SteelDark, V(3.3f, 0.82f), V(1.22f, 0.32f), 0.1f);
         s.RoundRect(Palette.SteelDark, V(3.3f, -0.82f), V(1.22f, 0.32f), 0.1f);
         s.FlatRoundRect(Palette.Shine, V(3.05f, 0.1f), V(0.18f, 1.0f), 0.09f);
-        End();
+        End(s);
     }
 
     static void Grapnel()
@@ -113,7 +111,7 @@ public static class WeaponArt
         s.Line(Steel, 0.2f, V(1.8f, 0), V(2.35f, -0.3f), V(2.5f, -0.75f), V(2.25f, -0.8f));
         s.Line(Steel, 0.2f, V(1.8f, 0), V(2.6f, 0));
         s.Circle(Palette.SteelDark, V(1.8f, 0), 0.2f);
-        End();
+        End(s);
     }
 
     static void Gun()
@@ -124,7 +122,7 @@ public static class WeaponArt
         s.RoundRect(Palette.Dark, V(1.85f, 0.18f), V(0.2f, 0.36f), 0.05f);
         s.Ring(Iron, V(0.45f, -0.22f), 0.2f, 0.07f);
         s.Shine(0.07f, V(0.1f, 0.32f), V(1.5f, 0.32f));
-        End();
+        End(s);
     }
 
     static void Scepter()
@@ -135,7 +133,7 @@ public static class WeaponArt
         s.Poly(Gold, V(3.3f, 0), V(3.55f, -0.5f), V(3.7f, -0.15f), V(3.7f, 0.15f), V(3.55f, 0.5f));
         s.Circle(Palette.Magenta, V(3.85f, 0), 0.45f);
         s.ShineDot(V(3.72f, 0.15f), 0.13f);
-        End();
+        End(s);
     }
 
     static void Flail()
@@ -144,7 +142,7 @@ public static class WeaponArt
         Grip(s, -0.2f, 1.0f, 0.3f, Palette.WoodDark);
         s.RoundRect(Iron, V(1.35f, 0), V(0.5f, 0.42f), 0.1f);
         s.Ring(Steel, V(1.65f, 0), 0.12f, 0.06f);
-        End();
+        End(s);
         var b = new Sketch(FlailBall, 1.5f, 1.5f, Stroke);
         b.Poly(Iron, Geo.Star(Vector2.Zero, 8, 0.68f, 0.46f));
         b.Circle(Palette.SteelDark, Vector2.Zero, 0.45f);
@@ -161,7 +159,7 @@ public static class WeaponArt
         var arc = Geo.Curve(V(-0.1f, -1.65f), V(1.55f, 0), V(-0.1f, 1.65f), 14);
         s.Taper(Wood, arc, 0.16f, 0.16f);
         Grip(s, -0.05f, 0.75f, 0.3f, Palette.WoodDark);
-        End();
+        End(s);
     }
 
     static void Boomerang()
@@ -170,7 +168,7 @@ public static class WeaponArt
         s.Taper(Palette.Orange, [V(-0.2f, 0), V(0.9f, 0.1f), V(1.8f, 0.25f)], 0.45f, 0.38f);
         s.Taper(Palette.Orange, [V(1.8f, 0.25f), V(1.6f, 0.9f), V(1.2f, 1.45f)], 0.42f, 0.36f);
         s.FlatLine(Palette.Yellow, 0.1f, V(0.1f, 0.05f), V(1.5f, 0.2f));
-        End();
+        End(s);
     }
 
     static void Gauntlet()
@@ -184,7 +182,7 @@ public static class WeaponArt
         for (int i = 0; i < 3; i++) s.FlatLine(Palette.RedDark, 0.08f, V(1.05f, -0.45f + i * 0.45f), V(1.35f, -0.45f + i * 0.45f));
         s.FlatRoundRect(Palette.White, V(-0.1f, 0), V(0.5f, 1.18f), 0.12f);
         s.ShineDot(V(0.5f, 0.45f), 0.14f);
-        End();
+        End(s);
     }
 
     static void IceCream()
@@ -197,7 +195,7 @@ public static class WeaponArt
         s.Circle(Palette.White, V(2.4f, 0.05f), 0.42f);
         s.FlatCircle(Palette.Red, V(2.7f, 0.25f), 0.12f);
         s.ShineDot(V(1.7f, 0.3f), 0.14f);
-        End();
+        End(s);
     }
 
     static void Boot()
@@ -212,7 +210,7 @@ public static class WeaponArt
         s.FlatLine(Palette.Yellow, 0.09f, V(-0.05f, 0.5f), V(0.35f, 0.5f));
         s.FlatLine(Palette.Yellow, 0.09f, V(-0.05f, 0.25f), V(0.35f, 0.25f));
         s.ShineDot(V(1.35f, -0.15f), 0.12f);
-        End();
+        End(s);
     }
 
     static void Dagger()
@@ -222,7 +220,7 @@ public static class WeaponArt
         s.Poly(SteelLight, V(0.5f, -0.2f), V(1.8f, -0.12f), V(2.25f, 0), V(1.8f, 0.12f), V(0.5f, 0.2f));
         s.FlatPoly(Steel, V(0.5f, -0.2f), V(1.8f, -0.12f), V(2.25f, 0), V(0.5f, 0));
         s.RoundRect(Palette.Purple, V(0.45f, 0), V(0.16f, 0.78f), 0.07f);
-        End();
+        End(s);
     }
 
     static void Guitar()
@@ -240,7 +238,7 @@ public static class WeaponArt
         s.FlatLine(Palette.SteelLight, 0.03f, V(0.3f, 0.07f), V(3.65f, 0.07f));
         s.FlatLine(Palette.SteelLight, 0.03f, V(0.3f, -0.07f), V(3.65f, -0.07f));
         s.ShineDot(V(3.5f, 0.55f), 0.14f);
-        End();
+        End(s);
     }
 
     static void Katana()
@@ -251,7 +249,7 @@ public static class WeaponArt
         s.Taper(SteelLight, spine, 0.26f, 0.02f);
         s.FlatTaper(Steel, Geo.Shift(spine, V(0, -0.05f)), 0.12f, 0.0f);
         s.Ellipse(Gold, V(0.72f, 0), 0.1f, 0.36f);
-        End();
+        End(s);
     }
 
     static void Bomb()
@@ -263,7 +261,7 @@ public static class WeaponArt
         s.FlatCircle(Palette.Orange, V(1.8f, 1.08f), 0.14f);
         s.FlatCircle(Palette.Yellow, V(1.8f, 1.08f), 0.07f);
         s.ShineDot(V(0.6f, 0.3f), 0.16f);
-        End();
+        End(s);
     }
 
     static void PortalGun()
@@ -274,7 +272,7 @@ public static class WeaponArt
         s.Circle(Palette.Cyan, V(1.2f, 0.2f), 0.3f);
         s.FlatCircle(Palette.White, V(1.2f, 0.2f), 0.12f);
         s.RoundRect(Palette.Orange, V(1.9f, 0.2f), V(0.3f, 0.55f), 0.1f);
-        End();
+        End(s);
     }
 
     static void Sickle()
@@ -284,7 +282,7 @@ public static class WeaponArt
         var arc = Geo.Arc(V(2.05f, 0.75f), 0.8f, -95, 120, 12);
         s.Taper(SteelLight, arc, 0.3f, 0.02f);
         s.RoundRect(Iron, V(2.0f, 0), V(0.3f, 0.36f), 0.06f);
-        End();
+        End(s);
     }
 
     static void Saw()
@@ -293,7 +291,7 @@ public static class WeaponArt
         Grip(s, -0.2f, 0.9f, 0.32f, Palette.Orange);
         s.RoundRect(Iron, V(1.35f, 0), V(0.9f, 0.36f), 0.1f);
         // the toothed blade is a part of its own (it stretches): see the blade rack
-        End();
+        End(s);
     }
 
     static void Axe()
@@ -304,7 +302,7 @@ public static class WeaponArt
         s.Poly(Palette.SteelDark, V(2.55f, -0.2f), V(2.95f, -0.2f), V(2.85f, -0.55f), V(2.65f, -0.55f));
         s.Poly(Steel, V(2.3f, -0.22f), V(3.2f, -0.22f), V(3.4f, 1.3f), V(2.85f, 1.08f), V(2.3f, 0.45f));
         s.FlatLine(SteelLight, 0.12f, V(3.05f, 0.1f), V(3.22f, 1.12f));
-        End();
+        End(s);
     }
 
     static void Lance()
@@ -315,7 +313,7 @@ public static class WeaponArt
         s.Poly(SteelLight, V(3.6f, -0.4f), V(5.6f, 0), V(3.6f, 0.4f));
         s.Ellipse(Palette.Blue, V(0.75f, 0), 0.15f, 0.5f);
         s.FlatLine(Palette.Blue, 0.1f, V(1.3f, 0), V(3.5f, 0));
-        End();
+        End(s);
     }
 
     static void Sniper()
@@ -326,7 +324,7 @@ public static class WeaponArt
         s.RoundRect(Palette.Dark, V(1.9f, 0.1f), V(3.6f, 0.22f), 0.08f);
         s.RoundRect(Iron, V(0.85f, 0.45f), V(1.2f, 0.26f), 0.1f);
         s.FlatCircle(Palette.Cyan, V(1.45f, 0.45f), 0.08f);
-        End();
+        End(s);
     }
 
     static void Shield()
@@ -338,7 +336,7 @@ public static class WeaponArt
         s.FlatLine(WoodDark, 0.06f, V(0.55f, -1.2f), V(0.55f, -0.4f));
         s.FlatLine(WoodDark, 0.06f, V(0.55f, 0.4f), V(0.55f, 1.2f));
         s.ShineDot(V(0.42f, 0.13f), 0.1f);
-        End();
+        End(s);
     }
 
     static void InfinityGauntlet()
@@ -353,7 +351,7 @@ public static class WeaponArt
         for (int i = 0; i < 4; i++) s.Circle(gems[i], V(1.2f, -0.55f + i * 0.37f), 0.12f);
         s.Circle(gems[4], V(0.55f, 0), 0.2f);
         s.FlatLine(Palette.GoldDark, 0.08f, V(-0.4f, 0.35f), V(0.1f, 0.35f));
-        End();
+        End(s);
     }
 
     static void Spear()
@@ -364,7 +362,7 @@ public static class WeaponArt
         s.Poly(Steel, V(3.55f, 0), V(4.05f, -0.38f), V(4.95f, 0), V(4.05f, 0.38f));
         s.FlatLine(SteelLight, 0.06f, V(3.75f, 0), V(4.8f, 0));
         s.Line(Palette.Red, 0.1f, V(3.5f, 0.1f), V(3.25f, 0.4f));
-        End();
+        End(s);
     }
 
     static void Lightsaber()
@@ -376,7 +374,7 @@ public static class WeaponArt
         s.RoundRect(Palette.SteelDark, V(0.22f, 0), V(1.05f, 0.3f), 0.08f);
         s.FlatRect(Palette.Dark, V(0.25f, 0), V(0.5f, 0.3f));
         s.FlatCircle(Palette.Red, V(0.55f, 0.05f), 0.06f);
-        End();
+        End(s);
     }
 
     static void Bazooka()
@@ -388,7 +386,7 @@ public static class WeaponArt
         s.RoundRect(Palette.Dark, V(-1.2f, 0.1f), V(0.3f, 0.82f), 0.08f);
         s.FlatLine(Palette.Yellow, 0.12f, V(0.8f, -0.2f), V(0.8f, 0.4f));
         s.Shine(0.07f, V(-0.7f, 0.32f), V(2.0f, 0.32f));
-        End();
+        End(s);
     }
 
     static void Pickaxe()
@@ -399,7 +397,7 @@ public static class WeaponArt
         var arc = Geo.Arc(V(1.8f, 0), 1.35f, -62, 62, 12);
         s.Strip(Steel, arc, [0.04f, 0.2f, 0.3f, 0.34f, 0.36f, 0.36f, 0.36f, 0.34f, 0.3f, 0.2f, 0.1f, 0.06f, 0.02f]);
         s.RoundRect(Iron, V(3.1f, 0), V(0.4f, 0.4f), 0.08f);
-        End();
+        End(s);
     }
 
     static void Shuriken()
@@ -408,7 +406,7 @@ public static class WeaponArt
         s.Poly(Steel, Geo.Star(V(0.65f, 0), 4, 0.88f, 0.28f, 45));
         s.Circle(Palette.Dark, V(0.65f, 0), 0.14f);
         s.FlatLine(SteelLight, 0.06f, V(0.65f, 0.2f), V(0.65f, 0.75f));
-        End();
+        End(s);
     }
 
     static void IronHand()
@@ -422,7 +420,7 @@ public static class WeaponArt
         for (int i = 0; i < 3; i++) s.FlatCircle(Iron, V(-0.35f + i * 0.2f, 0.38f), 0.06f);
         for (int i = 0; i < 3; i++) s.FlatLine(Palette.SteelDark, 0.08f, V(1.1f, -0.45f + i * 0.45f), V(1.45f, -0.45f + i * 0.45f));
         s.ShineDot(V(0.55f, 0.45f), 0.14f);
-        End();
+        End(s);
     }
 
     static void PaintBrush()
@@ -432,7 +430,7 @@ public static class WeaponArt
         s.RoundRect(SteelLight, V(3.0f, 0), V(0.5f, 0.46f), 0.06f);
         s.Poly(Palette.Blue, V(3.2f, -0.3f), V(3.85f, -0.25f), V(3.95f, 0), V(3.85f, 0.25f), V(3.2f, 0.3f));
         s.FlatPoly(Palette.Cyan, V(3.6f, -0.1f), V(3.92f, -0.04f), V(3.92f, 0.08f), V(3.6f, 0.14f));
-        End();
+        End(s);
     }
 
     static void BattleAxe()
@@ -445,7 +443,7 @@ public static class WeaponArt
         s.FlatLine(Palette.Cyan, 0.08f, V(3.95f, 0.4f), V(3.95f, 1.05f));
         s.FlatLine(Palette.Cyan, 0.08f, V(3.95f, -0.4f), V(3.95f, -1.05f));
         s.Circle(Palette.Cyan, V(3.4f, 0), 0.16f);
-        End();
+        End(s);
     }
 
     static void Extras()
