@@ -109,7 +109,7 @@ public sealed class WinorLosePannel : Behaviour
     void DressForPlayers()
     {
         if (nextLabel != null && twoPlayers) nextLabel.Text = RematchText;
-        if (restartLabel != null && twoPlayers) { restartLabel.Text = RematchText; restartLabel.FontSize = 44; } // beside its icon
+        if (restartLabel != null && twoPlayers) { restartLabel.Text = RematchText; restartLabel.FontSize = 40; } // beside its icon
         if (loseHint != null) loseHint.Text = twoPlayers ? "" : LoseHint;
         if (loseRibbon != null && twoPlayers) loseRibbon.Colour = Rgba.White; // the ribbon's own red: Red's colour
         winHomeBtn?.SetActive(twoPlayers);

@@ -202,6 +202,7 @@ public static class ResultContent
         Txt(W(r, card, "Sub", new(0.5f, 1), new(820, 50), new(0, -118), new(0.5f, 1)), "watch a video and it is yours", 34, Soft);
         var part = Centre(r, card, "Sparkle", new(760, 340), new(0, 60)).Hidden();
         Img(part, Rgba.White, picture: ProgressArt.Confetti);
+        part.Add<PanelAnimation>(a => { a.kind = PanelAnimation.Kind.Bob; a.amount = 12; a.perSecond = 0.9f; });
         var well = Centre(r, card, "Well", new(360, 300), new(0, 60));
         Img(well, Well, corner: 40);
         var sprite = Centre(r, well, "Item", new(300, 250)).Hidden();
@@ -236,6 +237,7 @@ public static class ResultContent
         var coinBar = Txt(W(r, purse, "Balance", new(0, 0.5f), new(160, 60), new(64, 0), new(0, 0.5f)), "", 40, Gold, TextAlign.Left);
         var part = Centre(r, card, "Confetti", new(820, 360), new(0, 60)).Hidden();
         Img(part, Rgba.White, picture: ProgressArt.Confetti);
+        part.Add<PanelAnimation>(a => { a.kind = PanelAnimation.Kind.Bob; a.amount = 12; a.perSecond = 0.9f; });
         var well = Centre(r, card, "Well", new(360, 300), new(0, 60));
         Img(well, Well, corner: 40);
         var wrapped = Centre(r, well, "Wrapped", new(220, 220));
