@@ -58,6 +58,10 @@ public sealed class DoubleAxe : WeaponBase, IPartContacts
     {
         base.Created();
         SetPortable(false);
+        // the haft carries the blade's shape switched off (the blade is a part of its own): it stays off
+        // whenever the axe is shown again
+        foreach (var part in new[] { Manche, lame?.Object })
+            if (part != null) foreach (var c in part.GetAll<Collider>()) if (!c.Enabled) offInHand.Add(c);
         lameChar = lame?.Get<CollisionWeapon>();
         PowerChoice = Random.Range(0, 3);
         if (KnockBack != null) KnockBack.ForceMagnitude = KnockBackForce;
@@ -186,6 +190,7 @@ public sealed class DoubleAxe : WeaponBase, IPartContacts
     }
 
     int recallSteps;
+    readonly List<Collider> offInHand = [];
 
     void Recall()
     {
@@ -229,6 +234,7 @@ public sealed class DoubleAxe : WeaponBase, IPartContacts
         if (mancheChar != null) mancheChar.DAMAGE = HeldHaftDamage;
         WeaponParts.Show(Manche, true);
         WeaponParts.Show(lame?.Object, true);
+        foreach (var c in offInHand) c.Enabled = false;
         if (jointArme != null) { jointArme.Enabled = true; jointArme.UseLimits = limitsInHand; }
         foreach (var b in new[] { lame, manche })
         {

@@ -310,6 +310,7 @@ public class TetherWeaponTests
         using var f = new DuelFixture(arena: arena, setup: g => { g.weaponB = 31; g.weaponR = 1; });
         var axe = f.Weapon<DoubleAxe>(red: false);
         Ready(f, axe);
+        var inHand = axe.Manche!.GetAll<Collider>().Select(c => c.Enabled).ToArray(); // the haft leaves the blade's shape to the blade
         axe.PowerChoice = 0;
         float a = degrees * MathF.PI / 180;
         f.Host.Drag(StickSide.Left, new Vector2(MathF.Cos(a), MathF.Sin(a)), steps: 4);
@@ -319,6 +320,7 @@ public class TetherWeaponTests
         Assert.True(axe.jointArme!.Enabled);
         Assert.True(Vector2.Distance(axe.lame!.Position, axe.bras!.Position2) < 6, "the blade is in the hand");
         Assert.All(axe.lame.Object.GetAll<Collider>(), c => Assert.True(c.Enabled));
+        Assert.Equal(inHand, axe.Manche!.GetAll<Collider>().Select(c => c.Enabled));
         Assert.True(f.Host.StepUntil(() => axe.Cooldown <= 0, 100));
         PushAndRelease(f, new Vector2(1, 0.2f));
         Assert.Equal(2, axe.AbilitiesFired);
