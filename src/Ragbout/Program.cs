@@ -102,6 +102,7 @@ public static class Program
     {
         if (store.FilePath == null) return;
         var replays = new ReplayStore(Path.GetDirectoryName(store.FilePath)!);
+        rt.Session.replayFolder = replays;
         rt.Session.replayFinished = r =>
         {
             r.RecordedAt = DateTimeOffset.UtcNow.ToUnixTimeSeconds();

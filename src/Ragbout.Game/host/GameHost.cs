@@ -11,7 +11,13 @@ public static class GameHost
         Content.EnsureLoaded();
         rt.Store.Schema ??= ProgressKeys.Schema;
         // every fight is recorded (or played back) from the moment its scene is built
-        foreach (var (name, build) in Content.BuildList) rt.AddScene(name, name == FightScene.Name ? ReplaySession.Around(build) : build);
+        foreach (var (name, build) in Content.BuildList)
+            rt.AddScene(name, name switch
+            {
+                FightScene.Name => ReplaySession.Around(build),
+                MenuScene.Name => r => { build(r); ReplayList.Build(r); },
+                _ => build,
+            });
     }
 
     public static Host Headless(int seed = 0, PreferenceStore? store = null, PlatformServices? platform = null) =>

@@ -98,17 +98,20 @@ public sealed class ReplayStore
         }
     }
 
-    /// <summary>Every replay, newest first, the kept ones after the recent ones; damaged files are listed with their problem.</summary>
+    /// <summary>Every replay, newest first, the kept ones after the recent ones; damaged files, with their problem, after the rest of their folder.</summary>
     public List<Entry> List()
     {
         var list = new List<Entry>();
         void Add(IEnumerable<FileInfo> files, bool kept)
         {
-            foreach (var f in files.OrderByDescending(f => f.Name, StringComparer.Ordinal))
+            var group = new List<Entry>();
+            foreach (var f in files)
             {
-                try { list.Add(new Entry(f.FullName, kept, ReplayFile.Load(f.FullName, refuseLinks: true), null)); }
-                catch (ReplayFormatException e) { list.Add(new Entry(f.FullName, kept, null, e.Message)); }
+                try { group.Add(new Entry(f.FullName, kept, ReplayFile.Load(f.FullName, refuseLinks: true), null)); }
+                catch (ReplayFormatException e) { group.Add(new Entry(f.FullName, kept, null, e.Message)); }
             }
+            list.AddRange(group.OrderBy(e => e.Header == null).ThenByDescending(e => e.Header?.RecordedAt ?? 0)
+                .ThenByDescending(e => Path.GetFileName(e.Path), StringComparer.Ordinal));
         }
         try
         {

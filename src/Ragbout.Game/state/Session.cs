@@ -84,6 +84,8 @@ public sealed class Session
     public Replay? lastReplay;
     /// <summary>Where finished recordings go (the data folder, the simulation's folder); null keeps only <see cref="lastReplay"/>.</summary>
     public Action<Replay>? replayFinished;
+    /// <summary>The data folder's replays the menu lists; null (an in-memory store) lists only <see cref="lastReplay"/>.</summary>
+    public ReplayStore? replayFolder;
     /// <summary>The set-up the game had before a playback, put back when the playback's scene goes.</summary>
     public int[]? setupBeforeWatching;
     /// <summary>The replay the next load of the fight scene plays.</summary>

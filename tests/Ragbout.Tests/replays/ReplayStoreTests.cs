@@ -74,9 +74,9 @@ public sealed class ReplayStoreTests : IDisposable
         var kept = store.Keep(store.Save(Fight(50))!)!;
         var list = store.List();
         Assert.Equal(4, list.Count);
-        Assert.Contains("not a Ragbout replay", list[0].Problem);
-        Assert.Equal(newer, list[1].Path);
-        Assert.Equal(200, list[1].Header!.RecordedAt);
+        Assert.Equal(newer, list[0].Path);
+        Assert.Equal([200L, 100L], list.Take(2).Select(e => e.Header!.RecordedAt));
+        Assert.Contains("not a Ragbout replay", list[2].Problem);
         Assert.Equal((kept, true), (list[3].Path, list[3].Kept));
     }
 
@@ -102,5 +102,40 @@ public sealed class ReplayStoreTests : IDisposable
         var list = await listing;
         Assert.Null(Assert.Single(list, e => e.Path == pipe).Header);
         Assert.Contains(list, e => e.Path == first && e.Header != null);
+    }
+}
+
+/// <summary>The menu's replay list: what it shows of a fight, KEEP, and WATCH starting the playback.</summary>
+public sealed class ReplayListTests : IDisposable
+{
+    readonly string data = Directory.CreateTempSubdirectory("ragbout-list-").FullName;
+    public void Dispose() => Directory.Delete(data, recursive: true);
+
+    [Fact]
+    public void The_list_shows_a_fight_keeps_it_and_plays_it()
+    {
+        var golden = ReplayFile.Load(Path.Combine(AppContext.BaseDirectory, "replays", "golden", "gun-sniper-arena3.rbr"));
+        golden.RecordedAt = 1_800_000_000;
+        using var host = GameHost.Headless(1);
+        var store = new ReplayStore(data);
+        var saved = store.Save(golden)!;
+        host.Runtime.Session.replayFolder = store;
+        host.LoadScene("Menu");
+        var list = host.Runtime.FindOfType<ReplayList>(includeInactive: true)!;
+        list.Open();
+        var row = list.rows[0].Text.Text;
+        foreach (var part in new[] { "Forest Pit", "Gun vs Sniper", "Blue won", "13 s" }) Assert.Contains(part, row);
+        Assert.Equal("", list.rows[1].Text.Text);
+
+        list.Keep(0);
+        Assert.Equal("KEPT", list.rows[0].KeepLabel.Text);
+        Assert.False(File.Exists(saved));
+        Assert.True(File.Exists(Path.Combine(store.KeptFolder, Path.GetFileName(saved))));
+
+        list.Watch(0);
+        host.Step();
+        Assert.Equal(FightScene.Name, host.Runtime.ActiveSceneName);
+        Assert.True(host.Runtime.Session.replay is { Playing: true });
+        Assert.NotNull(host.Runtime.FindOfType<ReplayPlayer>());
     }
 }
