@@ -61,9 +61,10 @@ public static class ResultContent
         var cause = Txt(W(r, ending, "Cause", new(0, 0.5f), new(190, 70), new(24, 0), new(0, 0.5f)), "K.O.", 40, Orange, TextAlign.Left);
         var score = Txt(W(r, ending, "Score", new(1, 0.5f), new(190, 70), new(-24, 0), new(1, 0.5f)), "0  -  0", 40, Rgba.White, TextAlign.Right);
         // the fight once more, its deciding moment slowed down
-        var again = W(r, root, "Watch Again", new(0, 1), new(420, 88), new(36, BelowBars - 104), new(0, 1));
-        Img(again, Purple, corner: 44, raycast: true);
-        Txt(W(r, again, "Label", new(0.5f, 0.5f), new(400, 70), Vector2.Zero), "WATCH AGAIN", 40, Rgba.White, outline: Ink);
+        // narrow enough to stay left of the win and lose ribbons
+        var again = W(r, root, "Watch Again", new(0, 1), new(320, 80), new(36, BelowBars - 100), new(0, 1));
+        Img(again, Purple, corner: 40, raycast: true);
+        Txt(W(r, again, "Label", new(0.5f, 0.5f), new(300, 64), Vector2.Zero), "WATCH AGAIN", 34, Rgba.White, outline: Ink);
         again.Add<UiButton>().OnClick(() => ReplaySession.WatchAgain(r));
 
         // ---- the two views ----
