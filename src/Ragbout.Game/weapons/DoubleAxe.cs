@@ -48,9 +48,9 @@ public sealed class DoubleAxe : WeaponBase, IPartContacts
     public const float ReturnDelay = 0.5f, ShockSeconds = 0.3f, CatchDelay = 0.02f;
     /// <summary>Steps of recall after which the axe flies home through the arena, and how fast.</summary>
     public const int HomeAfter = 100;
+    public const float HomeSpeed = 30f;
     /// <summary>The gust pushes a fighter: its build-up is in fighter-carrying force (see <see cref="RagdollTuning.ForceScale"/>).</summary>
     public const float WindScale = RagdollTuning.ForceScale;
-    public const float HomeSpeed = 30f;
 
     public static readonly Rgba ThrowSign = new(1, 0, 0), RageSign = new(1, 0, 1), WindSign = new(0, 1, 0);
 

@@ -21,10 +21,11 @@ public static class RagdollTuning
     public const float GravityPull = 50f;
 
     /// <summary>
-    /// The fixed pushes that the abilities give a fighter's own body (the axe's leap and slam, the iron
-    /// hand's jet, the bow's dash, the boot's kick) were written for the engine's Earth gravity, 9.81.
-    /// Under ours, five times that, and against the steered hand that brakes the body on every step,
-    /// they barely stir a fighter: the axe rose 0.1 unit, the jet lifted nothing. Each is multiplied by
+    /// The fixed pushes that the abilities give a fighter's body (the axe's leap and slam, the iron
+    /// hand's jet, the bow's dash and the boot's kick on their wielder; the battle axe's wind and the
+    /// sickle's field on the other fighter) were written for the engine's Earth gravity, 9.81. Under
+    /// ours, five times that, and against the steered hand that brakes the body on every step, they
+    /// barely stirred a fighter: the axe rose 0.5 unit, the jet lifted nothing. Each is multiplied by
     /// this one ratio of our gravity to Earth's, so a push meant to beat a fighter's weight still does;
     /// pushes on loose objects need none, their masses are ours (docs/units.md).
     /// </summary>
