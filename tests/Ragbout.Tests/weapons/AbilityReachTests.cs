@@ -41,6 +41,8 @@ public class AbilityReachTests
         { "infinity ray: flight", 4f },
         { "portal gun portal: flight", 3f },
         { "paintbrush ink: flight", 3f },
+        { "sword dash: blade travel", 3f },
+        { "lance thrust: shaft travel", 1f },
     };
 
     static readonly Dictionary<string, int> Weapons = new()
@@ -51,7 +53,7 @@ public class AbilityReachTests
         ["infinity black hole"] = 23, ["sickle field"] = 17, ["spear crystal"] = 24, ["shuriken star"] = 28,
         ["battle axe throw"] = 31, ["ice cream scoop"] = 10, ["pickaxe tnt"] = 27, ["bomb throw"] = 15,
         ["gun heavy bullet"] = 4, ["sniper heavy round"] = 21, ["iron hand laser"] = 29, ["shield wave"] = 22,
-        ["infinity ray"] = 23, ["portal gun portal"] = 16, ["paintbrush ink"] = 30,
+        ["infinity ray"] = 23, ["portal gun portal"] = 16, ["paintbrush ink"] = 30, ["sword dash"] = 1, ["lance thrust"] = 20,
     };
 
     [Theory, MemberData(nameof(Reaches))]
@@ -64,6 +66,7 @@ public class AbilityReachTests
         var w = f.Weapon<WeaponBase>(red: false);
         f.Host.StepUntil(() => w.timeFirsAtt > 110, 300);
         if (w is Arc bow) f.Host.StepUntil(() => bow.CooldownUlt < 0, 300);
+        if (w is ChargeGaugeWeapon gauge) f.Host.StepUntil(() => gauge.Propulsion <= ChargeGaugeWeapon.Full, 400);
         var chest = f.Find("Corps").Get<RigidBody2D>()!;
         var hand = f.Find("bout").Get<RigidBody2D>()!;
         var other = f.Find("Corps d").Get<RigidBody2D>()!;
@@ -118,6 +121,8 @@ public class AbilityReachTests
                 var portal = Obj(gun.TimePortal == 1 ? gun.SuperBullet1 : gun.SuperBullet2);
                 mover = () => portal.Transform.Position2; steps = 15;
                 break;
+            case "sword dash": mover = () => ((Sword)w).rbSword!.Position; steps = 30; break;
+            case "lance thrust": mover = () => ((Lance)w).rb!.Position; steps = 30; break;
             case "paintbrush ink": mover = () => Obj(((Pinceau)w).Encre).Transform.Position2; steps = 15; break;
         }
         var from = mover();
