@@ -10,6 +10,12 @@ public readonly record struct Touch(int FingerId, TouchPhase Phase, Vector2 Posi
 /// <summary>The two on-screen sticks that keyboard keys and gamepads can drive as virtual fingers.</summary>
 public enum StickSide { Left, Right }
 
+/// <summary>A step of focus navigation between buttons.</summary>
+public enum NavDirection { Up, Down, Left, Right }
+
+/// <summary>The kind of device the player last touched: it decides whether the focus ring shows.</summary>
+public enum InputDevice { Pointer, Keyboard, Gamepad }
+
 /// <summary>
 /// Touches sampled once per physics step. The mouse is finger 0. Keyboard sets and gamepads become
 /// virtual fingers (ids 10 and 11) pushed from the centre of the stick they drive, so stick code only
@@ -34,6 +40,12 @@ public sealed class InputState
     readonly Vector2[] stickDrive = new Vector2[2];
 
     bool backRequested, backThisStep;
+    bool confirmRequested, confirmThisStep;
+    NavDirection? navRequested, navThisStep;
+    bool activityRequested, activityThisStep;
+    int keyRequested, keyThisStep;
+    (int Pad, int Button)? padRequested, padThisStep;
+    Vector2? tapRequested;
 
     /// <summary>
     /// One player at the keyboard: every key set and the first gamepad drive this stick (the game sets
@@ -63,6 +75,33 @@ public sealed class InputState
 
     /// <summary>Whether the key was typed since the last step.</summary>
     public bool Typed(char key) => typedThisStep.Contains(key);
+
+    /// <summary>Enter, Space or a pad's A, once per press.</summary>
+    public bool ConfirmPressed => confirmThisStep;
+
+    /// <summary>An arrow, WASD, d-pad or stick flick this step, for moving the focus between buttons.</summary>
+    public NavDirection? NavigatePressed => navThisStep;
+
+    /// <summary>Any key, button, stick, mouse move or touch this step: the player is there.</summary>
+    public bool AnyActivity => activityThisStep || touches.Count > 0;
+
+    /// <summary>A key pressed this step (the backend's key code, 0 for none), for capturing a new binding.</summary>
+    public int KeyPressed => keyThisStep;
+
+    /// <summary>A pad button pressed this step (pad number, the backend's button code), for capturing a new binding.</summary>
+    public (int Pad, int Button)? PadButtonPressed => padThisStep;
+
+    /// <summary>The device the player used last; the mouse until a key or pad is used.</summary>
+    public InputDevice LastDevice { get; private set; } = InputDevice.Pointer;
+
+    /// <summary>
+    /// Set while buttons have the focus (a menu, or a panel over a fight): the arrows and WASD move the
+    /// focus instead of steering, so the backend leaves the sticks alone.
+    /// </summary>
+    public bool NavigationCaptured { get; internal set; }
+
+    /// <summary>What each side's actions are bound to.</summary>
+    public InputBindings Bindings { get; } = new();
 
     // ---- fed by the backend -----------------------------------------------------------------
 
@@ -101,6 +140,40 @@ public sealed class InputState
     readonly List<int> cancelled = new();
 
     public void RequestBack() => backRequested = true;
+    public void RequestConfirm() => confirmRequested = true;
+    public void RequestNavigate(NavDirection d) => navRequested = d;
+
+    /// <summary>The player did something with this device (a press, a move); any report counts as activity.</summary>
+    public void ReportDevice(InputDevice device)
+    {
+        LastDevice = device;
+        activityRequested = true;
+    }
+
+    public void ReportKey(int code) { if (code != 0) keyRequested = code; }
+    public void ReportPadButton(int pad, int button) => padRequested = (pad, button);
+
+    /// <summary>
+    /// A press and release of the primary pointer at a screen point, as a click of the mouse there:
+    /// pressed on this step if called during one (after input is sampled), else on the next.
+    /// </summary>
+    public void InjectTap(Vector2 screen)
+    {
+        if (inStep) { PressNow(screen); return; }
+        tapRequested = screen;
+    }
+
+    bool inStep;
+
+    void PressNow(Vector2 screen)
+    {
+        if (raw.ContainsKey(MouseFinger) || previous.ContainsKey(MouseFinger)) return; // the real mouse is down
+        touches.Add(new Touch(MouseFinger, TouchPhase.Began, screen, Vector2.Zero));
+        previous[MouseFinger] = screen; // lifts on the next step, since nothing holds it down
+        PointerPressed = true; PointerHeld = true; PointerPosition = screen;
+    }
+
+    internal void EndOfStepInput() => inStep = false;
 
     /// <summary>The game tells where a stick is so keys and gamepads can push a virtual finger on it.</summary>
     public void RegisterStick(StickSide side, Vector2 centre, float radius)
@@ -173,6 +246,13 @@ public sealed class InputState
         typedThisStep.Clear();
         typedThisStep.AddRange(typed);
         typed.Clear();
+        confirmThisStep = confirmRequested; confirmRequested = false;
+        navThisStep = navRequested; navRequested = null;
+        activityThisStep = activityRequested; activityRequested = false;
+        keyThisStep = keyRequested; keyRequested = 0;
+        padThisStep = padRequested; padRequested = null;
+        if (tapRequested is { } tap) { tapRequested = null; PressNow(tap); }
+        inStep = true;
     }
 
     /// <summary>Forgets everything (scene loads keep fingers, but tests and focus loss start clean).</summary>

@@ -31,6 +31,7 @@ public sealed partial class Runtime : IDisposable
     public Screen Screen { get; } = new();
     public Tweens Tweens { get; } = new();
     public UiEvents Ui { get; }
+    public Focus Focus { get; }
     internal Timers Timers { get; }
     internal Sequences Sequences { get; }
 
@@ -77,6 +78,7 @@ public sealed partial class Runtime : IDisposable
         Timers = new Timers(this);
         Sequences = new Sequences(this);
         Ui = new UiEvents(this);
+        Focus = new Focus(this);
     }
 
     public void Dispose()
@@ -131,6 +133,7 @@ public sealed partial class Runtime : IDisposable
         Physics.RenewIfEmpty();
 
         Ui.Forget();
+        Focus.Forget();
         Input.ForgetSticks();
         Paused = false;
         ActiveSceneName = e.Name;
@@ -481,6 +484,7 @@ public sealed partial class Runtime : IDisposable
             Time.BeginStep();
             Input.BeginStep();
             RunStarts();
+            Focus.Process();
             Ui.Process();
             for (int i = 0; i < stepList.Count; i++)
             {
@@ -496,7 +500,7 @@ public sealed partial class Runtime : IDisposable
             Sequences.RunGameTime();
             FlushDestroyed();
         }
-        finally { tickDepth--; }
+        finally { tickDepth--; Input.EndOfStepInput(); }
         ProcessPendingLoad();
     }
 
@@ -506,6 +510,7 @@ public sealed partial class Runtime : IDisposable
         try
         {
             Input.BeginStep();
+            Focus.Process();
             Ui.Process();
             for (int i = 0; i < stepList.Count; i++)
             {
@@ -516,7 +521,7 @@ public sealed partial class Runtime : IDisposable
             }
             FlushDestroyed();
         }
-        finally { tickDepth--; }
+        finally { tickDepth--; Input.EndOfStepInput(); }
         ProcessPendingLoad();
     }
 

@@ -54,7 +54,7 @@ public sealed class UiEvents
 
     public bool IsOverWidget(Vector2 screen) => HitTest(screen) != null;
 
-    static bool CatchesPresses(SceneObject o)
+    internal static bool CatchesPresses(SceneObject o)
     {
         var img = o.Get<UiImage>();
         if (img != null && img.Enabled && img.RaycastTarget) return true;
@@ -64,7 +64,7 @@ public sealed class UiEvents
         return b != null && b.Enabled;
     }
 
-    static UiButton? ButtonOf(SceneObject? o)
+    internal static UiButton? ButtonOf(SceneObject? o)
     {
         for (; o != null; o = o.Parent)
         {

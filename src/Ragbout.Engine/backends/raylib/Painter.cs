@@ -757,6 +757,27 @@ internal static class Painter
         Convex(buf.AsSpan(0, n), col);
     }
 
+    /// <summary>The outline of a rounded rectangle, <paramref name="width"/> window pixels thick.</summary>
+    public static void RoundRectOutline(in Affine m, Vector2 centre, Vector2 size, float radius, float width, Color col)
+    {
+        var h = new Vector2(MathF.Abs(size.X), MathF.Abs(size.Y)) / 2;
+        float r = Math.Clamp(radius, 0, MathF.Min(h.X, h.Y));
+        const int k = 8;
+        var pts = new Vector2[4 * (k + 1)];
+        int n = 0;
+        for (int corner = 0; corner < 4; corner++)
+        {
+            var cc = centre + new Vector2(corner is 0 or 1 ? h.X - r : r - h.X, corner is 0 or 3 ? r - h.Y : h.Y - r);
+            float start = -90 + 90 * corner;
+            for (int i = 0; i <= k; i++)
+            {
+                float a = (start + 90f * i / k) * MathEx.Deg2Rad;
+                pts[n++] = m.Apply(cc + new Vector2(MathF.Cos(a), MathF.Sin(a)) * r);
+            }
+        }
+        Polyline(pts, width, col, roundCaps: false, closed: true);
+    }
+
     static float MaxStretch(in Affine m)
     {
         float sx = MathF.Sqrt(m.A * m.A + m.B * m.B), sy = MathF.Sqrt(m.C * m.C + m.D * m.D);

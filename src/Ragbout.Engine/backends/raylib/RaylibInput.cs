@@ -1,14 +1,16 @@
 // Desktop controls
 // ----------------
 // Mouse     Left button is a finger on the touch screen: buttons, menus, and dragging a stick.
-// Keyboard  Blue stick (left): W A S D.   Red stick (right): arrow keys.
+// Keyboard  Blue stick (left): W A S D.   Red stick (right): arrow keys (both rebindable, InputBindings).
 //           With one player (InputState.SharedKeysStick set) both sets drive the human's stick:
 //           the right one, or the left one with the left-handed option.
 //           Holding keys pushes the stick that way (diagonals as strong as straight pushes);
 //           letting go of every key of a stick lifts it, which fires a pushed ability.
-//           Esc: back / pause.   F11: fullscreen on/off.   F3: debug overlay.
+//           Esc (and each side's back key, Q and Backspace): back / pause.   F11: fullscreen.   F3: debug overlay.
+//           In menus and over panels the arrows, WASD and bound direction keys move the focus; Enter or Space press.
 // Gamepads  Pad 1: left analog stick or d-pad drives the blue stick; pad 2 the same for red
-//           (with one player only pad 1 is read, for the human's stick). Dead zone 20 %. B or Back: back.
+//           (with one player only pad 1 is read, for the human's stick). Dead zone 20 %. B, Back or Start: back.
+//           In menus: d-pad or stick moves the focus, A presses.
 // Closing the window asks "Quit Ragbout?": Y or Enter quits, N or Esc stays.
 
 using System.Numerics;
@@ -40,6 +42,13 @@ public static class RaylibInput
         }
     }
 
+    /// <summary>Stick travel that counts as a flick of the focus, and the hold before it repeats.</summary>
+    const float FlickAt = 0.5f, RepeatAfter = 0.4f, RepeatEvery = 0.14f;
+    const int MaxPads = 4;
+
+    static readonly NavDirection?[] flick = new NavDirection?[MaxPads];
+    static readonly float[] flickHeld = new float[MaxPads];
+
     static Hold mouse;
     static bool mouseBlocked;
     static readonly Hold[] sticks = new Hold[2];
@@ -66,30 +75,84 @@ public static class RaylibInput
         if (mouse.Down) input.FingerDown(InputState.MouseFinger, mouse.Value);
         else input.FingerUp(InputState.MouseFinger);
 
-        // sticks
-        var wasd = KeyDirection(IsKeyDown(KeyboardKey.W), IsKeyDown(KeyboardKey.A), IsKeyDown(KeyboardKey.S), IsKeyDown(KeyboardKey.D));
-        var arrows = KeyDirection(IsKeyDown(KeyboardKey.Up), IsKeyDown(KeyboardKey.Left), IsKeyDown(KeyboardKey.Down), IsKeyDown(KeyboardKey.Right));
-        var pad0 = PadDirection(0);
+        if (GetMouseDelta() != Vector2.Zero || button) input.ReportDevice(InputDevice.Pointer);
+        var binds = input.Bindings;
+
+        // sticks: each side's bound keys; over a panel the keys move the focus instead
+        var blue = BoundDirection(binds, 0);
+        var red = BoundDirection(binds, 1);
+        var pad0 = PadDirection(0, binds, 0);
         Vector2 left, right;
         var shared = input.SharedKeysStick;
-        if (shared == StickSide.Left) { left = wasd + arrows + pad0; right = Vector2.Zero; }
-        else if (shared == StickSide.Right) { right = wasd + arrows + pad0; left = Vector2.Zero; }
-        else { left = wasd + pad0; right = arrows + PadDirection(1); }
+        if (shared == StickSide.Left) { left = blue + red + pad0; right = Vector2.Zero; }
+        else if (shared == StickSide.Right) { right = blue + red + pad0; left = Vector2.Zero; }
+        else { left = blue + pad0; right = red + PadDirection(1, binds, 1); }
+        if (input.NavigationCaptured) left = right = Vector2.Zero;
         Drive(input, StickSide.Left, left);
         Drive(input, StickSide.Right, right);
 
-        // back: Esc, or B / Back on a pad that is in play
-        bool back = false;
+        // keys: back, confirm, focus moves, and the first press for a binding being captured
+        bool back = false, confirm = false;
+        NavDirection? nav = null;
         foreach (var k in pressed)
         {
-            if (k == KeyboardKey.Escape) back = true;
-            else if (Typed(k) is char c) input.TypeKey(c);
+            int code = (int)k;
+            input.ReportDevice(InputDevice.Keyboard);
+            input.ReportKey(code);
+            if (k == KeyboardKey.Escape || code == binds.Key(0, BindAction.Back) || code == binds.Key(1, BindAction.Back)) back = true;
+            if (k != KeyboardKey.Escape && Typed(k) is char c) input.TypeKey(c);
+            if (k is KeyboardKey.Enter or KeyboardKey.KpEnter or KeyboardKey.Space) confirm = true;
+            nav ??= KeyNav(code, binds);
         }
+        // held keys repeat the focus move (the pressed list has only first presses)
+        if (nav == null)
+            foreach (var k in NavKeys)
+                if (IsKeyPressedRepeat(k)) { nav = KeyNav((int)k, binds); break; }
+        if (nav == null)
+            for (int s = 0; s < 2 && nav == null; s++)
+                for (int a = 0; a < 4 && nav == null; a++)
+                {
+                    int code = binds.Key(s, (BindAction)a);
+                    if (code != 0 && IsKeyPressedRepeat((KeyboardKey)code)) nav = (NavDirection)a;
+                }
+
+        // pads: any pad moves the focus and confirms; back only from the pads in play
         int pads = shared != null ? 1 : 2;
-        for (int p = 0; p < pads; p++)
-            if (IsGamepadAvailable(p) && (IsGamepadButtonPressed(p, GamepadButton.RightFaceRight) || IsGamepadButtonPressed(p, GamepadButton.MiddleLeft)))
+        float dt = GetFrameTime();
+        for (int p = 0; p < MaxPads; p++)
+        {
+            if (!IsGamepadAvailable(p)) { flick[p] = null; continue; }
+            int side = Math.Min(p, 1);
+            int pressedButton = GetGamepadButtonPressed();
+            if (pressedButton != 0 && IsGamepadButtonPressed(p, (GamepadButton)pressedButton))
+            {
+                input.ReportDevice(InputDevice.Gamepad);
+                input.ReportPadButton(p, pressedButton);
+            }
+            if (IsGamepadButtonPressed(p, GamepadButton.RightFaceDown)) confirm = true;
+            if (p < pads && (IsGamepadButtonPressed(p, (GamepadButton)binds.PadButton(side, BindAction.Back))
+                || IsGamepadButtonPressed(p, GamepadButton.MiddleLeft) || IsGamepadButtonPressed(p, GamepadButton.MiddleRight)))
                 back = true;
+            for (int a = 0; a < 4; a++)
+                if (IsGamepadButtonPressed(p, (GamepadButton)binds.PadButton(side, (BindAction)a))) nav ??= (NavDirection)a;
+            var stick = ApplyDeadZone(new Vector2(GetGamepadAxisMovement(p, GamepadAxis.LeftX), -GetGamepadAxisMovement(p, GamepadAxis.LeftY)));
+            if (stick != Vector2.Zero) input.ReportDevice(InputDevice.Gamepad);
+            NavDirection? f = stick.Length() < FlickAt ? null
+                : MathF.Abs(stick.X) > MathF.Abs(stick.Y) ? (stick.X > 0 ? NavDirection.Right : NavDirection.Left)
+                : (stick.Y > 0 ? NavDirection.Up : NavDirection.Down);
+            if (f != flick[p]) { flick[p] = f; flickHeld[p] = 0; if (f != null) nav ??= f; }
+            else if (f != null)
+            {
+                float was = flickHeld[p];
+                flickHeld[p] += dt;
+                // the first repeat after a hold, then steadily
+                if (was < RepeatAfter ? flickHeld[p] >= RepeatAfter : (int)((flickHeld[p] - RepeatAfter) / RepeatEvery) > (int)((was - RepeatAfter) / RepeatEvery))
+                    nav ??= f;
+            }
+        }
         if (back) input.RequestBack();
+        if (confirm) input.RequestConfirm();
+        if (nav is { } n) input.RequestNavigate(n);
     }
 
     static char? Typed(KeyboardKey k) => k switch
@@ -105,6 +168,30 @@ public static class RaylibInput
         KeyboardKey.Comma => ',',
         _ => null,
     };
+
+    static readonly KeyboardKey[] NavKeys =
+        [KeyboardKey.Up, KeyboardKey.Down, KeyboardKey.Left, KeyboardKey.Right, KeyboardKey.W, KeyboardKey.S, KeyboardKey.A, KeyboardKey.D];
+
+    /// <summary>The focus move of a key: the arrows and WASD always, and any key bound to a direction.</summary>
+    static NavDirection? KeyNav(int code, InputBindings binds)
+    {
+        switch ((KeyboardKey)code)
+        {
+            case KeyboardKey.Up or KeyboardKey.W: return NavDirection.Up;
+            case KeyboardKey.Down or KeyboardKey.S: return NavDirection.Down;
+            case KeyboardKey.Left or KeyboardKey.A: return NavDirection.Left;
+            case KeyboardKey.Right or KeyboardKey.D: return NavDirection.Right;
+        }
+        for (int s = 0; s < 2; s++)
+            for (int a = 0; a < 4; a++)
+                if (binds.Key(s, (BindAction)a) == code) return (NavDirection)a;
+        return null;
+    }
+
+    static Vector2 BoundDirection(InputBindings b, int side) => KeyDirection(Down(b.Key(side, BindAction.Up)), Down(b.Key(side, BindAction.Left)),
+        Down(b.Key(side, BindAction.Down)), Down(b.Key(side, BindAction.Right)));
+
+    static bool Down(int key) => key != 0 && IsKeyDown((KeyboardKey)key);
 
     static void Drive(InputState input, StickSide side, Vector2 dir)
     {
@@ -143,13 +230,15 @@ public static class RaylibInput
         return v / len * k;
     }
 
-    static Vector2 PadDirection(int pad)
+    static Vector2 PadDirection(int pad, InputBindings b, int side)
     {
         if (!IsGamepadAvailable(pad)) return Vector2.Zero;
         // raylib's axis y grows downwards; the sticks' y is up
         var analog = ApplyDeadZone(new Vector2(GetGamepadAxisMovement(pad, GamepadAxis.LeftX), -GetGamepadAxisMovement(pad, GamepadAxis.LeftY)));
-        var dpad = KeyDirection(IsGamepadButtonDown(pad, GamepadButton.LeftFaceUp), IsGamepadButtonDown(pad, GamepadButton.LeftFaceLeft),
-            IsGamepadButtonDown(pad, GamepadButton.LeftFaceDown), IsGamepadButtonDown(pad, GamepadButton.LeftFaceRight));
+        var dpad = KeyDirection(PadDown(pad, b.PadButton(side, BindAction.Up)), PadDown(pad, b.PadButton(side, BindAction.Left)),
+            PadDown(pad, b.PadButton(side, BindAction.Down)), PadDown(pad, b.PadButton(side, BindAction.Right)));
         return analog + dpad;
     }
+
+    static bool PadDown(int pad, int button) => button != 0 && IsGamepadButtonDown(pad, (GamepadButton)button);
 }

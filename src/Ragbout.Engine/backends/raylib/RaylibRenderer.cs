@@ -105,6 +105,7 @@ internal sealed class RaylibRenderer
         (keys, lastKeys) = (lastKeys, keys);
         lastTotal = total;
 
+        DrawFocusRing(rt);
         DrawToasts(rt);
         if (rt.Screen.DebugOverlay)
             DebugOverlay.Draw(rt, camera != null ? world : null, vp, StepTicks, StepsThisFrame);
@@ -522,6 +523,28 @@ internal sealed class RaylibRenderer
         if (txt.Outline is Rgba ol)
             Fonts.DrawOutlined(txt.Text, pivot, px, txt.Align, 0, col, Painter.ToColor(ol.WithAlpha(ol.a * colour.a)), MathF.Max(1f, px * TextOutlineFraction), txt.Bold);
         else Fonts.Draw(txt.Text, pivot, px, txt.Align, 0, col, txt.Bold);
+    }
+
+    // ---- focus ----
+
+    /// <summary>Ring colour and its breathing: bright enough over every panel colour, moving so the eye finds it.</summary>
+    static readonly Rgba RingColour = Rgba.Hex("#fff27a");
+    const float RingPad = 7f, RingWidth = 5f, RingPulseHz = 1.5f;
+
+    void DrawFocusRing(Runtime rt)
+    {
+        var focus = rt.Focus;
+        if (!focus.RingShown || focus.CurrentTarget is not { } t) return;
+        float pulse = 0.5f + 0.5f * MathF.Sin((float)GetTime() * MathF.Tau * RingPulseHz);
+        bool pressed = focus.StepsSincePress < 8;
+        var col = RingColour.WithAlpha(pressed ? 1f : 0.75f + 0.25f * pulse);
+        float pad = RingPad + (pressed ? 4 : 2 * pulse);
+        var size = t.Size + new Vector2(2 * pad);
+        float radius = MathF.Min(22f, MathF.Min(size.X, size.Y) / 2);
+        // a dark edge under the bright ring keeps it readable on light buttons
+        Painter.RoundRectOutline(vp.ViewToWindow, t.Centre, size + new Vector2(3), radius + 1.5f, (RingWidth + 4) * vp.Scale,
+            Painter.ToColor(new Rgba(0, 0, 0, 0.55f)));
+        Painter.RoundRectOutline(vp.ViewToWindow, t.Centre, size, radius, RingWidth * vp.Scale, Painter.ToColor(col));
     }
 
     // ---- toasts -----------------------------------------------------------------------------

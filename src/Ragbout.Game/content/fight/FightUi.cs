@@ -122,6 +122,7 @@ public static class FightUi
         {
             var b = r.Create(name, o).At(x, -1.2f);
             b.Add<BoxCollider>(c => { c.Size = new Vector2(6, 2.6f); c.IsTrigger = true; c.Enabled = false; });
+            b.Add<WorldButton>();
         }
         o.SetActive(false);
         return o;

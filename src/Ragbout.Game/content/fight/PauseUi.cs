@@ -27,7 +27,7 @@ public static class PauseUi
         title.Add<UiRect>(u => u.At(new Vector2(0.5f, 1), new Vector2(560, 120), new Vector2(0, -40), new Vector2(0.5f, 1)));
         title.Add<UiText>(t => { t.Text = "PAUSED"; t.FontSize = 90; t.Outline = Ink; });
 
-        Button(r, box, "Resume", "RESUME", 150, Rgba.Hex("#3fbf5f")).OnClick(pause.Resume);
+        Button(r, box, "Resume", "RESUME", 150, Rgba.Hex("#3fbf5f")).OnClick(pause.Resume).Object.Add<FocusFirst>();
         Button(r, box, "Restart", "RESTART", 30, Rgba.Hex("#f0a020")).OnClick(pause.Restart);
         Button(r, box, "Watch Again", "WATCH AGAIN", -90, Rgba.Hex("#8a5ad8")).OnClick(() => ReplaySession.WatchAgain(r));
         Button(r, box, "Home", "HOME", -210, Rgba.Hex("#2f7fe0")).OnClick(pause.Home);

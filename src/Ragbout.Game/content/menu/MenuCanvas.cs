@@ -254,6 +254,7 @@ static partial class MenuCanvas
         var accept = W(r, card, "Accept", new(0.5f, 0), new(380, 96), new(210, 40), new(0.5f, 0));
         Img(accept, GreenButton, corner: 24);
         accept.Add<UiButton>().OnClick(main.Accept);
+        accept.Add<FocusFirst>();
         Txt(Stretch(r, accept, "Label"), "Accept", 40, Rgba.White);
         return notice;
     }

@@ -38,6 +38,9 @@ public static class MenuScene
     public static void Build(Runtime r)
     {
         MenuArt.EnsureRegistered();
+        // nothing to steer here: the arrows move between the buttons, world ones included
+        r.Focus.ArrowsNavigate = true;
+        r.Focus.WorldButtonLayers = 1 << MenuWorld.ButtonLayer;
 
         // first, so that the arena draw of the panel scripts created after it decides the default arena
         var stateObject = r.Create("GameManager");

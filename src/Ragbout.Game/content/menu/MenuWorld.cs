@@ -245,6 +245,7 @@ static class MenuWorld
     {
         var fight = r.Create("Fight", view).At(0, FightY).OnLayer(ButtonLayer);
         fight.Add<BoxCollider>(b => b.Size = new(7.4f, 2.1f));
+        fight.Add<FocusFirst>();
         var plate = r.Create("Plate", fight);
         var sprite = plate.Add<Sprite>(s => { s.Picture = Plate(PlateStyle.Orange, 7.4f, 2.1f); s.DrawLayer = PlateLayer; });
         var icon = Icon(r, fight, "Icon", new(-2.35f, 0.05f), 1.4f, Swords, Rgba.White, IconLayer).Get<Sprite>();

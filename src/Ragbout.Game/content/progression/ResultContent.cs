@@ -154,6 +154,7 @@ public static class ResultContent
         var (next, nextButton, _) = Button(r, view, "Next", "NEXT", ButtonSize, new(170, -170), Green);
         next.Shrunk();
         nextButton.OnClick(panel.tapToNext);
+        next.Add<FocusFirst>();
         // two players: Home beside the rematch (the bonus keeps its place on the left)
         var home = W(r, view, "Win Home", new(0.5f, 0.5f), new(124, 124), new(430, -170));
         Img(home, Blue.Darker(0.35f), corner: 37, raycast: true);
@@ -187,6 +188,7 @@ public static class ResultContent
         var (restart, rb, _) = Button(r, view, "Restart", "RETRY", ButtonSize, new(-200, -190), Orange, icon: UiPictures.Play);
         restart.Shrunk();
         rb.OnClick(panel.tapToNext);
+        restart.Add<FocusFirst>();
         var (home, hb, _) = Button(r, view, "Home", "HOME", ButtonSize, new(200, -190), Blue, icon: UiPictures.Home);
         home.Shrunk();
         hb.OnClick(panel.Home);

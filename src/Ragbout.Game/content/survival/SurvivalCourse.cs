@@ -256,6 +256,7 @@ public static class SurvivalCourse
         Text(r, screen, "Best Text Score", new Vector2(0, 0.6f), "", 2.2f, EndDraw + 2, pinned: false);
 
         var replay = Button(r, screen, "Replay Survival", new Vector2(-7, EndButtonsY), A.Replay, "REPLAY");
+        replay.Add<FocusFirst>();
         // the panel and Home show with Replay; the layout keeps the panel centred wherever Replay goes
         var panel = r.Create("Fond Fin", replay).At(7, 5.2f, 1);
         panel.Add<Sprite>(s => { s.Picture = A.Panel; s.DrawLayer = EndDraw; });
@@ -264,6 +265,7 @@ public static class SurvivalCourse
         var home = r.Create(barre.HomeButton, replay).At(ButtonSize.X / 2 + EndButtonGap + HomeButtonSize.X / 2, 0);
         home.Add<Sprite>(s => { s.Picture = A.Home; s.DrawLayer = EndDraw + 1; });
         home.Add<BoxCollider>(c => { c.Size = HomeButtonSize; c.IsTrigger = true; });
+        home.Add<WorldButton>();
         r.Create("Icon", home).Add<Sprite>(s => { s.Picture = UiPictures.Home; s.Size = HomeButtonSize * 0.7f; s.DrawLayer = EndDraw + 2; });
         var video = Button(r, screen, "Watch Video", new Vector2(7, EndButtonsY), A.Video, "CONTINUE", labelSize: 1.3f, labelX: 1.25f);
         video.Add<SurvivalContinue>(c => c.JoueurVIe = bar);
@@ -277,6 +279,7 @@ public static class SurvivalCourse
         var o = r.Create(name, parent).At(at.X, at.Y);
         o.Add<Sprite>(s => { s.Picture = picture; s.DrawLayer = EndDraw + 1; });
         o.Add<BoxCollider>(c => { c.Size = ButtonSize; c.IsTrigger = true; });
+        o.Add<WorldButton>();
         // right of the button's icon
         var text = r.Create("Label", o).At(labelX, -0.05f);
         text.Add<TextMesh>(t => { t.Text = label; t.FontSize = labelSize; t.Colour = Rgba.White; t.Outline = Palette.Ink; t.DrawLayer = EndDraw + 2; });
