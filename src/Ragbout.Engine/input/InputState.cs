@@ -175,6 +175,13 @@ public sealed class InputState
 
     internal void EndOfStepInput() => inStep = false;
 
+    /// <summary>This step's back, confirm and focus presses were taken by something else (a binding being captured).</summary>
+    internal void Swallow()
+    {
+        backThisStep = confirmThisStep = false;
+        navThisStep = null;
+    }
+
     /// <summary>The game tells where a stick is so keys and gamepads can push a virtual finger on it.</summary>
     public void RegisterStick(StickSide side, Vector2 centre, float radius)
     {

@@ -75,18 +75,41 @@ public sealed class Focus
 
     /// <summary>A covering widget must span this share of the screen on both axes to shut out what is under it.</summary>
     const float ModalShare = 0.9f;
+    /// <summary>Buttons under this share of the largest one's area are not where a panel's focus starts.</summary>
+    const float SmallShare = 0.25f;
 
     internal void Forget()
     {
-        WorldButtonLayers = 0; ArrowsNavigate = false;
+        WorldButtonLayers = 0; ArrowsNavigate = false; Capturing = null;
         Current = null; Modal = null; scope = null; scopeKnown = false;
         remembered.Clear(); targets.Clear(); baseRemembered = null;
         marked.RemoveAll(m => m.Object.IsDestroyed);
     }
 
+    /// <summary>
+    /// Waiting for the next key or pad button (a binding being changed): it goes to this handler as
+    /// (key code or 0, pad button or null) and nothing else hears it, Esc included. Cleared when called.
+    /// </summary>
+    public Action<int, (int Pad, int Button)?>? Capturing { get; set; }
+
     internal void Process()
     {
         var input = rt.Input;
+        if (Capturing != null)
+        {
+            int key = input.KeyPressed;
+            var pad = input.PadButtonPressed;
+            input.Swallow();
+            if (key != 0 || pad != null)
+            {
+                var handler = Capturing;
+                Capturing = null;
+                try { handler(key, pad); }
+                catch (Exception e) { Log.Error($"binding capture threw: {e}"); }
+            }
+            input.NavigationCaptured = true;
+            return;
+        }
         if (StepsSincePress < int.MaxValue) StepsSincePress++;
         GatherWidgets();
         Modal = FindModal();
@@ -219,14 +242,22 @@ public sealed class Focus
 
     static Vector2 Abs(Vector2 v) => new(MathF.Abs(v.X), MathF.Abs(v.Y));
 
-    /// <summary>The marked first button, else the top-left one in reading order.</summary>
+    /// <summary>
+    /// The marked first button, else the top-left one in reading order among the big ones (a panel's
+    /// close cross or a small arrow is not where a panel starts).
+    /// </summary>
     public static FocusTarget? Default(IReadOnlyList<FocusTarget> targets)
     {
         FocusTarget? best = null;
-        foreach (var t in targets)
-            if (t.Object.Get<FocusFirst>() != null) return t;
+        float largest = 0;
         foreach (var t in targets)
         {
+            if (t.Object.Get<FocusFirst>() != null) return t;
+            largest = MathF.Max(largest, t.Size.X * t.Size.Y);
+        }
+        foreach (var t in targets)
+        {
+            if (t.Size.X * t.Size.Y < largest * SmallShare) continue;
             if (best is not { } b) { best = t; continue; }
             var (c, bc) = (t.Centre, b.Centre);
             // rows first (within half a button), then left to right

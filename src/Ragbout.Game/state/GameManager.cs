@@ -93,6 +93,7 @@ public sealed partial class GameManager : Behaviour
         {
             session.gameManager = this;
             Object.KeepAcrossLoads();
+            ControlBindings.Load(Runtime);
         }
         else if (session.gameManager != this)
         {

@@ -66,6 +66,8 @@ public static class ProgressKeys
     };
 
     const string UnlockSuffix = "unlocked", MenuPrefix = "menu.";
+    /// <summary>Prefixes of the desktop's own keys: control bindings, the record of play, accessibility options.</summary>
+    public const string BindPrefix = "bind.", StatPrefix = "stat.", AccessPrefix = "access.";
     static readonly HashSet<string> fixedKeys = new(StringComparer.Ordinal)
     {
         FirstTimePlayGame, Coin, LevelNo, LevelCompCounter, maxLevel, Bgunlock, watchVediocount, BossLevelCount,
@@ -76,6 +78,8 @@ public static class ProgressKeys
     public static bool IsKnown(string key)
     {
         if (fixedKeys.Contains(key) || key.StartsWith(MenuPrefix, StringComparison.Ordinal)) return true;
+        if (key.StartsWith(BindPrefix, StringComparison.Ordinal) || key.StartsWith(StatPrefix, StringComparison.Ordinal)
+            || key.StartsWith(AccessPrefix, StringComparison.Ordinal)) return true;
         if (!key.EndsWith(UnlockSuffix, StringComparison.Ordinal)) return false;
         var item = key.AsSpan(0, key.Length - UnlockSuffix.Length);
         foreach (string stem in new[] { "wlock", "alevel", "bg" })

@@ -58,6 +58,8 @@ static partial class MenuCanvas
         var loading = Loading(r, root);      // 18
         main.policy = PolicyMenu(r, root);   // 19: above the privacy notice, which opens it
         LevelPill(r, root);                  // 20
+        var controls = ControlsMenu(r, root); // 21: the settings' pages open over the settings
+        Bind(settings.panel!.FindDeep("Controls")!, controls.Open);
 
         foreach (var tab in tabs) Bind(tab, () => ItemsManager.ChooseForBlue(r));
         Bind(tabs[0], weapons.Open); Bind(tabs[1], colours.Open); Bind(tabs[2], hats.Open); Bind(tabs[3], arenas.Open);
@@ -195,7 +197,7 @@ static partial class MenuCanvas
 
     static PanelSwitch SettingsMenu(Runtime r, SceneObject root, MainMenuScript main)
     {
-        var (sw, items, card) = Panel(r, root, "Settings", new(720, 700), "SETTINGS");
+        var (sw, items, card) = Panel(r, root, "Settings", new(SettingsWidth, 700), "SETTINGS");
         var sound = Row(r, card, "Sound Toggle", 0, "Sound", DarkButton);
         sound.Add<UiButton>().OnClick(main.ToggleSound);
         var icon = W(r, sound, "State", new(0, 0.5f), new(60, 60), new(24, 0), new(0, 0.5f));
@@ -208,12 +210,16 @@ static partial class MenuCanvas
         Row(r, card, "More Games", 2, "More games", DarkButton, MenuArt.Games).Add<UiButton>().OnClick(main.MoreGames);
         Row(r, card, "Rate Us", 3, "Rate us", BlueButton, MenuArt.Star).Add<UiButton>().OnClick(main.RateUs);
         Row(r, card, "Reset Menu", 4, "Reset menu", DarkButton, MenuArt.Reset).Add<UiButton>().OnClick(items.changeScn);
+        Row(r, card, "Controls", 0, "Controls", PurpleButton, MenuArt.Gear, column: 1).Add<UiButton>();
         return sw;
     }
 
-    static SceneObject Row(Runtime r, SceneObject card, string name, int index, string label, Rgba colour, string? icon = null)
+    /// <summary>The settings card holds two columns of rows: the game's on the left, the desktop's pages on the right.</summary>
+    const float SettingsWidth = 1280, SettingsColumn = 300;
+
+    static SceneObject Row(Runtime r, SceneObject card, string name, int index, string label, Rgba colour, string? icon = null, int column = 0)
     {
-        var row = W(r, card, name, new(0.5f, 1), new(560, 96), new(0, -110 - index * 112), new(0.5f, 1));
+        var row = W(r, card, name, new(0.5f, 1), new(560, 96), new(column == 0 ? -SettingsColumn : SettingsColumn, -110 - index * 112), new(0.5f, 1));
         Img(row, colour, corner: 22);
         if (icon != null)
         {
