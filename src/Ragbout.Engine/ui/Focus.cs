@@ -25,9 +25,10 @@ public readonly record struct FocusTarget(SceneObject Object, UiButton? Button, 
 
 /// <summary>
 /// Keyboard and gamepad focus over whatever buttons the mouse could press right now: the interactable
-/// widget buttons that are top-most at their centre, plus (where a scene names their layers) the
-/// collider buttons of the world no widget covers. So an open panel's backdrop shuts out what lies
-/// under it, and a button added to a panel joins the focus without any table. Arrows move to the
+/// widget buttons that are top-most at their centre (of the panel that is up, if one covers the
+/// screen), plus (where a scene names their layers) the collider buttons of the world no widget
+/// covers. So an open panel's backdrop shuts out what lies under it, and a button added to a panel
+/// joins the focus without any table. Arrows move to the
 /// nearest button that way; confirm presses the focused one on the step it is read.
 /// </summary>
 public sealed class Focus
@@ -184,8 +185,9 @@ public sealed class Focus
             var (o, min, size, catches) = widgets[i];
             if (!catches) continue;
             if (size.X >= Screen.Width * ModalShare && size.Y >= Screen.Height * ModalShare
-                && min.X <= Screen.Width * (1 - ModalShare) && min.Y <= Screen.Height * (1 - ModalShare)) return o;
+                && min.X <= Screen.Width * (1 - ModalShare) && min.Y <= Screen.Height * (1 - ModalShare)) { modalIndex = i; return o; }
         }
+        modalIndex = -1;
         return null;
     }
 
@@ -201,19 +203,36 @@ public sealed class Focus
 
     static bool OnScreen(Vector2 p) => p.X >= 0 && p.Y >= 0 && p.X <= Screen.Width && p.Y <= Screen.Height;
 
+    /// <summary>
+    /// What belongs to the panel that is up: what its covering widget's parent holds (a backdrop and its
+    /// panel side by side) and is drawn over that widget.
+    /// </summary>
+    SceneObject? scopeRoot;
+    int modalIndex = -1;
+
+    static bool IsUnder(SceneObject o, SceneObject root)
+    {
+        for (var x = o; x != null; x = x.Parent) if (x == root) return true;
+        return false;
+    }
+
     void Collect()
     {
-        foreach (var (o, min, size, _) in widgets)
+        scopeRoot = Modal?.Parent ?? Modal;
+        for (int i = 0; i < widgets.Count; i++)
         {
+            var (o, min, size, _) = widgets[i];
+            if (Modal != null && i <= modalIndex) continue; // under the panel that is up
             var b = o.Get<UiButton>();
             if (b == null || !b.Enabled || !b.Interactable || b.ClickHandlerCount == 0) continue;
             if (size.X < 4 || size.Y < 4) continue; // scaled to nothing (a panel still popping in)
             var c = min + size / 2;
             if (!OnScreen(c)) continue;
             if (UiEvents.ButtonOf(TopAt(c)) != b) continue; // covered: the mouse could not press it either
+            if (scopeRoot != null && !IsUnder(o, scopeRoot)) continue; // not part of the panel that is up
             targets.Add(new FocusTarget(o, b, min, size));
         }
-        if (WorldButtonLayers == 0 && marked.Count == 0) return;
+        if (Modal != null || (WorldButtonLayers == 0 && marked.Count == 0)) return;
         var cam = rt.Screen.MainCamera(rt);
         if (cam == null) return;
         colliders.Clear();

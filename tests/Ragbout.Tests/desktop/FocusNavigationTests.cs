@@ -41,7 +41,7 @@ public class FocusNavigationTests
             UseKeyboard(m.Host);
             var f = m.Runtime.Focus;
             Assert.NotNull(f.Modal);
-            Assert.True(f.Current != null && IsUnder(f.Current, ps.panel!), $"{ps.panel!.Name}: the focus starts inside the panel");
+            Assert.True(f.Current != null && IsUnder(f.Current, ps.panel!), $"{ps.panel!.Name}: the focus starts inside the panel, not on {f.Current?.Name} (modal {f.Modal?.Parent?.Name}/{f.Modal?.Name})");
             Assert.All(f.Targets, t => Assert.True(IsUnder(t.Object, ps.panel!) || IsUnder(t.Object, ps.backdrop ?? ps.panel!),
                 $"{ps.panel!.Name}: {t.Object.Name} under the panel takes the focus"));
             AssertWalkable(m.Runtime, ps.panel!.Name);
