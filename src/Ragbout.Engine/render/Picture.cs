@@ -47,7 +47,8 @@ public sealed record PictureShape(ShapeKind Kind, Rgba Colour, Vector2[] Points,
 /// <summary>Every picture of the game, by name. Content registers them once at start-up.</summary>
 public static class Pictures
 {
-    static readonly Dictionary<string, Picture> byName = new(StringComparer.Ordinal);
+    // hosts on other threads (parallel tests, sim jobs) read while an arena's pictures are made on first use
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<string, Picture> byName = new(StringComparer.Ordinal);
 
     public static Picture Add(Picture p) { byName[p.Name] = p; return p; }
     public static Picture? Get(string? name) => name != null && byName.TryGetValue(name, out var p) ? p : null;

@@ -60,7 +60,7 @@ public sealed class teleport : Behaviour
     /// <summary>How far under the landing a floor is looked for, and how wide the heap of parts spreads.</summary>
     public const float FloorProbe = 40f, ProbeStep = 0.5f, HeapReach = 2.5f, HeadRoom = 4f;
 
-    static readonly List<Collider> zones = [];
+    readonly List<Collider> zones = [];
 
     /// <summary>
     /// Whether a fighter set down in a heap at <paramref name="at"/> would meet a floor before a deciding

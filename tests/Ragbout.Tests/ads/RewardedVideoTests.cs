@@ -7,6 +7,7 @@ namespace Ragbout.Tests.Ads;
 /// Rewarded videos from the result panel's bonus button: the services in their order, the toasts,
 /// and a reward paid exactly once per video watched to its end, whatever the player does meanwhile.
 /// </summary>
+[Collection(ProcessWide.Name)]
 public class RewardedVideoTests
 {
     static LevelFixture WonLevel(Action<AdServices>? ads = null)

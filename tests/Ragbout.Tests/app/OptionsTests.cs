@@ -3,6 +3,7 @@ using Ragbout.App;
 namespace Ragbout.Tests.App;
 
 /// <summary>The command line: what sim accepts, and the values it refuses with a usage error.</summary>
+[Collection(ProcessWide.Name)]
 public class OptionsTests
 {
     [Fact]

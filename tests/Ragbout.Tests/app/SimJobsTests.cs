@@ -4,6 +4,7 @@ using Ragbout.App;
 namespace Ragbout.Tests.App;
 
 /// <summary>sim --jobs: rounds played in child processes come out as they do in one process.</summary>
+[Collection(ConsoleOutput.Name)]
 public class SimJobsTests
 {
     static readonly Regex StepUs = new(@" step_us=[0-9.]+");

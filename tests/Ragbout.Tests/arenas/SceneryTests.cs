@@ -4,6 +4,7 @@ using Ragbout.Engine;
 namespace Ragbout.Tests.Staging;
 
 /// <summary>The scenery scripts on small stages: parallax, facing, mirroring, breathing, short lives, spins, scrolling, locale text.</summary>
+[Collection(ProcessWide.Name)]
 public class SceneryTests
 {
     [Theory]

@@ -5,6 +5,7 @@ using Ragbout.Tests.Setup;
 namespace Ragbout.Tests.Combat;
 
 /// <summary>The rating prompts of the two kinds of zone, asked after enough rounds and only after a first-fighter win.</summary>
+[Collection(ProcessWide.Name)]
 public class RatingPromptTests
 {
     [Theory]

@@ -8,6 +8,7 @@ namespace Ragbout.Tests.Engine;
 /// temp name, a backup that is a second name of the save, a second copy of the game — the start does not
 /// hang, nothing is written outside the directory, and progress is kept.
 /// </summary>
+[Collection(ProcessWide.Name)]
 public sealed class DataDirectoryGuardTests : IDisposable
 {
     readonly string root = Path.Combine(Path.GetTempPath(), "ragbout-guard-" + Guid.NewGuid().ToString("N"));

@@ -3,6 +3,7 @@ using Ragbout.Engine;
 
 namespace Ragbout.Tests.Engine;
 
+[Collection(ProcessWide.Name)]
 public class HostTests
 {
     sealed class Writer : Behaviour

@@ -2,6 +2,7 @@ using Ragbout.Engine;
 
 namespace Ragbout.Tests.Engine;
 
+[Collection(ProcessWide.Name)]
 public class LifecycleTests
 {
     [Fact]

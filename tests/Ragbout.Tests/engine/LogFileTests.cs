@@ -3,6 +3,7 @@ using Ragbout.Engine;
 namespace Ragbout.Tests.Engine;
 
 /// <summary>The log file beside the store: warnings and errors by default, and never past its size.</summary>
+[Collection(ProcessWide.Name)]
 public sealed class LogFileTests : IDisposable
 {
     readonly string dir = Path.Combine(Path.GetTempPath(), "ragbout-log-" + Guid.NewGuid().ToString("N"));

@@ -2,6 +2,7 @@ using Ragbout.Engine;
 
 namespace Ragbout.Tests.Engine;
 
+[Collection(ProcessWide.Name)]
 public sealed class PlatformServicesTests
 {
     readonly List<string> launched = new();

@@ -5,6 +5,7 @@ namespace Ragbout.Tests.Engine;
 
 /// <summary>Whatever stands where the progress file should be, opening never hangs, never reads without
 /// end, recovers the backup, and leaves saves working.</summary>
+[Collection(ProcessWide.Name)]
 public sealed class PreferenceStoreOddFilesTests : IDisposable
 {
     readonly string dir = Path.Combine(Path.GetTempPath(), "ragbout-odd-" + Guid.NewGuid().ToString("N"));

@@ -3,6 +3,7 @@ using Ragbout.Engine;
 
 namespace Ragbout.Tests.Engine;
 
+[Collection(ProcessWide.Name)]
 public sealed class PreferenceStoreTests : IDisposable
 {
     readonly string dir = Path.Combine(Path.GetTempPath(), "ragbout-prefs-" + Guid.NewGuid().ToString("N"));

@@ -3,6 +3,7 @@ using Ragbout.Engine;
 namespace Ragbout.Tests.Engine;
 
 /// <summary>What happens to the player's progress is said in the game, in plain words, not only in the log.</summary>
+[Collection(ProcessWide.Name)]
 public sealed class ProgressNoticeTests : IDisposable
 {
     readonly string dir = Path.Combine(Path.GetTempPath(), "ragbout-notice-" + Guid.NewGuid().ToString("N"));

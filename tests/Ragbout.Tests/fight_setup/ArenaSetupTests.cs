@@ -3,6 +3,7 @@ using Ragbout.Engine;
 namespace Ragbout.Tests.Setup;
 
 /// <summary>The arena set-up: which arena a fight builds, what it shows, and the start-of-round freeze.</summary>
+[Collection(ProcessWide.Name)]
 public class ArenaSetupTests
 {
     static GameBegin Begin(DuelFixture f) => f.Find("GameBegin").Get<GameBegin>()!;

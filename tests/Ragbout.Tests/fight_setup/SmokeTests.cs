@@ -3,6 +3,7 @@ using Ragbout.Engine;
 namespace Ragbout.Tests.Setup;
 
 /// <summary>Whole fights on every authored arena, with every weapon in hand: nothing throws, nothing is missing.</summary>
+[Collection(ProcessWide.Name)]
 public class SmokeTests
 {
     [Theory]

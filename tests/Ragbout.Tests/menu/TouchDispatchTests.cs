@@ -3,6 +3,7 @@ using Ragbout.Engine;
 namespace Ragbout.Tests.Menu;
 
 /// <summary>The customisation view's collider buttons, tapped where they stand.</summary>
+[Collection(ProcessWide.Name)]
 public sealed class TouchDispatchTests
 {
     static bool Field(GameManager gm, string name) => (bool)typeof(GameManager).GetField(name)!.GetValue(gm)!;

@@ -3,6 +3,7 @@ using Ragbout.Engine;
 namespace Ragbout.Tests.Progression;
 
 /// <summary>Values from an edited progress file are read within their meaning, and coins and levels never wrap.</summary>
+[Collection(ProcessWide.Name)]
 public class EditedProgressTests
 {
     public static TheoryData<string, object, object> Reads => new()

@@ -3,6 +3,7 @@ using Ragbout.Engine;
 namespace Ragbout.Tests.Progression;
 
 /// <summary>Levels played through the result panel: coins, level number, gift bar, unlock offer and boss cycle.</summary>
+[Collection(ProcessWide.Name)]
 public class LevelResultTests
 {
     static string Text(LevelFixture f, string widget) => f.Widget(widget).Get<UiText>()?.Text ?? f.Widget(widget).GetInChildren<UiText>()!.Text;
@@ -224,6 +225,7 @@ public class LevelResultTests
 }
 
 /// <summary>The in-fight rating panel: either answer ends the prompts; the panel's own offers put it away.</summary>
+[Collection(ProcessWide.Name)]
 public class RatingPanelTests
 {
     static SceneObject RatePanel(LevelFixture f) => f.Host.FindIncludingInactive("RateUsPanel")!.GetChild(0);

@@ -4,6 +4,7 @@ using Ragbout.App;
 namespace Ragbout.Tests.Replays;
 
 /// <summary>The replay file: what is written is read back, and every kind of damage is refused with a reason.</summary>
+[Collection(ConsoleOutput.Name)]
 public class ReplayFileTests
 {
     static Replay Sample()

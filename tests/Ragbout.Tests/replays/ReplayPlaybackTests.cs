@@ -5,6 +5,7 @@ using Ragbout.Engine;
 namespace Ragbout.Tests.Replays;
 
 /// <summary>A recorded fight plays again exactly, from its sticks; watching it earns and costs nothing.</summary>
+[Collection(ConsoleOutput.Name)]
 public class ReplayPlaybackTests
 {
     /// <summary>A one-player fight steered on the right stick, with extra frames between steps the way a fast window draws them.</summary>
