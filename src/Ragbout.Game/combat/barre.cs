@@ -183,7 +183,11 @@ public sealed class barre : Behaviour
         var sprites = Runtime.FindAllOfType<Sprite>(includeInactive: true);
         foreach (var s in sprites)
         {
-            if (s.Object.Name == "Replay Survival") s.Object.SetActive(true);
+            if (s.Object.Name == "Replay Survival")
+            {
+                s.Object.SetActive(true);
+                foreach (var c in Runtime.FindAllOfType<DualJoystickTouchContoller>()) c.endScreen = s.Object;
+            }
             else if (s.Object.Name == "Watch Video" && ContinuesLeft() >= 1) { s.Object.SetActive(true); TakeContinue(); }
         }
         foreach (var o in Runtime.FindAllWithTag("efface")) o.SetActive(false);

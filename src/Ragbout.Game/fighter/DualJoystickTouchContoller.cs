@@ -50,11 +50,14 @@ public sealed class DualJoystickTouchContoller : Behaviour
 
     internal static UiImage? FirstChildImage(SceneObject o) => o.ChildCount > 0 ? o.GetChild(0).Get<UiImage>() : null;
 
+    /// <summary>The survival run's end screen once shown (its Replay button); set by the health bar that ended the run.</summary>
+    public SceneObject? endScreen;
+
     public override void Step()
     {
         if (!ready) return;
-        // the result panel owns the input: the sticks let go and stay away while it is up
-        if (resultPanel != null && resultPanel.ActiveInHierarchy)
+        // the result panel (or the run's end screen) owns the input: the sticks let go and stay away while it is up
+        if ((resultPanel != null && resultPanel.ActiveInHierarchy) || (endScreen != null && endScreen.ActiveInHierarchy))
         {
             left.LetGo();
             right.LetGo();

@@ -259,6 +259,13 @@ public class SurvivalEndScreenTests
         float middle = f.Find("Fond Fin").Transform.Position2.X;
         Assert.Equal(middle, (left + right) / 2, 2);
 
+        // a finger held on the end screen brings up no stick over its buttons
+        f.Host.Press(f.Host.WorldToScreen(home + new System.Numerics.Vector2(0, 3)));
+        f.Host.Step(3);
+        Assert.False(f.Find("Right Joystick").Get<UiImage>()!.Enabled);
+        f.Host.Release();
+        f.Host.Step();
+
         f.Host.Tap(f.Host.WorldToScreen(home));
         f.Host.Step(2);
         Assert.Equal(MenuScene.Name, f.Rt.ActiveSceneName);
