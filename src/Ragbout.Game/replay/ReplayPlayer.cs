@@ -48,6 +48,9 @@ public sealed class ReplayPlayer : Behaviour
         if (pause != null) pause.Enabled = false;
         var sticks = Runtime.FindOfType<DualJoystickTouchContoller>(includeInactive: true);
         if (sticks != null) sticks.Enabled = false;
+        // the first fight's prompts answered the player's hand then; they have nothing to say to a viewer
+        var lesson = Runtime.FindOfType<FirstFightLesson>(includeInactive: true);
+        if (lesson != null) { lesson.Enabled = false; lesson.panel?.SetActive(false); }
         if (Carried.Value is var (t, sp, ph, pa))
         {
             Carried.Value = null;
@@ -178,6 +181,29 @@ public sealed class ReplayPlayer : Behaviour
             if (Index >= target) { target = -1; Apply(); }
         }
         Show();
+        ShowSticks();
+    }
+
+    VirtualJoystick? leftStick, rightStick;
+
+    /// <summary>The knobs where the recorded fingers held them.</summary>
+    void ShowSticks()
+    {
+        if (session == null) return;
+        var gm = Find("GameManager")?.Get<GameManager>();
+        leftStick ??= Runtime.FindOfType<LeftJoystick>(includeInactive: true);
+        rightStick ??= Runtime.FindOfType<RightJoystick>(includeInactive: true);
+        bool blueOnRight = gm != null && gm.OnePlayer && !gm.LeftUser;
+        Knob(blueOnRight ? rightStick : leftStick, session.LastSample(FighterInput.Blue));
+        if (!blueOnRight) Knob(rightStick, session.LastSample(FighterInput.Red));
+    }
+
+    static void Knob(VirtualJoystick? stick, StickSample s)
+    {
+        var knob = stick?.KnobImage?.Object.Get<UiRect>();
+        var disc = stick?.Object.Get<UiRect>();
+        if (knob == null || disc == null || stick == null) return;
+        knob.Position = s.Value * disc.Size / stick.joystickHandleDistance;
     }
 
     void Show()

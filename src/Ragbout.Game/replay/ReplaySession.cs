@@ -127,6 +127,9 @@ public sealed class ReplaySession
         rt.Store.EndSandbox();
     }
 
+    /// <summary>The side's sample of the last step that read it (a playback shows it on the knobs).</summary>
+    public StickSample LastSample(int side) => latched[side];
+
     internal StickSample Sample(int side, VirtualJoystick? stick)
     {
         var time = Runtime.Time;
