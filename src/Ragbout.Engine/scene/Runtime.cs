@@ -83,6 +83,7 @@ public sealed partial class Runtime : IDisposable
 
     public void Dispose()
     {
+        EndExhibition();
         foreach (var r in roots.ToArray()) DestroyNow(r);
         Store.FlushIfDirty();
         Audio.Dispose();
@@ -474,9 +475,50 @@ public sealed partial class Runtime : IDisposable
     /// </summary>
     public bool Paused { get; set; }
 
+    /// <summary>
+    /// Another runtime run and drawn in this one's place while set (the attract mode's exhibition): this
+    /// one only reads its input, and the first sign of a player ends the exhibition, leaving this runtime
+    /// exactly as it was. The press that ended it does nothing else.
+    /// </summary>
+    public Runtime? Exhibition { get; private set; }
+
+    /// <summary>Raised when a player's input has ended the exhibition (the runtime is back in charge).</summary>
+    public event Action? ExhibitionEnded;
+
+    /// <summary>Shows <paramref name="guest"/> in this runtime's place until the player does anything; it is disposed then.</summary>
+    public void StartExhibition(Runtime guest)
+    {
+        EndExhibition();
+        Exhibition = guest;
+    }
+
+    public void EndExhibition()
+    {
+        if (Exhibition is not { } ex) return;
+        Exhibition = null;
+        try { ex.Dispose(); }
+        catch (Exception e) { Log.Error($"the exhibition did not close cleanly: {e}"); }
+        ExhibitionEnded?.Invoke();
+    }
+
+    /// <summary>What the window shows and times by: the exhibition while one runs, else this runtime.</summary>
+    public Runtime Shown => Exhibition ?? this;
+
+    void ExhibitionStep()
+    {
+        Input.BeginStep();
+        bool player = Input.AnyActivity || Input.BackPressed || Input.ConfirmPressed || Input.NavigatePressed != null
+            || Input.KeyPressed != 0 || Input.PadButtonPressed != null;
+        Input.Swallow();
+        Input.EndOfStepInput();
+        if (player) { EndExhibition(); return; }
+        Exhibition!.StepOnce();
+    }
+
     /// <summary>One fixed physics step: starts, step callbacks, physics, contacts, game-time timers and sequences.</summary>
     public void StepOnce()
     {
+        if (Exhibition != null) { ExhibitionStep(); return; }
         if (Paused) { PausedStep(); return; }
         tickDepth++;
         try
@@ -528,6 +570,7 @@ public sealed partial class Runtime : IDisposable
     /// <summary>One drawn frame's game logic: frame callbacks, frame sequences, real-time waits, tweens.</summary>
     public void FrameOnce(float realDeltaSeconds)
     {
+        if (Exhibition is { } ex) { ex.FrameOnce(realDeltaSeconds); return; }
         tickDepth++;
         try
         {

@@ -141,7 +141,8 @@ public static class RaylibWindow
                 // the last frame: the steps are done, or the player has just said yes to quitting
                 bool last = (fixedSteps && --framesLeft <= 0) || !running || (o.Finished?.Invoke(rt) ?? false);
                 BeginDrawing();
-                renderer.Draw(rt, rt.Paused ? 0 : real * rt.Time.TimeScale);
+                var shown = rt.Shown;
+                renderer.Draw(shown, shown.Paused ? 0 : real * shown.Time.TimeScale);
                 if (quit.Shown) quit.Draw(renderer.Viewport);
                 if (last && o.ScreenshotPath != null) shotFailed = !SaveFrame(o.ScreenshotPath);
                 if (o.Capture?.Invoke(rt) is { } shot && !SaveFrame(shot)) shotFailed = true;

@@ -51,6 +51,8 @@ public static class MenuScene
             g.VolumeMax = 1f;
         });
 
+        stateObject.Add<AttractMode>();
+
         var cam = r.Create("Main Camera");
         cam.Add<Camera>(c => { c.OrthographicSize = MenuWorld.CameraSize; c.Background = SceneBackground; });
         cam.Add<SoundPlayer>();
