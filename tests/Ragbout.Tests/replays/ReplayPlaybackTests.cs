@@ -156,3 +156,28 @@ public class ReplayPlayerTests
         Assert.Equal(1f, rt.Time.TimeScale);
     }
 }
+
+/// <summary>WATCH AGAIN beside a trigger zone's winner message.</summary>
+public class WatchAgainCueTests
+{
+    [Fact]
+    public void The_winner_message_of_a_trigger_zone_offers_the_fight_again()
+    {
+        using var f = new Ragbout.Tests.Setup.DuelFixture(arena: 1, health: true);
+        f.WaitForRelease();
+        var cue = f.Rt.FindIncludingInactive("Watch Again Cue")!.Child("Watch Again")!;
+        Assert.False(cue.ActiveSelf);
+        var zone = f.Find("Chute").Transform.Position2;
+        f.Find("Perso").Transform.Position += new Vector3(zone - f.Find("Tete").Transform.Position2, 0);
+        Assert.True(f.Host.StepUntil(() => f.Game.nombreParty == 1, 30));
+        f.Host.Step();
+        Assert.True(cue.ActiveInHierarchy);
+
+        f.Host.TapWidget(cue);
+        f.Host.Step();
+        Assert.True(f.Rt.Session.replay is { Playing: true });
+        Assert.NotNull(f.Rt.FindOfType<ReplayPlayer>());
+        Assert.Equal(f.Rt.Session.lastReplay, f.Rt.Session.replay!.Replay);
+        Assert.Equal(2, f.Rt.Session.lastReplay!.Winner);
+    }
+}
