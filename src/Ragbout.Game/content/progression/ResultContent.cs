@@ -175,7 +175,7 @@ public static class ResultContent
     {
         var view = Card(r, root, "Lose Panel", ViewSize, new(0, -40)).Shrunk();
         Ribbon(r, view, Rgba.Hex("#8e97ad"), "DEFEAT", out var title);
-        var rain = Centre(r, view, "Rain", new(560, 220), new(0, 110)).Hidden();
+        var rain = Centre(r, view, "Rain", new(560, 200), new(0, 66)).Hidden();
         Img(rain, Rgba.White, picture: ProgressArt.Rain);
         var sad = Centre(r, view, "Sad", new(200, 200), new(0, 30)).Shrunk();
         Img(sad, Rgba.White, picture: ProgressArt.Sad);
