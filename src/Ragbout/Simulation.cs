@@ -199,9 +199,6 @@ public static partial class Simulation
     {
         readonly Runtime rt;
         readonly GameManager gm;
-        readonly int blueWins0, redWins0;
-        readonly SceneObject? resultPanel;
-        readonly UiImage? fillBlue, fillRed;
         readonly Transform? torsoBlue, torsoRed;
         readonly List<RigidBody2D> bodies;
         readonly HashSet<RigidBody2D> nanSeen = new(), escapedSeen = new();
@@ -211,12 +208,6 @@ public static partial class Simulation
         {
             this.rt = rt;
             this.gm = gm;
-            blueWins0 = gm.GaucheVictory;
-            redWins0 = gm.DroiteVictory;
-            var canvas2 = rt.FindIncludingInactive("Canvas2");
-            resultPanel = canvas2 != null && canvas2.ChildCount > 7 ? canvas2.GetChild(7) : null;
-            fillBlue = rt.FindIncludingInactive("FillPlayer")?.Get<UiImage>();
-            fillRed = rt.FindIncludingInactive("FillEnemy")?.Get<UiImage>();
             torsoBlue = rt.Find("Corps")?.Transform;
             torsoRed = rt.Find("Corps d")?.Transform;
             bodies = rt.FindAllOfType<RigidBody2D>(includeInactive: true);
@@ -250,15 +241,10 @@ public static partial class Simulation
 
         public (End, int) Decided()
         {
-            // a K.O. counts in the series too, so the bars are read first
-            bool blueEmpty = fillBlue != null && fillBlue.FillAmount <= 0, redEmpty = fillRed != null && fillRed.FillAmount <= 0;
-            if (redEmpty && !blueEmpty) return (End.Health, 1);
-            if (blueEmpty && !redEmpty) return (End.Health, 2);
-            if (gm.GaucheVictory > blueWins0) return (End.Zone, 1);
-            if (gm.DroiteVictory > redWins0) return (End.Zone, 2);
+            var fight = rt.Session.fight;
+            if (fight.Decided && fight.How != RoundEnd.Timeout) return (fight.How == RoundEnd.KO ? End.Health : End.Zone, fight.Winner);
             var zone = TestArena.Winner(zones);
             if (zone != 0) return (End.Zone, zone);
-            if (resultPanel != null && resultPanel.ActiveSelf) return (End.Health, blueEmpty ? 2 : redEmpty ? 1 : 0);
             return (End.None, 0);
         }
     }

@@ -41,7 +41,6 @@ public sealed class CollisionWeapon : Behaviour
     public const float MaxStrength = 200f;
     public const int PushCooldown = 10, DamageCooldown = 5;
 
-    UiImage? fillPlayer, fillEnemy;
     PlayerDirection? boutSteering;
 
 
@@ -64,8 +63,6 @@ public sealed class CollisionWeapon : Behaviour
         source ??= Find("Main Camera")?.Get<SoundPlayer>() ?? Find("SoundEffect")?.Get<SoundPlayer>();
         Manager = Find("GameManager");
         gManag = Manager?.Get<GameManager>();
-        fillPlayer ??= Find("FillPlayer")?.Get<UiImage>();
-        fillEnemy ??= Find("FillEnemy")?.Get<UiImage>();
         // the other fighter's bar, when the scene left it to the tags of the bars
         if (AutreJoueur == null)
         {
@@ -99,7 +96,7 @@ public sealed class CollisionWeapon : Behaviour
 
         if (TimeCollision < 0)
         {
-            Runtime.Session.isPlayerdead = (fillPlayer != null && fillPlayer.FillAmount <= 0) || (fillEnemy != null && fillEnemy.FillAmount <= 0);
+            Runtime.Session.isPlayerdead = Runtime.Session.fight.SomeoneOut;
             if (!Runtime.Session.isPlayerdead && AutreJoueur != null)
             {
                 if (tag == "pointfaible") AutreJoueur.Hp -= DAMAGE / WeakPointDivisor;

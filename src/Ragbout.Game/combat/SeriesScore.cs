@@ -17,7 +17,6 @@ public static class SeriesScore
             if (setup.RoundCounted) return false;
             setup.RoundCounted = true;
         }
-        ReplaySession.Decided(rt, first ? 1 : 2, rt.FindAllOfType<endgame>().Exists(e => e.STOP) ? ReplayEnding.Zone : ReplayEnding.Health);
         if (gm == null) return true;
         gm.nombreParty++;
         if (first) gm.GaucheVictory++;

@@ -12,7 +12,19 @@ namespace Ragbout;
 /// </summary>
 public sealed class barre : Behaviour
 {
-    public float Hp = 1f;
+    /// <summary>The health this bar shows: a fighter's bar views its side of the fight's outcome, a survival bar keeps its own.</summary>
+    public float Hp
+    {
+        get => Side is int s ? Outcome.Health(s) : ownHp;
+        set { if (Side is int s) Outcome.SetHealth(s, value); else ownHp = value; }
+    }
+    float ownHp = 1f;
+    FightOutcome? outcome;
+    FightOutcome Outcome => outcome ??= Runtime.Session.fight;
+    /// <summary>The fighter whose health this is, from the bar's tag; null for a survival bar.</summary>
+    int? Side => Tag == PlayerTag ? FightOutcome.Blue : Tag == EnemyTag ? FightOutcome.Red : null;
+    public const string PlayerTag = "PlayerHealth", EnemyTag = "EnemyHealth";
+
     public float HpMemo;
     public float HeightBarre;
     public SceneObject? EndMessage;
@@ -37,7 +49,6 @@ public sealed class barre : Behaviour
     /// <summary>Below this share the fill turns red, and stays red for the scene.</summary>
     public const float DangerShare = 0.25f;
     public const int LabelSteps = 100;
-    public const int ResultPanelChild = 7;
 
     UiImage? fill;
     Sprite? endSprite;
@@ -54,8 +65,8 @@ public sealed class barre : Behaviour
         HeightBarre = Transform.LocalScale.Y;
         EndMessage = Find("EndMessage");
         endSprite = EndMessage?.Get<Sprite>();
-        WinLosePannel = Find("Canvas2");
-        fill = Tag == "EnemyHealth" ? Find("FillEnemy")?.Get<UiImage>() : Tag == "PlayerHealth" ? Find("FillPlayer")?.Get<UiImage>() : null;
+        WinLosePannel = Find(FightUi.ResultCanvas);
+        fill = Tag == EnemyTag ? Find("FillEnemy")?.Get<UiImage>() : Tag == PlayerTag ? Find("FillPlayer")?.Get<UiImage>() : null;
         HpMemo = Hp;
     }
 
@@ -99,6 +110,7 @@ public sealed class barre : Behaviour
         {
             fill.FillAmount = Hp;
             if (fill.FillAmount < DangerShare) fill.Colour = Rgba.Red;
+            if (Side is int s) Outcome.ShowEmpty(s, fill.FillAmount <= 0);
         }
     }
 
@@ -129,13 +141,12 @@ public sealed class barre : Behaviour
         if (SurvivalModeOff)
         {
             Freeze("Tete (3)");
-            if (endSprite == null || !endSprite.Enabled || !EndMessage!.ActiveInHierarchy)
+            // a winner message up means a zone has decided the round already
+            if ((endSprite == null || !endSprite.Enabled || !EndMessage!.ActiveInHierarchy) && Outcome.Decide(playerOne, RoundEnd.KO))
             {
-                foreach (var zone in Runtime.FindAllOfType<endgame>(includeInactive: true))
-                    foreach (var col in zone.Object.GetAll<Collider>()) col.Enabled = false;
+                FightOutcome.ZonesOff(Runtime);
                 if (endSprite != null) endSprite.Enabled = false;
-                Runtime.Session.isWin = playerOne;
-                if (WinLosePannel != null && WinLosePannel.ChildCount > ResultPanelChild) WinLosePannel.GetChild(ResultPanelChild).SetActive(true);
+                FightOutcome.OpenResultPanel(WinLosePannel);
                 // a K.O. wins the round as surely as a ring-out: it counts in the series the same way
                 SeriesScore.Count(Runtime, OptionPlay ?? Find("GameManager")?.Get<GameManager>(), playerOne);
                 Log.Info(playerOne ? "health out: round to the first fighter" : "health out: round to the second fighter");

@@ -27,7 +27,6 @@ public sealed class endgame : Behaviour
     /// <summary>An unanswered rating sign goes away after this many steps, so the next round always comes.</summary>
     public const int AskAtMost = 600;
     int askedSteps;
-    public const int ResultPanelChild = 7;
     public const int ResetSteps = 200;
     /// <summary>Overlays of the scene transition go away this many steps before the countdown ends.</summary>
     public const int OverlaysOffAt = 40;
@@ -41,7 +40,7 @@ public sealed class endgame : Behaviour
         RightJoy = Find("Right Joystick");
         LeftJoy = Find("Left Joystick");
         EndMessage = Find("EndMessage");
-        WinLosePannel = Find("Canvas2");
+        WinLosePannel = Find(FightUi.ResultCanvas);
         var rate = Find("RateUsPanel");
         RateButtonnew = rate != null && rate.ChildCount > 0 ? rate.GetChild(0) : null;
         rbjoueur1 = Find("Tete")?.Get<RigidBody2D>();
@@ -85,17 +84,17 @@ public sealed class endgame : Behaviour
 
     void Win(bool first, bool trigger)
     {
+        // one touch can reach both sides' rules (a stray boot): the first decides
+        if (!Runtime.Session.fight.Decide(first, RoundEnd.Zone)) return;
         // the winner message and its series are for two players; a level pays through the panel
         bool panel = !trigger || LevelFight;
-        foreach (var zone in Runtime.FindAllOfType<endgame>(includeInactive: true))
-            foreach (var col in zone.Object.GetAll<Collider>()) col.Enabled = false;
+        FightOutcome.ZonesOff(Runtime);
 
         var message = EndMessage?.Get<Sprite>();
         if (panel)
         {
             if (message != null) message.Enabled = false;
-            Runtime.Session.isWin = first;
-            if (WinLosePannel != null && WinLosePannel.ChildCount > ResultPanelChild) WinLosePannel.GetChild(ResultPanelChild).SetActive(true);
+            FightOutcome.OpenResultPanel(WinLosePannel);
         }
         else if (message != null) message.Enabled = true;
         var head = (first ? rbjoueur1 : rbjoueur2)?.Get<Sprite>();

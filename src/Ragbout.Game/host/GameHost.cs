@@ -12,12 +12,16 @@ public static class GameHost
         rt.Store.Schema ??= ProgressKeys.Schema;
         // every fight is recorded (or played back) from the moment its scene is built
         foreach (var (name, build) in Content.BuildList)
-            rt.AddScene(name, name switch
+        {
+            Action<Runtime> scene = name switch
             {
                 FightScene.Name => ReplaySession.Around(build),
                 MenuScene.Name => r => { build(r); ReplayList.Build(r); },
                 _ => build,
-            });
+            };
+            // every scene starts with an undecided outcome
+            rt.AddScene(name, r => { r.Session.fight = new FightOutcome(); scene(r); });
+        }
     }
 
     public static Host Headless(int seed = 0, PreferenceStore? store = null, PlatformServices? platform = null) =>

@@ -17,6 +17,9 @@ namespace Ragbout;
 public sealed class WinorLosePannel : Behaviour
 {
 
+    /// <summary>The first fighter (the player in a one-player fight) won: the fight's outcome as the panel reads it.</summary>
+    public bool isWin => Runtime.Session.fight.FirstWon;
+
     public SceneObject? winPannel, losePannel;
     public SceneObject? nextBtn, homeBTn, restartBtn;
     public SceneObject? joysticks;
@@ -91,14 +94,14 @@ public sealed class WinorLosePannel : Behaviour
         twoPlayers = duel || (gm != null && !gm.OnePlayer);
         if (winTitle != null) winTitle.Text = twoPlayers ? "BLUE WINS!" : "VICTORY!";
         if (loseTitle != null) loseTitle.Text = twoPlayers ? "RED WINS!" : "DEFEAT";
-        Find("SoundEffect")?.Get<SoundPlayer>()?.PlayOnce(ClipLibrary.Get(Runtime.Session.isWin || twoPlayers ? "win" : "lose"));
+        Find("SoundEffect")?.Get<SoundPlayer>()?.PlayOnce(ClipLibrary.Get(isWin || twoPlayers ? "win" : "lose"));
         DressForPlayers();
 
         fresh = true;
         shownLevel = Store.GetInt(ProgressKeys.LevelNo, 0);
-        if (Runtime.Session.isWin && !duel) RecordWin();
+        if (isWin && !duel) RecordWin();
 
-        if (Runtime.Session.isWin) ScaleIn(winPannel, 0, WinSteps);
+        if (isWin) ScaleIn(winPannel, 0, WinSteps);
         else ScaleIn(losePannel, 0, LoseSteps);
         ShowCoins();
         if (duel) barGiftpanel?.SetActive(false);
@@ -359,10 +362,7 @@ public sealed class WinorLosePannel : Behaviour
         }
         if (Cause != null)
         {
-            // a deciding zone holds its STOP; otherwise a bar ran empty
-            bool zone = false;
-            foreach (var z in Runtime.FindAllOfType<endgame>(includeInactive: true)) zone |= z.STOP;
-            Cause.Text = zone ? "RING OUT" : "K.O.";
+            Cause.Text = Runtime.Session.fight.How == RoundEnd.Zone ? "RING OUT" : "K.O.";
         }
     }
 

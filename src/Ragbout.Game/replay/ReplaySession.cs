@@ -51,6 +51,7 @@ public sealed class ReplaySession
     static void Begin(Runtime rt)
     {
         var session = rt.Session;
+        session.fight.RoundDecided += o => Decided(rt, o.Winner, o.How == RoundEnd.Zone ? ReplayEnding.Zone : ReplayEnding.Health);
         var replay = session.replayNext;
         session.replayNext = null;
         if (replay != null)

@@ -47,7 +47,12 @@ public sealed class Session
     public bool isitBosslevel;
 
     // ---- the fight's parts (CollisionWeapon, skinad, Jambe, DeactivateAllEnemy) ----
-    /// <summary>A fighter's health bar is empty: weapons take no more health.</summary>
+    /// <summary>The outcome of the scene now loaded: every load starts a fresh one.</summary>
+    public FightOutcome fight = new();
+    /// <summary>
+    /// A fighter's health had run out at the last weapon contact: blows take no health and push no
+    /// more. Taken from <see cref="fight"/> at each contact, so a new fight keeps the last value until its first.
+    /// </summary>
     public bool isPlayerdead;
     /// <summary>The <c>Player1</c> value of the part last struck by a weapon.</summary>
     public bool ischeckEnemy;
@@ -58,7 +63,7 @@ public sealed class Session
 
     // ---- WinorLosePannel: the last result ----
     /// <summary>The first fighter (the player in a one-player fight) won the fight.</summary>
-    public bool isWin;
+    public bool isWin => fight.FirstWon;
     /// <summary>The gift bar's fraction last shown.</summary>
     public float valueLevcompbar;
     /// <summary>The panel's own offers (the unlock offer, the gift) are up and replace the rating panel.</summary>

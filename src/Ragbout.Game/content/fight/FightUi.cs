@@ -11,6 +11,8 @@ namespace Ragbout;
 /// </summary>
 public static class FightUi
 {
+    /// <summary>The canvas of the result panel and the loading picture, and their places among its children.</summary>
+    public const string ResultCanvas = "Canvas2";
     public const int ResultChild = 7, LoadingChild = 18, Canvas2Children = 19;
     public const int HudSort = 0, ResultSort = 10;
 
@@ -157,7 +159,7 @@ public static class FightUi
 
     static void Canvas2(Runtime r, SceneObject ratePanel)
     {
-        var c2 = r.Create("Canvas2");
+        var c2 = r.Create(ResultCanvas);
         c2.Add<Canvas>(c => c.SortOrder = ResultSort);
         for (int i = 0; i < Canvas2Children; i++)
         {
