@@ -28,7 +28,8 @@ public sealed class Boomerang : WeaponBase
     /// <summary>The wrist that keeps the held boomerang on the line of the forearm; it lets go in flight.</summary>
     public WeaponGrip? poignet;
 
-    public const float ThrownDamage = 0.15f, HeldDamage = 0.145f, ThrownPushWeapon = 13f, HeldPushWeapon = 11.5f;
+    // the game's damage scale: a held boomerang cuts like any light blade, a thrown one a little harder
+    public const float ThrownDamage = 0.028f, HeldDamage = 0.02f, ThrownPushWeapon = 13f, HeldPushWeapon = 11.5f;
     public const int CatchAfter = 20;
     public const float CatchWithin = 5f, MaxSpeed = 50f;
     /// <summary>Steps from a touch of the arena to the first recall kick.</summary>
