@@ -122,7 +122,7 @@ public class InkTests
         using var b = new Brush();
         // set down resting on the floor: it touches at once, and nothing more begins afterwards
         var floor = b.F.Find("Corps").Get<RigidBody2D>()!.Position with { Y = 0 };
-        b.Blob.Transform.Position2 = floor + new Vector2(-4, 0.4f);
+        b.Blob.Transform.Position2 = floor + new Vector2(4, 0.4f);
         b.Blob.Object.SetActive(true);
         b.F.Host.Step(Encre.FirstContactStep + 2);
         Assert.Equal(Encre.Flying, b.Blob.state);

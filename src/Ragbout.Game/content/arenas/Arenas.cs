@@ -135,7 +135,8 @@ public static partial class Arenas
 
     // ---- Map1: the dojo — wooden floor, paper walls, spiked pits on both sides ---------------------
 
-    public const float DojoHalf = 15f;
+    /// <summary>Short enough that two fighters who lock up mid-floor still end up over a pit.</summary>
+    public const float DojoHalf = 13.5f;
 
     static SceneObject Dojo(Runtime r)
     {
