@@ -32,7 +32,7 @@ public class GoldenReplayTests
     }
 
     /// <summary>The pinned fight: computer against computer, seed 3, arena 3, Sword against Gun.</summary>
-    const ulong PinnedHash = 0x8C0ADBCFB5B143B3UL;
+    const ulong PinnedHash = 0xF9CD11E63389828EUL;
     const int PinnedSteps = 600;
 
     [Fact]
