@@ -64,6 +64,8 @@ public static class ReplaySetup
         Rounds, BlueWins, RedWins, OwnedSkins,
         BossCycle, BossFace, LevelNo, LevelCompCounter, MaxLevel, HasRated, BestScoreBits,
         ChooseWeapons, BgMapCount, ColourNumber,
+        // the run's state that one fight hands the next (a gift's weapon, the last result's flags)
+        RunFlags, GiftWeapon, BossCount, LevelBarBits, WatchVideoCount, ResultDraw, OfferDraw, GiftDraw, Spare,
     }
 
     [Flags]
@@ -125,6 +127,16 @@ public static class ReplaySetup
         S(Field.ChooseWeapons, rt.Session.chooseWeapons);
         S(Field.BgMapCount, rt.Session.bgMapcount);
         S(Field.ColourNumber, rt.Session.colorValuenumber);
+        var ss = rt.Session;
+        S(Field.RunFlags, (ss.ischeckGameplay ? 1 : 0) | (ss.isPlayerdead ? 2 : 0) | (ss.ischeckEnemy ? 4 : 0) | (ss.moove1 ? 8 : 0)
+            | (ss.isitBosslevel ? 16 : 0) | (ss.isWin ? 32 : 0) | (ss.ischeckRateus ? 64 : 0) | (ss.ischeckwatchVedioOff ? 128 : 0));
+        S(Field.GiftWeapon, ss.weaponNumber);
+        S(Field.BossCount, ss.CountLevelBoss);
+        S(Field.LevelBarBits, Bits(ss.valueLevcompbar));
+        S(Field.WatchVideoCount, ss.watchVediocount);
+        S(Field.ResultDraw, ss.randomNumber2);
+        S(Field.OfferDraw, ss.offerRandNumber);
+        S(Field.GiftDraw, ss.giftRandNumber);
         return v;
     }
 
@@ -166,5 +178,16 @@ public static class ReplaySetup
         rt.Session.chooseWeapons = G(Field.ChooseWeapons);
         rt.Session.bgMapcount = G(Field.BgMapCount);
         rt.Session.colorValuenumber = G(Field.ColourNumber);
+        var ss = rt.Session;
+        int f = G(Field.RunFlags);
+        ss.ischeckGameplay = (f & 1) != 0; ss.isPlayerdead = (f & 2) != 0; ss.ischeckEnemy = (f & 4) != 0; ss.moove1 = (f & 8) != 0;
+        ss.isitBosslevel = (f & 16) != 0; ss.isWin = (f & 32) != 0; ss.ischeckRateus = (f & 64) != 0; ss.ischeckwatchVedioOff = (f & 128) != 0;
+        ss.weaponNumber = G(Field.GiftWeapon);
+        ss.CountLevelBoss = G(Field.BossCount);
+        ss.valueLevcompbar = Float(G(Field.LevelBarBits));
+        ss.watchVediocount = G(Field.WatchVideoCount);
+        ss.randomNumber2 = G(Field.ResultDraw);
+        ss.offerRandNumber = G(Field.OfferDraw);
+        ss.giftRandNumber = G(Field.GiftDraw);
     }
 }

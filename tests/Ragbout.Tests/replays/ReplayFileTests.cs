@@ -64,7 +64,7 @@ public class ReplayFileTests
     }
 
     // offsets in a file whose build name is empty
-    const int VersionAt = 8, SetupCountAt = 39, StepsAt = 172, DecisionAt = 176, WinnerAt = 180, EndingAt = 181, InputLenAt = 190, PackedLenAt = 194, PackedAt = 198;
+    const int VersionAt = 8, SetupCountAt = 39, StepsAt = 208, DecisionAt = 212, WinnerAt = 216, EndingAt = 217, InputLenAt = 226, PackedLenAt = 230, PackedAt = 234;
 
     /// <summary>Changes a good file and seals it with a fresh checksum, so the check behind the checksum is what refuses it.</summary>
     static byte[] Resealed(Action<List<byte>> change)
