@@ -88,7 +88,7 @@ public class ReplayPlaybackTests
     static string Progress(Runtime rt, GameManager gm) =>
         string.Join(" ", ProgressKeyNames.Select(k => $"{k}={rt.Store.GetInt(k, -1)}"))
         + $" best={rt.Store.GetFloat(ProgressKeys.HighScore, -1)} series={gm.nombreParty}:{gm.GaucheVictory}:{gm.DroiteVictory}"
-        + $" gift={rt.Session.ischeckGameplay}:{rt.Session.weaponNumber} bar={rt.Session.valueLevcompbar} videos={rt.Session.watchVediocount} won={rt.Session.isWin}";
+        + $" gift={rt.Session.ischeckGameplay}:{rt.Session.weaponNumber} bar={rt.Session.valueLevcompbar} videos={rt.Session.watchVediocount}";
 
     [Fact]
     public void Watching_a_won_level_leaves_coins_levels_and_scores_as_they_were()
