@@ -20,6 +20,7 @@ public static class Program
         ["heap"] = HeapProbe.Run,
         ["replay"] = ReplayBench.Run,
         ["store-kill"] = StoreKillProbe.Run,
+        ["netplay-probe"] = NetplayProbe.Run,
     };
 
     public static int Main(string[] args)

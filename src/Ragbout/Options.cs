@@ -13,6 +13,9 @@ public sealed class Options
     public int Seed = 1;
     public string? DataDir;
     public string? Scene;
+    /// <summary>Online: host on this port, or join this address (host[:port]).</summary>
+    public int? HostPort;
+    public string? Join;
     // simulation
     public int Rounds = 10, Level = 9, WeaponBlue = 1, WeaponRed = 1, Arena = 0;
     public int? LevelBlue, LevelRed;
@@ -44,6 +47,7 @@ public sealed class Options
 
     public const string Usage =
         "usage: ragbout [--headless] [--steps N] [--screenshot FILE.png] [--seed N] [--data-dir DIR] [--scene NAME] [--verbose]\n" +
+        "       ragbout --host [PORT] | --join ADDRESS[:PORT]      (online, port 27960 unless given)\n" +
         "       ragbout sim [--rounds N] [--level L] [--level-blue L] [--level-red L] [--weapon-blue W|any] [--weapon-red W|any]\n" +
         "                   [--swap] [--health-bars on|off] [--arena A] [--boss] [--seed S] [--jobs N] [--record DIR] [--watch]\n" +
         "       ragbout replay verify FILE... | replay rerecord DIR\n" +
@@ -95,6 +99,14 @@ public sealed class Options
                     if (string.IsNullOrWhiteSpace(o.DataDir)) throw new ArgumentException("--data-dir needs a folder, not an empty name");
                     break;
                 case "--scene": o.Scene = Next(); break;
+                case "--host":
+                    o.HostPort = NetLink.DefaultPort;
+                    if (i + 1 < args.Length && !args[i + 1].StartsWith('-')) o.HostPort = InRange(NextInt(), 0, 65535);
+                    break;
+                case "--join":
+                    o.Join = Next();
+                    if (!OnlineMenu.TryAddress(o.Join, out _, out _)) throw new ArgumentException($"--join needs ADDRESS[:PORT], not '{o.Join}'");
+                    break;
                 case "--rounds": o.Rounds = NextInt(); break;
                 case "--level": o.Level = NextInt(); break;
                 case "--level-blue": o.LevelBlue = NextInt(); break;
@@ -150,12 +162,13 @@ public sealed class Options
         if (o.Command == "sim")
         {
             // sim keeps nothing and loads its own fights: these would be silently ignored
-            foreach (var opt in new[] { "--data-dir", "--scene" })
+            foreach (var opt in new[] { "--data-dir", "--scene", "--host", "--join" })
                 if (given.Contains(opt)) throw new ArgumentException($"sim does not take {opt}");
             if (!o.Watch)
                 foreach (var opt in new[] { "--steps", "--screenshot" })
                     if (given.Contains(opt)) throw new ArgumentException($"sim takes {opt} only with --watch");
         }
+        if (o.HostPort != null && o.Join != null) throw new ArgumentException("--host and --join together: a game either hosts or joins");
         return o;
     }
 

@@ -81,6 +81,12 @@ public static class Program
     static void LoadFirst(Runtime rt, Options o)
     {
         if (watching != null) ReplayCommand.Load(rt, watching);
+        else if (o.HostPort != null || o.Join != null)
+        {
+            rt.Session.onlineHostPort = o.HostPort;
+            rt.Session.onlineJoin = o.Join;
+            rt.LoadScene(OnlineScene.Name);
+        }
         else if (o.Scene != null) rt.LoadScene(o.Scene);
         else rt.LoadScene(0);
     }

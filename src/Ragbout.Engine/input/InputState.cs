@@ -182,6 +182,20 @@ public sealed class InputState
         navThisStep = null;
     }
 
+    readonly System.Text.StringBuilder typed = new();
+
+    /// <summary>A character typed on the keyboard ('\b' for backspace, '\n' for enter), kept until taken.</summary>
+    public void Type(char c) { if (typed.Length < 64) typed.Append(c); }
+
+    /// <summary>What was typed since the last call (text fields read it once a frame).</summary>
+    public string TakeTyped()
+    {
+        if (typed.Length == 0) return "";
+        var s = typed.ToString();
+        typed.Clear();
+        return s;
+    }
+
     /// <summary>The game tells where a stick is so keys and gamepads can push a virtual finger on it.</summary>
     public void RegisterStick(StickSide side, Vector2 centre, float radius)
     {

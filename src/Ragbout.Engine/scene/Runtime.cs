@@ -476,6 +476,12 @@ public sealed partial class Runtime : IDisposable
     public bool Paused { get; set; }
 
     /// <summary>
+    /// Asked before each step (not a paused one): false holds the step back, e.g. until a networked
+    /// opponent's input for it has arrived. The loop tries again on its next turn.
+    /// </summary>
+    public Func<bool>? StepGate { get; set; }
+
+    /// <summary>
     /// Another runtime run and drawn in this one's place while set (the attract mode's exhibition): this
     /// one only reads its input, and the first sign of a player ends the exhibition, leaving this runtime
     /// exactly as it was. The press that ended it does nothing else.
@@ -515,11 +521,12 @@ public sealed partial class Runtime : IDisposable
         Exhibition!.StepOnce();
     }
 
-    /// <summary>One fixed physics step: starts, step callbacks, physics, contacts, game-time timers and sequences.</summary>
-    public void StepOnce()
+    /// <summary>One fixed physics step: starts, step callbacks, physics, contacts, game-time timers and sequences. False: the gate held it back.</summary>
+    public bool StepOnce()
     {
-        if (Exhibition != null) { ExhibitionStep(); return; }
-        if (Paused) { PausedStep(); return; }
+        if (Exhibition != null) { ExhibitionStep(); return true; }
+        if (Paused) { PausedStep(); return true; }
+        if (StepGate is { } gate && !gate()) return false;
         tickDepth++;
         try
         {
@@ -544,6 +551,7 @@ public sealed partial class Runtime : IDisposable
         }
         finally { tickDepth--; Input.EndOfStepInput(); }
         ProcessPendingLoad();
+        return true;
     }
 
     void PausedStep()

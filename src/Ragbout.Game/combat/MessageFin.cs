@@ -31,12 +31,13 @@ public sealed class MessageFin : Behaviour
         if (rate != null && rate.ActiveSelf) return;
         shownSteps++;
         bool tapped = false;
+        // online, a tap is one player's: both games go on together, at the same step
         var touches = Input.Touches;
         for (int i = 0; i < touches.Count; i++)
         {
             // keys and pads steer through virtual fingers: a held key is no answer
             int id = touches[i].FingerId;
-            if (touches[i].Phase == TouchPhase.Began && id != InputState.VirtualFinger(StickSide.Left) && id != InputState.VirtualFinger(StickSide.Right)) tapped = true;
+            if (touches[i].Phase == TouchPhase.Began && id != InputState.VirtualFinger(StickSide.Left) && id != InputState.VirtualFinger(StickSide.Right)) tapped = !OnlineSession.Playing(Runtime);
         }
         if ((tapped && shownSteps >= TapAfter) || shownSteps == AutoNextAfter) Runtime.LoadScene(Runtime.ActiveSceneName == DuelScene.Name ? DuelScene.Name : WinorLosePannel.NextScene);
     }

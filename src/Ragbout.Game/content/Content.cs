@@ -15,6 +15,7 @@ public static class Content
         (ShowcaseScene.Name, ShowcaseScene.Build),
         (HazardShowcase.Name, HazardShowcase.Build),
         (DuelScene.Name, DuelScene.Build),
+        (OnlineScene.Name, OnlineScene.Build),
     ];
 
     public static void EnsureLoaded()

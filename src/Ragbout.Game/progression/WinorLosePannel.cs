@@ -367,7 +367,18 @@ public sealed class WinorLosePannel : Behaviour
     }
 
     /// <summary>The next fight: the active scene again, which reads the stored level.</summary>
-    public void tapToNext() => Runtime.LoadScene(Runtime.ActiveSceneName);
+    public void tapToNext()
+    {
+        // online, the rematch starts when both players have asked for it
+        if (OnlineSession.Playing(Runtime) && OnlineSession.Of(Runtime) is { } online) { online.AskRematch(); if (nextLabel != null) nextLabel.Text = WaitingText; if (restartLabel != null) restartLabel.Text = WaitingText; return; }
+        Runtime.LoadScene(Runtime.ActiveSceneName);
+    }
 
-    public void Home() => Runtime.LoadScene(HomeScene);
+    public const string WaitingText = "WAITING…";
+
+    public void Home()
+    {
+        if (OnlineSession.Playing(Runtime) && OnlineSession.Of(Runtime) is { } online) { online.Leave(); online.Dispose(); Runtime.LoadScene(OnlineScene.Name); return; }
+        Runtime.LoadScene(HomeScene);
+    }
 }

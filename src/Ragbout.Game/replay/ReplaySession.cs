@@ -42,6 +42,7 @@ public sealed class ReplaySession
     /// <summary>Wraps the fight scene's builder so that every load records or plays back.</summary>
     public static Action<Runtime> Around(Action<Runtime> build) => rt =>
     {
+        if (playNext == null) BeforeFight?.Invoke(rt);
         Begin(rt);
         build(rt);
         if (rt.Session.replay is { Playing: true }) ReplayPlayer.Build(rt);
@@ -151,7 +152,7 @@ public sealed class ReplaySession
         }
         else
         {
-            (x, y, t) = FighterInput.Quantise(stick);
+            (x, y, t) = OnlineInput is { } online ? online(StepIndex, side) : FighterInput.Quantise(stick);
             if (!Done) writer!.Add(StepIndex, side, x, y, t);
         }
         return latched[side] = FighterInput.FromGrid(x, y, t);

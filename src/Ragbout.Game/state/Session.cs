@@ -98,6 +98,15 @@ public sealed class Session
     /// <summary>Off: fights are not recorded (the benchmark's comparison). Playbacks still play.</summary>
     public bool RecordFights = true;
 
+    // ---- OnlineSession, OnlineMenu: a game against another machine ----
+    /// <summary>The connection to the other game, from hosting or joining until leaving.</summary>
+    public OnlineSession? online;
+    /// <summary>The command line's --host port or --join address, taken by the online screen as it opens.</summary>
+    public int? onlineHostPort;
+    public string? onlineJoin;
+    /// <summary>Why the last online session ended, shown when the online screen opens again.</summary>
+    public string? onlineMessage;
+
     // ---- the video services' single instances (AdsIds, RewardedAdsInitailizer, FirstVideoService, ToastMessage) ----
     public readonly AdServices.Settings adSettings = new();
     public AdsIds? adsIds;

@@ -117,6 +117,14 @@ public static class RaylibInput
                 }
 
         // pads: any pad moves the focus and confirms; back only from the pads in play
+        // text fields (an address) read what was typed, shifted characters too
+        for (int ch = GetCharPressed(); ch != 0; ch = GetCharPressed()) if (ch < 0x10000 && !char.IsControl((char)ch)) input.Type((char)ch);
+        foreach (var k in pressed)
+        {
+            if (k == KeyboardKey.Backspace) input.Type('\b');
+            else if (k is KeyboardKey.Enter or KeyboardKey.KpEnter) input.Type('\n');
+        }
+
         int pads = shared != null ? 1 : 2;
         float dt = GetFrameTime();
         for (int p = 0; p < MaxPads; p++)

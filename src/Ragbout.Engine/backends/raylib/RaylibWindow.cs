@@ -116,7 +116,7 @@ public static class RaylibWindow
                 {
                     // one step a frame, each frame one step long: the same timeline as the headless host
                     real = GameTime.StepSeconds;
-                    if (stepsLeft > 0) { if (rt.Time.TimeScale > 0) { rt.StepOnce(); steps = 1; } stepsLeft--; }
+                    if (stepsLeft > 0) { if (rt.Time.TimeScale > 0 && rt.StepOnce()) { steps = 1; stepsLeft--; } else if (rt.Time.TimeScale <= 0) stepsLeft--; }
                 }
                 else
                 {
@@ -124,7 +124,8 @@ public static class RaylibWindow
                     owed += real * rt.Time.TimeScale;
                     while (owed >= GameTime.StepSeconds && steps < MaxStepsPerFrame)
                     {
-                        rt.StepOnce();
+                        // held back (an opponent's input is late): try again next frame; the time waited is not owed
+                        if (!rt.StepOnce()) { owed = Math.Min(owed, GameTime.StepSeconds); break; }
                         owed -= GameTime.StepSeconds;
                         steps++;
                     }

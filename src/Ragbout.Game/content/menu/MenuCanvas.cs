@@ -60,6 +60,7 @@ static partial class MenuCanvas
         LevelPill(r, root);                  // 20
         var controls = ControlsMenu(r, root); // 21: the settings' pages open over the settings
         Bind(settings.panel!.FindDeep("Controls")!, controls.Open);
+        OnlineButton(r, root);               // 22
 
         foreach (var tab in tabs) Bind(tab, () => ItemsManager.ChooseForBlue(r));
         Bind(tabs[0], weapons.Open); Bind(tabs[1], colours.Open); Bind(tabs[2], hats.Open); Bind(tabs[3], arenas.Open);
@@ -105,6 +106,14 @@ static partial class MenuCanvas
         Img(pill, new(0.05f, 0.06f, 0.14f, 0.85f), corner: 33, raycast: false);
         var text = Txt(Stretch(r, pill, "LevelText"), "LEVEL 1", 36, Accent);
         pill.Add<LevelCaption>(c => c.text = text);
+    }
+
+    static void OnlineButton(Runtime r, SceneObject root)
+    {
+        var b = W(r, root, "Online Button", new(1, 1), new(200, 76), new(-308, -10), new(1, 1));
+        Img(b, GreenButton, corner: 18);
+        b.Add<UiButton>().OnClick(() => r.LoadScene(OnlineScene.Name));
+        Txt(Stretch(r, b, "Label"), "ONLINE", 36, Rgba.White, outline: new Rgba(0, 0, 0, 0.35f));
     }
 
     static SceneObject TopButton(Runtime r, SceneObject root, string name, float x, string icon)
