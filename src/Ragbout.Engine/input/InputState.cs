@@ -182,17 +182,17 @@ public sealed class InputState
         navThisStep = null;
     }
 
-    readonly System.Text.StringBuilder typed = new();
+    readonly System.Text.StringBuilder text = new();
 
     /// <summary>A character typed on the keyboard ('\b' for backspace, '\n' for enter), kept until taken.</summary>
-    public void Type(char c) { if (typed.Length < 64) typed.Append(c); }
+    public void Type(char c) { if (text.Length < 64) text.Append(c); }
 
     /// <summary>What was typed since the last call (text fields read it once a frame).</summary>
     public string TakeTyped()
     {
-        if (typed.Length == 0) return "";
-        var s = typed.ToString();
-        typed.Clear();
+        if (text.Length == 0) return "";
+        var s = text.ToString();
+        text.Clear();
         return s;
     }
 

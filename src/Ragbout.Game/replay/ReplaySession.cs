@@ -42,7 +42,8 @@ public sealed class ReplaySession
     /// <summary>Wraps the fight scene's builder so that every load records or plays back.</summary>
     public static Action<Runtime> Around(Action<Runtime> build) => rt =>
     {
-        if (playNext == null) BeforeFight?.Invoke(rt);
+        // an online fight (not a playback) reseeds the generator before its state is taken
+        if (rt.Session.replayNext == null) rt.Session.online?.FightBuilding(rt);
         Begin(rt);
         build(rt);
         if (rt.Session.replay is { Playing: true }) ReplayPlayer.Build(rt);
@@ -152,7 +153,8 @@ public sealed class ReplaySession
         }
         else
         {
-            (x, y, t) = OnlineInput is { } online ? online(StepIndex, side) : FighterInput.Quantise(stick);
+            // online, both sides' samples are the ones the two games agreed on
+            (x, y, t) = Runtime.Session.online is { InFight: true } online ? online.InputFor(StepIndex, side) : FighterInput.Quantise(stick);
             if (!Done) writer!.Add(StepIndex, side, x, y, t);
         }
         return latched[side] = FighterInput.FromGrid(x, y, t);

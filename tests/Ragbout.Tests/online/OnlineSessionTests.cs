@@ -148,6 +148,6 @@ public class OnlineSessionTests
         Assert.Equal(OnlineScene.Name, rt.ActiveSceneName);
         Assert.False(rt.Store.InSandbox);
         Assert.Equal(7, rt.Store.GetInt(ProgressKeys.LevelNo, 0));
-        Assert.NotNull(ReplaySession.Last); // the fight so far is kept
+        Assert.NotNull(rt.Session.lastReplay); // the fight so far is kept
     }
 }
