@@ -177,7 +177,7 @@ static class DuelBench
     public static bool RoundOver(Runtime rt)
     {
         var canvas2 = rt.FindIncludingInactive("Canvas2");
-        if (canvas2 != null && canvas2.ChildCount > 7 && canvas2.GetChild(7).ActiveSelf) return true;
+        if (canvas2 != null && canvas2.ChildCount > SceneNames.ResultPanelChild && canvas2.GetChild(SceneNames.ResultPanelChild).ActiveSelf) return true;
         foreach (var z in rt.FindAllOfType<endgame>(includeInactive: true)) if (z.STOP) return true;
         foreach (var b in rt.FindAllOfType<barre>()) if (b.Hp <= 0) return true;
         return false;

@@ -128,7 +128,7 @@ static class FramesBench
     {
         if (resultCanvas == null || resultCanvas.IsDestroyed) resultCanvas = rt.FindIncludingInactive("Canvas2");
         var canvas2 = resultCanvas;
-        return canvas2 != null && canvas2.ChildCount > FightUi.ResultChild && canvas2.GetChild(FightUi.ResultChild).ActiveSelf;
+        return canvas2 != null && canvas2.ChildCount > SceneNames.ResultPanelChild && canvas2.GetChild(SceneNames.ResultPanelChild).ActiveSelf;
     }
 
     /// <summary>The game's own start: a child process that draws one menu frame and says when.</summary>

@@ -63,7 +63,7 @@ static class HeapProbe
         gm.weaponR = weaponR;
         host.Runtime.Session.selectMaps = arena + 1;
         rt.LoadScene(FightScene.Name);
-        var panel = rt.FindIncludingInactive("Canvas2")!.GetChild(FightUi.ResultChild);
+        var panel = rt.FindIncludingInactive("Canvas2")!.GetChild(SceneNames.ResultPanelChild);
         int blue0 = gm.GaucheVictory, red0 = gm.DroiteVictory;
         for (int step = 0; step < CapSteps && !panel.ActiveSelf && gm.GaucheVictory == blue0 && gm.DroiteVictory == red0; step++)
             host.Step();

@@ -76,7 +76,7 @@ static class LevelsProbe
                 model.BossFights++;
                 if (!host.Runtime.Session.isitBosslevel) failures.Add($"level {level}: the cycle stands at 11 but the fight is no boss fight");
             }
-            var panel = Canvas2(rt).GetChild(FightUi.ResultChild);
+            var panel = Canvas2(rt).GetChild(SceneNames.ResultPanelChild);
             int fight = 0;
             while (!panel.ActiveSelf && fight < FightCapSteps) { host.Step(); fight++; }
             if (!panel.ActiveSelf)

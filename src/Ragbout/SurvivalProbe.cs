@@ -235,7 +235,7 @@ public static class SurvivalProbe
             rt.StepOnce();
             times.Add((Stopwatch.GetTimestamp() - t0) * 1e6 / Stopwatch.Frequency);
             rt.FrameOnce(GameTime.StepSeconds);
-            if (rt.Find("Canvas2")?.GetChild(FightUi.ResultChild).ActiveSelf == true || rt.LoadCount > 2) break;
+            if (rt.Find("Canvas2")?.GetChild(SceneNames.ResultPanelChild).ActiveSelf == true || rt.LoadCount > 2) break;
         }
         return times;
     }

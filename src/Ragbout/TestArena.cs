@@ -15,7 +15,7 @@ public static class TestArena
     {
         if (rt.FindWithTag("sol") != null) return;
         var root = rt.Create("Test Arena");
-        var floor = rt.Create("Floor", root).At(0, -1).Tagged("sol").OnLayer(RagdollTuning.Ground);
+        var floor = rt.Create("Floor", root).At(0, -1).Tagged("sol").OnLayer(Layers.Ground);
         floor.Add<BoxCollider>(b => { b.Size = new Vector2(2 * HalfWidth + 4, 2); b.Friction = 0.8f; });
         floor.Add<Sprite>(s => { s.Picture = "ground"; s.Size = new Vector2(2 * HalfWidth + 4, 2); });
         foreach (int side in new[] { -1, 1 })
@@ -55,7 +55,7 @@ public sealed class TestZone : Behaviour
     public override void ContactBegan(Contact c)
     {
         if (Winner != 0) return;
-        if (c.OtherLayer == RagdollTuning.RedBody) Winner = 1;
-        else if (c.OtherLayer == RagdollTuning.BlueBody) Winner = 2;
+        if (c.OtherLayer == Layers.RedBody) Winner = 1;
+        else if (c.OtherLayer == Layers.BlueBody) Winner = 2;
     }
 }

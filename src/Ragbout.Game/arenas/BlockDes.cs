@@ -19,12 +19,12 @@ public sealed class BlockDes : Behaviour
     public override void Created()
     {
         Hp = 1;
-        if (Block) source ??= Find("SoundEffect")?.Get<SoundPlayer>();
+        if (Block) source ??= Find(SceneNames.SoundEffect)?.Get<SoundPlayer>();
     }
 
     public override void ContactBegan(Contact c)
     {
-        if (c.OtherTag != "arme") return;
+        if (c.OtherTag != SceneTags.Weapon) return;
         Hp -= PerHit;
         if (Hp <= 0)
         {

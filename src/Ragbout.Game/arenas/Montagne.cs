@@ -21,7 +21,7 @@ public sealed class Montagne : Behaviour
     public override void SwitchedOn()
     {
         if (!HasSound) return;
-        source = Find("SoundEffect")?.Get<SoundPlayer>();
+        source = Find(SceneNames.SoundEffect)?.Get<SoundPlayer>();
         source?.PlayOnce(PowerAbility);
     }
 

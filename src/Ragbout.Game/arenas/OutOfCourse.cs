@@ -13,6 +13,6 @@ public sealed class OutOfCourse : Behaviour
     {
         var o = other.AttachedBody?.Object ?? other.Object;
         for (var p = o; p != null; p = p.Parent)
-            if (p.Tag == "efface") { p.SetActive(false); return; }
+            if (p.Tag == SceneTags.Erasable) { p.SetActive(false); return; }
     }
 }

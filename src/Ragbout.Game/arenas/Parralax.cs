@@ -19,7 +19,7 @@ public sealed class Parralax : Behaviour
 
     public override void Created()
     {
-        Camera = Find("Main Camera");
+        Camera = Find(SceneNames.MainCamera);
         CallLater(nameof(Colorisation), ColourDelay);
     }
 

@@ -1,3 +1,4 @@
+using static Ragbout.Layers;
 using Ragbout.Engine;
 
 namespace Ragbout;
@@ -17,9 +18,8 @@ public sealed class disemblr : Behaviour
     public bool Eletric;
 
     public const float StunSeconds = 1.5f;
-    const int BlueParts = 9, RedParts = 12, BlueBody = 8, RedBody = 11;
 
-    public override void Created() => source ??= Find("SoundEffect")?.Get<SoundPlayer>();
+    public override void Created() => source ??= Find(SceneNames.SoundEffect)?.Get<SoundPlayer>();
 
     public override void TriggerBegan(Collider other)
     {

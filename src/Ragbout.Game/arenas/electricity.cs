@@ -1,3 +1,4 @@
+using static Ragbout.Layers;
 using Ragbout.Engine;
 
 namespace Ragbout;
@@ -17,7 +18,6 @@ public sealed class electricity : Behaviour
     public SoundPlayer? source;
     public AudioClip? PowerAbility1;
 
-    const int BlueBody = 8, RedBody = 11;
 
     public override void TriggerBegan(Collider other)
     {

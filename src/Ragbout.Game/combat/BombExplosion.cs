@@ -23,15 +23,15 @@ public sealed class BombExplosion : Behaviour
 
     public override void Created()
     {
-        source ??= Find("SoundEffect")?.Get<SoundPlayer>();
-        Manager = Find("GameManager");
+        source ??= Find(SceneNames.SoundEffect)?.Get<SoundPlayer>();
+        Manager = Find(SceneNames.GameManager);
         gManag = Manager?.Get<GameManager>();
         life = Get<DestroyInTime>();
     }
 
     public override void ContactBegan(Contact c)
     {
-        if (c.OtherLayer == GroundLayer && c.OtherTag == "sol") return;
+        if (c.OtherLayer == GroundLayer && c.OtherTag == SceneTags.Ground) return;
         if (life != null) life.time *= Ageing;
     }
 

@@ -39,7 +39,7 @@ public sealed class BouclierAbility : Behaviour
 
     public override void ContactBegan(Contact c)
     {
-        if (c.OtherTag != "arme" || !reachMaxSize) return;
+        if (c.OtherTag != SceneTags.Weapon || !reachMaxSize) return;
         attackedShield = true;
         if (size > 0)
         {

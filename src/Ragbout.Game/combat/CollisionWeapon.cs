@@ -60,14 +60,14 @@ public sealed class CollisionWeapon : Behaviour
         linked = true;
         Membre = GetInParent<RigidBody2D>();
         // the camera's player where it has one, else the fight's shared "SoundEffect"
-        source ??= Find("Main Camera")?.Get<SoundPlayer>() ?? Find("SoundEffect")?.Get<SoundPlayer>();
-        Manager = Find("GameManager");
+        source ??= Find(SceneNames.MainCamera)?.Get<SoundPlayer>() ?? Find(SceneNames.SoundEffect)?.Get<SoundPlayer>();
+        Manager = Find(SceneNames.GameManager);
         gManag = Manager?.Get<GameManager>();
         // the other fighter's bar, when the scene left it to the tags of the bars
         if (AutreJoueur == null)
         {
-            if (BlueObject) AutreJoueur = Runtime.FindWithTag("EnemyHealth")?.Get<barre>() ?? FindBar("EnemyHealth");
-            else if (RedObject) AutreJoueur = Runtime.FindWithTag("PlayerHealth")?.Get<barre>() ?? FindBar("PlayerHealth");
+            if (BlueObject) AutreJoueur = Runtime.FindWithTag(SceneTags.EnemyHealth)?.Get<barre>() ?? FindBar(SceneTags.EnemyHealth);
+            else if (RedObject) AutreJoueur = Runtime.FindWithTag(SceneTags.PlayerHealth)?.Get<barre>() ?? FindBar(SceneTags.PlayerHealth);
         }
         boutSteering = PlayerBout?.Get<PlayerDirection>();
     }
@@ -89,7 +89,7 @@ public sealed class CollisionWeapon : Behaviour
     {
         if (!linked) TakeSceneLinks();
         int otherLayer = c.OtherLayer;
-        if (AttackOnlyEnnemy && !(BlueObject && otherLayer == 11 || RedObject && otherLayer == 8)) return;
+        if (AttackOnlyEnnemy && !(BlueObject && otherLayer == Layers.RedBody || RedObject && otherLayer == Layers.BlueBody)) return;
 
         float v = Membre != null ? Membre.Velocity.Length() : 0f;
         string tag = c.OtherTag;
@@ -99,9 +99,9 @@ public sealed class CollisionWeapon : Behaviour
             Runtime.Session.isPlayerdead = Runtime.Session.fight.SomeoneOut;
             if (!Runtime.Session.isPlayerdead && AutreJoueur != null)
             {
-                if (tag == "pointfaible") AutreJoueur.Hp -= DAMAGE / WeakPointDivisor;
-                else if (tag == "membre") AutreJoueur.Hp -= DAMAGE * LimbFactor;
-                else if (tag == "tete") AutreJoueur.Hp -= DAMAGE / HeadDivisor;
+                if (tag == SceneTags.WeakPoint) AutreJoueur.Hp -= DAMAGE / WeakPointDivisor;
+                else if (tag == SceneTags.Limb) AutreJoueur.Hp -= DAMAGE * LimbFactor;
+                else if (tag == SceneTags.Head) AutreJoueur.Hp -= DAMAGE / HeadDivisor;
             }
         }
 
@@ -120,27 +120,27 @@ public sealed class CollisionWeapon : Behaviour
                 var d = MathEx.Normalized(p - self);
                 switch (tag)
                 {
-                    case "arme":
+                    case SceneTags.Weapon:
                         if (boutSteering != null) boutSteering.stunBras = s / 2;
                         s = MathF.Min(s + 30, 80);
                         Effect(s, 15, p);
                         Push(target, d * s * chocpowerWeapon);
                         Play(CoupArme, CoupArme2, CoupArme3);
                         break;
-                    case "pointfaible":
+                    case SceneTags.WeakPoint:
                         Play(CoupStickman1, CoupStickman2, CoupStickman3);
                         s = (s + 125) / 3;
                         Effect(s, 5, p);
                         Push(target, d * s * chocpowerSmallMember);
                         break;
-                    case "membre":
+                    case SceneTags.Limb:
                         Play(CoupStickman1, CoupStickman2, CoupStickman3);
                         s = MathF.Min((s + 30) / 3, 40);
                         Effect(s, 5, p);
                         Push(target, d * s * chocpowerMember);
                         if (gManag == null || !gManag.TwoPlayerSurvival) CorpsDeAutreStick?.AddForce(d * s * chocpowerMember * 1.5f);
                         break;
-                    case "tete":
+                    case SceneTags.Head:
                         Play(CoupStickman1, CoupStickman2, CoupStickman3);
                         s = (s + 150) / 3;
                         Effect(s, 5, p);

@@ -25,7 +25,7 @@ public sealed class EffectBurst : Behaviour
     {
         picture ??= Get<Sprite>();
         particles ??= Get<ParticleEmitter>();
-        source ??= Find("SoundEffect")?.Get<SoundPlayer>();
+        source ??= Find(SceneNames.SoundEffect)?.Get<SoundPlayer>();
         if (picture != null) alpha = picture.Colour.a;
     }
 

@@ -83,13 +83,13 @@ public sealed class FightOutcome
     /// <summary>Opens the result panel of <paramref name="canvas"/> (the fight's "Canvas2"); it reads <see cref="FirstWon"/> as it opens.</summary>
     internal static void OpenResultPanel(SceneObject? canvas)
     {
-        if (canvas != null && canvas.ChildCount > FightUi.ResultChild) canvas.GetChild(FightUi.ResultChild).SetActive(true);
+        if (canvas != null && canvas.ChildCount > SceneNames.ResultPanelChild) canvas.GetChild(SceneNames.ResultPanelChild).SetActive(true);
     }
 
-    /// <summary>The level result panel: child <see cref="FightUi.ResultChild"/> of the fight's "Canvas2".</summary>
+    /// <summary>The level result panel: child <see cref="SceneNames.ResultPanelChild"/> of the fight's "Canvas2".</summary>
     public static SceneObject? ResultPanel(Runtime rt)
     {
-        var canvas = rt.FindIncludingInactive(FightUi.ResultCanvas);
-        return canvas != null && canvas.ChildCount > FightUi.ResultChild ? canvas.GetChild(FightUi.ResultChild) : null;
+        var canvas = rt.FindIncludingInactive(SceneNames.Canvas2);
+        return canvas != null && canvas.ChildCount > SceneNames.ResultPanelChild ? canvas.GetChild(SceneNames.ResultPanelChild) : null;
     }
 }

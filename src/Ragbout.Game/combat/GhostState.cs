@@ -1,3 +1,4 @@
+using static Ragbout.Layers;
 using System.Runtime.CompilerServices;
 using Ragbout.Engine;
 
@@ -14,7 +15,6 @@ public static class GhostState
 {
     public const int Layer = 20;
     public const float Alpha = 0.35f;
-    public const int BlueBody = 8, RedBody = 11;
 
     // the layers the parts had when the fighter went ghost, by fighter root
     static readonly ConditionalWeakTable<SceneObject, Dictionary<SceneObject, int>> before = new();
@@ -27,7 +27,7 @@ public static class GhostState
         foreach (var s in playerParent.GetAllInChildren<Sprite>())
         {
             var o = s.Object;
-            if (sparingWeapons && o.Tag == "arme") continue;
+            if (sparingWeapons && o.Tag == SceneTags.Weapon) continue;
             if (o.Layer != Layer) layers[o] = o.Layer;
             SetAlpha(s, alpha);
             o.Layer = Layer;
@@ -42,7 +42,7 @@ public static class GhostState
         foreach (var s in playerParent.GetAllInChildren<Sprite>())
         {
             var o = s.Object;
-            if (sparingWeapons && o.Tag == "arme") continue;
+            if (sparingWeapons && o.Tag == SceneTags.Weapon) continue;
             SetAlpha(s, 1);
             if (layers != null && layers.TryGetValue(o, out int was) && was != BlueBody && was != RedBody) o.Layer = was;
             else if (o.Layer == Layer || o.Layer == BlueBody || o.Layer == RedBody) o.Layer = bodyLayer;

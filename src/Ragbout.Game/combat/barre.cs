@@ -23,7 +23,7 @@ public sealed class barre : Behaviour
     FightOutcome Outcome => outcome ??= Runtime.Session.fight;
     /// <summary>The fighter whose health this is, from the bar's tag; null for a survival bar.</summary>
     int? Side => Tag == PlayerTag ? FightOutcome.Blue : Tag == EnemyTag ? FightOutcome.Red : null;
-    public const string PlayerTag = "PlayerHealth", EnemyTag = "EnemyHealth";
+    public const string PlayerTag = SceneTags.PlayerHealth, EnemyTag = SceneTags.EnemyHealth;
 
     public float HpMemo;
     public float HeightBarre;
@@ -57,15 +57,15 @@ public sealed class barre : Behaviour
 
     public override void Started()
     {
-        OptionPlay = Find("GameManager")?.Get<GameManager>();
+        OptionPlay = Find(SceneNames.GameManager)?.Get<GameManager>();
         if (!SurvivalModeOff && highScore != null) highScore.Text = "Best Score : " + Store.GetFloat(ProgressKeys.HighScore, 0f).ToString(CultureInfo.InvariantCulture);
         SetFill("FillEnemy", Hp);
         SetFill("FillPlayer", Hp);
         TimeDisappeair = LabelSteps;
         HeightBarre = Transform.LocalScale.Y;
-        EndMessage = Find("EndMessage");
+        EndMessage = Find(SceneNames.EndMessage);
         endSprite = EndMessage?.Get<Sprite>();
-        WinLosePannel = Find(FightUi.ResultCanvas);
+        WinLosePannel = Find(SceneNames.Canvas2);
         fill = Tag == EnemyTag ? Find("FillEnemy")?.Get<UiImage>() : Tag == PlayerTag ? Find("FillPlayer")?.Get<UiImage>() : null;
         HpMemo = Hp;
     }
@@ -148,7 +148,7 @@ public sealed class barre : Behaviour
                 if (endSprite != null) endSprite.Enabled = false;
                 FightOutcome.OpenResultPanel(WinLosePannel);
                 // a K.O. wins the round as surely as a ring-out: it counts in the series the same way
-                SeriesScore.Count(Runtime, OptionPlay ?? Find("GameManager")?.Get<GameManager>(), playerOne);
+                SeriesScore.Count(Runtime, OptionPlay ?? Find(SceneNames.GameManager)?.Get<GameManager>(), playerOne);
                 Log.Info(playerOne ? "health out: round to the first fighter" : "health out: round to the second fighter");
             }
             STOP = true;
@@ -201,7 +201,7 @@ public sealed class barre : Behaviour
             }
             else if (s.Object.Name == "Watch Video" && ContinuesLeft() >= 1) { s.Object.SetActive(true); TakeContinue(); }
         }
-        foreach (var o in Runtime.FindAllWithTag("efface")) o.SetActive(false);
+        foreach (var o in Runtime.FindAllWithTag(SceneTags.Erasable)) o.SetActive(false);
         foreach (var part in Runtime.FindAllOfType<skinad>(includeInactive: true))
         {
             var rb = part.Get<RigidBody2D>();
@@ -219,14 +219,14 @@ public sealed class barre : Behaviour
         if (score != null) score.Colour = score.Colour.WithAlpha(1);
         if (scoreText != null) scoreText.Text = "";
         if (bestScoreText != null) bestScoreText.Text = "";
-        foreach (var o in Runtime.FindAllWithTag("Untagged", includeInactive: true))
+        foreach (var o in Runtime.FindAllWithTag(SceneTags.Untagged, includeInactive: true))
             if (o.Name is "Watch Video" or "Replay Survival") o.SetActive(false);
         foreach (var part in Runtime.FindAllOfType<skinad>(includeInactive: true))
         {
             var rb = part.Get<RigidBody2D>();
             if (rb != null) rb.Constraints = Engine.Freeze.None;
         }
-        foreach (var o in Runtime.FindAllWithTag("efface")) o.SetActive(false);
+        foreach (var o in Runtime.FindAllWithTag(SceneTags.Erasable)) o.SetActive(false);
         foreach (var b in Runtime.FindAllOfType<barre>(includeInactive: true)) { b.Hp = 1; b.HpMemo = 1; b.STOP = false; }
     }
 
@@ -236,7 +236,7 @@ public sealed class barre : Behaviour
 
     public void finPartie(Vector3 pos)
     {
-        var cam = Find("Main Camera")?.Get<Camera>();
+        var cam = Find(SceneNames.MainCamera)?.Get<Camera>();
         if (cam == null) return;
         // the buttons stand over the course: every collider under the tap counts, not only the first found
         var p = cam.ScreenToWorld(new Vector2(pos.X, pos.Y));

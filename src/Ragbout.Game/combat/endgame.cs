@@ -1,3 +1,4 @@
+using static Ragbout.Layers;
 using System.Numerics;
 using Ragbout.Engine;
 
@@ -32,15 +33,14 @@ public sealed class endgame : Behaviour
     public const int OverlaysOffAt = 40;
     public const int SolidRatingAfter = 6, TriggerRatingAfter = 14;
 
-    const int BlueBody = 8, RedBody = 11, BlueBoot = 18, RedBoot = 19, Ghost = 20;
 
     public override void Started()
     {
-        GameManag = Find("GameManager")?.Get<GameManager>();
+        GameManag = Find(SceneNames.GameManager)?.Get<GameManager>();
         RightJoy = Find("Right Joystick");
         LeftJoy = Find("Left Joystick");
-        EndMessage = Find("EndMessage");
-        WinLosePannel = Find(FightUi.ResultCanvas);
+        EndMessage = Find(SceneNames.EndMessage);
+        WinLosePannel = Find(SceneNames.Canvas2);
         var rate = Find("RateUsPanel");
         RateButtonnew = rate != null && rate.ChildCount > 0 ? rate.GetChild(0) : null;
         rbjoueur1 = Find("Tete")?.Get<RigidBody2D>();
@@ -74,8 +74,8 @@ public sealed class endgame : Behaviour
         if ((layer == BlueBody && !slice) || (boot && layer != RedBoot)) Win(first: false, trigger);
         if (trigger && Bomb && layer == Ghost && other.Parent != null)
         {
-            if (other.Parent.Name == "Perso") Win(first: false, trigger);
-            else if (other.Parent.Name == "Perso 2") Win(first: true, trigger);
+            if (other.Parent.Name == SceneNames.BlueFighter) Win(first: false, trigger);
+            else if (other.Parent.Name == SceneNames.RedFighter) Win(first: true, trigger);
         }
     }
 
@@ -156,7 +156,7 @@ public sealed class endgame : Behaviour
     /// <summary>One screen position during the countdown: the answers of the rating prompt.</summary>
     public void checkTouch(Vector3 pos)
     {
-        var cam = Find("Main Camera")?.Get<Camera>();
+        var cam = Find(SceneNames.MainCamera)?.Get<Camera>();
         if (cam == null) return;
         var p = cam.ScreenToWorld(new Vector2(pos.X, pos.Y));
         // the answers themselves, even with a fighter's body behind the sign

@@ -1,3 +1,4 @@
+using static Ragbout.Layers;
 using System.Numerics;
 using Ragbout.Engine;
 
@@ -21,7 +22,6 @@ public sealed class explosion : Behaviour
     public bool Rearm;
 
     public const int HoldSteps = 200;
-    const int BlueBody = 8, RedBody = 11, Ghost = 20;
 
     float startTaille;
 

@@ -9,7 +9,7 @@ public sealed class DeactivateAllEnemy : Behaviour
 
     public override void Created()
     {
-        Runtime.Session.armsObject = [.. Runtime.FindAllWithTag("arme")];
+        Runtime.Session.armsObject = [.. Runtime.FindAllWithTag(SceneTags.Weapon)];
         foreach (var o in Runtime.Session.armsObject)
         {
             o.SetActive(false);

@@ -17,7 +17,7 @@ public sealed class DuelMode : Behaviour
 
     public override void Started()
     {
-        gm = Find("GameManager")?.Get<GameManager>();
+        gm = Find(SceneNames.GameManager)?.Get<GameManager>();
         if (gm == null) return;
         onePlayer = gm.OnePlayer;
         healthBar = gm.HealthBar;

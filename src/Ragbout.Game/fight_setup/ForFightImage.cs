@@ -18,7 +18,7 @@ public sealed class ForFightImage : Behaviour
     public override void Started()
     {
         image = Get<UiImage>();
-        var gm = Find("GameManager")?.Get<GameManager>();
+        var gm = Find(SceneNames.GameManager)?.Get<GameManager>();
         if (Round != null && gm != null) Round.Text = "ROUND " + (gm.nombreParty + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
         StartSequence(Banner());
     }
@@ -34,7 +34,7 @@ public sealed class ForFightImage : Behaviour
         Show(true);
         Object.Transform.LocalScale = new System.Numerics.Vector3(popFrom, popFrom, 1);
         Runtime.Tweens.Scale(Object, 1f, popSeconds, Ease.OutBack, realTime: true);
-        Find("SoundEffect")?.Get<SoundPlayer>()?.PlayOnce(ClipLibrary.Get("go"));
+        Find(SceneNames.SoundEffect)?.Get<SoundPlayer>()?.PlayOnce(ClipLibrary.Get("go"));
         yield return Wait.RealSeconds(ShowFor);
         Show(false);
     }

@@ -9,8 +9,8 @@ public sealed class ForIndication : Behaviour
 
     public override void Created()
     {
-        SkinChoose = Find("GameManager")?.Get<GameManager>();
-        if (Tag != "PlayerHealth" || SkinChoose == null) return;
+        SkinChoose = Find(SceneNames.GameManager)?.Get<GameManager>();
+        if (Tag != SceneTags.PlayerHealth || SkinChoose == null) return;
         var img = Get<UiImage>();
         if (img != null) img.Colour = SkinChoose.skinColor;
     }

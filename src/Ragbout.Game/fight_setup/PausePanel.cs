@@ -24,9 +24,9 @@ public sealed class PausePanel : Behaviour
 
     public override void Started()
     {
-        gm = Find("GameManager")?.Get<GameManager>();
-        var canvas2 = Find("Canvas2");
-        result = canvas2 != null && canvas2.ChildCount > FightUi.ResultChild ? canvas2.GetChild(FightUi.ResultChild) : null;
+        gm = Find(SceneNames.GameManager)?.Get<GameManager>();
+        var canvas2 = Find(SceneNames.Canvas2);
+        result = canvas2 != null && canvas2.ChildCount > SceneNames.ResultPanelChild ? canvas2.GetChild(SceneNames.ResultPanelChild) : null;
         panel?.SetActive(false);
     }
 

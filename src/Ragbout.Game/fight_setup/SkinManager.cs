@@ -20,7 +20,7 @@ public sealed class SkinManager : Behaviour
 
     public override void Created()
     {
-        Gmanaj = Find("GameManager")?.Get<GameManager>();
+        Gmanaj = Find(SceneNames.GameManager)?.Get<GameManager>();
         CallLater(nameof(Ownership), OwnershipDelay);
         CallRepeating(nameof(LockDisplay), LockEvery, LockEvery);
     }

@@ -22,8 +22,8 @@ public sealed class SurvivalSetup : Behaviour
 
     public override void Created()
     {
-        SkinChoose = Find("GameManager")?.Get<GameManager>();
-        SecondPlayer ??= Runtime.FindIncludingInactive("Perso 2");
+        SkinChoose = Find(SceneNames.GameManager)?.Get<GameManager>();
+        SecondPlayer ??= Runtime.FindIncludingInactive(SceneNames.RedFighter);
         DistanceMarkers ??= Find("Distance Markers");
         if (SkinChoose != null) SkinChoose.Survival = true;
         bool two = SkinChoose != null && SkinChoose.TwoPlayerSurvival;
@@ -40,9 +40,9 @@ public sealed class SurvivalSetup : Behaviour
     /// <summary>The first player's layer for one of the second player's.</summary>
     public static int SideLayer(int layer) => layer switch
     {
-        RagdollTuning.RedBody => RagdollTuning.BlueBody,
-        RagdollTuning.RedParts => RagdollTuning.BlueParts,
-        RagdollTuning.RedBoot => RagdollTuning.BlueBoot,
+        Layers.RedBody => Layers.BlueBody,
+        Layers.RedParts => Layers.BlueParts,
+        Layers.RedBoot => Layers.BlueBoot,
         _ => layer,
     };
 

@@ -35,7 +35,7 @@ public sealed class skinad : Behaviour
 
 
     public const int PassThroughPerContact = 20, PassThroughAt = 70;
-    public const int GhostLayer = 20, BlueBody = 8, RedBody = 11;
+    public const int GhostLayer = Layers.Ghost, BlueBody = Layers.BlueBody, RedBody = Layers.RedBody;
     public const int KnockOutSteps = 100;
     public const float EnemyTouchDamage = 0.014f;
     public const float StunPerSpeed = 3, StunBase = 100;
@@ -51,8 +51,8 @@ public sealed class skinad : Behaviour
     public override void Created()
     {
         // the camera's player where it has one, else the fight's shared "SoundEffect"
-        source ??= Find("Main Camera")?.Get<SoundPlayer>() ?? Find("SoundEffect")?.Get<SoundPlayer>();
-        Manager = Find("GameManager");
+        source ??= Find(SceneNames.MainCamera)?.Get<SoundPlayer>() ?? Find(SceneNames.SoundEffect)?.Get<SoundPlayer>();
+        Manager = Find(SceneNames.GameManager);
         gManag = Manager?.Get<GameManager>();
         SkinChoose = gManag;
         layer = Object.Layer;
@@ -127,7 +127,7 @@ public sealed class skinad : Behaviour
             if (invincib >= PassThroughAt) Object.Layer = GhostLayer;
         }
 
-        if (other.Tag == "arme")
+        if (other.Tag == SceneTags.Weapon)
         {
             float speed = c.RelativeVelocity.Length();
             var clock = Corps1?.Get<Equilibre>();
@@ -152,7 +152,7 @@ public sealed class skinad : Behaviour
 
     public override void ContactEnded(Contact c)
     {
-        if (c.OtherTag == "arme" && Corps1?.Get<Equilibre>() is { } clock) clock.weaponTouchedAt = Time.StepCount;
+        if (c.OtherTag == SceneTags.Weapon && Corps1?.Get<Equilibre>() is { } clock) clock.weaponTouchedAt = Time.StepCount;
     }
 
     void Stun(SceneObject? corps, float speed)
@@ -167,8 +167,8 @@ public sealed class skinad : Behaviour
     {
         bool dead = Runtime.Session.isPlayerdead;
         var parentName = other.Parent?.Name;
-        if (parentName == "Perso" && !dead && JoueurVIe != null) JoueurVIe.Hp -= EnemyTouchDamage;
-        if (Find("Perso 2") != null && parentName == "Perso 2" && !dead && JoueurVIe2 != null) JoueurVIe2.Hp -= EnemyTouchDamage;
+        if (parentName == SceneNames.BlueFighter && !dead && JoueurVIe != null) JoueurVIe.Hp -= EnemyTouchDamage;
+        if (Find(SceneNames.RedFighter) != null && parentName == SceneNames.RedFighter && !dead && JoueurVIe2 != null) JoueurVIe2.Hp -= EnemyTouchDamage;
         randomFrappe = Random.Range(0, 4);
         if (randomFrappe != 2) return;
         var blasts = Runtime.FindAllOfType<explsionActiveKnockBack>(includeInactive: true);

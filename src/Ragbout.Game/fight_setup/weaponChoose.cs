@@ -242,7 +242,7 @@ public sealed class weaponChoose : Behaviour
 
     public override void Started()
     {
-        SkinChoose = Find("GameManager")?.Get<GameManager>();
+        SkinChoose = Find(SceneNames.GameManager)?.Get<GameManager>();
         var gm = SkinChoose;
         if (gm == null) return;
         ResolveMissingSlots();

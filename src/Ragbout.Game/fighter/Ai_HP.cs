@@ -53,14 +53,14 @@ public sealed class Ai_HP : Behaviour
     public override void ContactBegan(Contact c)
     {
         var other = c.OtherObject;
-        if (other.Tag == "arme" && !HasTouch)
+        if (other.Tag == SceneTags.Weapon && !HasTouch)
         {
             Die();
             if (JoueurVIe != null && JoueurVIe.Hp > 0) JoueurVIe.TimeRecord += 1;
         }
         if (other.Layer == skinad.BlueBody && !HasTouch)
         {
-            var bar = JoueurVIe2 != null && other.Parent?.Name == "Perso 2" ? JoueurVIe2 : JoueurVIe;
+            var bar = JoueurVIe2 != null && other.Parent?.Name == SceneNames.RedFighter ? JoueurVIe2 : JoueurVIe;
             if (bar != null) bar.Hp -= Bite;
             Die();
         }

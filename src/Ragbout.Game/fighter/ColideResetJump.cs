@@ -14,7 +14,7 @@ public sealed class ColideResetJump : Behaviour
     public override void TriggerBegan(Collider other)
     {
         var o = other.Object;
-        if (!mutation || (o.Layer != 9 && o.Layer != 11)) return;
+        if (!mutation || (o.Layer != Layers.BlueParts && o.Layer != Layers.RedBody)) return;
         mutation = false;
         Stickman = o;
         Object.SetActive(false);

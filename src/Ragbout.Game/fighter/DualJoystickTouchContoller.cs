@@ -23,7 +23,7 @@ public sealed class DualJoystickTouchContoller : Behaviour
     public override void Started()
     {
         // one player: every key set and the first pad steer the human's stick
-        var gm = Find("GameManager")?.Get<GameManager>();
+        var gm = Find(SceneNames.GameManager)?.Get<GameManager>();
         Input.SharedKeysStick = gm != null && !gm.OnePlayer ? null : gm != null && gm.LeftUser ? StickSide.Left : StickSide.Right;
 
         leftJoystick = leftJoystickBackgroundImage?.Object.Get<LeftJoystick>();
@@ -40,8 +40,8 @@ public sealed class DualJoystickTouchContoller : Behaviour
         if (rightJoystickHandleImage == null) Log.Error("There is no right joystick handle attached to this script.");
         else rightJoystickHandleImage.Enabled = rightJoystickAlwaysVisible;
 
-        var canvas2 = Find("Canvas2");
-        resultPanel = canvas2 != null && canvas2.ChildCount > FightUi.ResultChild ? canvas2.GetChild(FightUi.ResultChild) : null;
+        var canvas2 = Find(SceneNames.Canvas2);
+        resultPanel = canvas2 != null && canvas2.ChildCount > SceneNames.ResultPanelChild ? canvas2.GetChild(SceneNames.ResultPanelChild) : null;
 
         left.Init(leftJoystick, leftJoystickBackgroundImage, leftJoystickHandleImage, leftJoystickAlwaysVisible);
         right.Init(rightJoystick, rightJoystickBackgroundImage, rightJoystickHandleImage, rightJoystickAlwaysVisible);

@@ -23,8 +23,8 @@ public sealed class Pied : Behaviour
     public override void ContactBegan(Contact c)
     {
         var tag = c.OtherTag;
-        if (tag == "sol") Land(puissanceJump + BaseLift);
-        else if (tag == "rebond") Land(BounceLift);
+        if (tag == SceneTags.Ground) Land(puissanceJump + BaseLift);
+        else if (tag == SceneTags.Bounce) Land(BounceLift);
     }
 
     void Land(float lift)
@@ -39,7 +39,7 @@ public sealed class Pied : Behaviour
     {
         haut = false;
         var tag = c.OtherTag;
-        if ((tag == "sol" || tag == "rebond") && DirectionJoueur != null) DirectionJoueur.ColTime = GroundWindow;
+        if ((tag == SceneTags.Ground || tag == SceneTags.Bounce) && DirectionJoueur != null) DirectionJoueur.ColTime = GroundWindow;
     }
 
     public override void Step()

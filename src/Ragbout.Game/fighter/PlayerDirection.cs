@@ -62,9 +62,9 @@ public sealed class PlayerDirection : Behaviour
     {
         PauseCherche = 1;
         ability = 1;
-        source ??= Find("SoundEffect")?.Get<SoundPlayer>();
+        source ??= Find(SceneNames.SoundEffect)?.Get<SoundPlayer>();
         ShieldIntensity = 40;
-        SkinChoose = Find("GameManager")?.Get<GameManager>();
+        SkinChoose = Find(SceneNames.GameManager)?.Get<GameManager>();
         if (Runtime.Session.ComputerPlaysBlue && !PlayerOneOrTwo)
         {
             AiMaster = true;

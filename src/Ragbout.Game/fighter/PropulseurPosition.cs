@@ -31,7 +31,7 @@ public sealed class PropulseurPosition : Behaviour
             touching.Clear();
             t.Overlapping(touching);
             foreach (var c in touching)
-                if (c.Object.Tag is "sol" or "rebond" && c.Object.Root != Object.Root && !c.IsTrigger) return true;
+                if (c.Object.Tag is SceneTags.Ground or SceneTags.Bounce && c.Object.Root != Object.Root && !c.IsTrigger) return true;
         }
         return false;
     }

@@ -24,7 +24,7 @@ public sealed class cameraDualJoystick : Behaviour
     {
         if (cam != null) cam.OrthographicSize = tailleCamera;
         SmouthCamera = tailleCamera;
-        SkinChoose = Find("GameManager")?.Get<GameManager>();
+        SkinChoose = Find(SceneNames.GameManager)?.Get<GameManager>();
     }
 
     public override void Frame()

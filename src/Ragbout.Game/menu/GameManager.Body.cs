@@ -108,7 +108,7 @@ public sealed partial class GameManager
         if (!Survival && ArenaLockOffer.Locked(Store, map)) refused = true;
         if (refused)
         {
-            source = Find("Main Camera")?.Get<SoundPlayer>();
+            source = Find(SceneNames.MainCamera)?.Get<SoundPlayer>();
             source?.PlayOnce(wrongSound, 1f);
             loadingBg?.SetActive(false);
             return;

@@ -5,7 +5,7 @@ namespace Ragbout;
 /// <summary>Every physics step: the two countdowns, the camera binding and, in the menu, the redraw on request.</summary>
 public sealed partial class GameManager
 {
-    public const string MenuSceneName = "Menu";
+    public const string MenuSceneName = MenuScene.Name;
     const int HomeSceneIndex = 0, FightSceneIndex = 1;
     /// <summary>The menu's arena selection of the survival course.</summary>
     const int SurvivalSelect = 0;
@@ -39,7 +39,7 @@ public sealed partial class GameManager
         }
 
         string scene = Runtime.ActiveSceneName;
-        if ((scene is "game" or "duel") && Gone(CameNewScene)) BindCamera();
+        if ((scene is FightScene.Name or DuelScene.Name) && Gone(CameNewScene)) BindCamera();
         else if (scene == MenuSceneName) BindCamera();
 
         if (scene == MenuSceneName)

@@ -6,8 +6,6 @@ namespace Ragbout;
 /// <summary>The customisation view's collider buttons: each new press is matched by the object's name or tag.</summary>
 public sealed partial class GameManager
 {
-    /// <summary>Child of "Canvas2" that holds the loading picture.</summary>
-    public const int LoadingChild = 18;
     public const int TransitionSteps = 40;
     /// <summary>The arena preview whose fights always show health bars.</summary>
     const int HealthBarArena = 22;
@@ -30,7 +28,7 @@ public sealed partial class GameManager
 
     public void checkTouch(Vector3 pos)
     {
-        var cam = Find("Main Camera")?.Get<Camera>();
+        var cam = Find(SceneNames.MainCamera)?.Get<Camera>();
         if (cam == null) return;
         var world = cam.ScreenToWorld(new Vector2(pos.X, pos.Y));
         var hit = Physics.OverlapPoint(world);
@@ -55,7 +53,7 @@ public sealed partial class GameManager
         {
             ResetMenuScreen = true;
             AiLevel = AiLevel + 1 == 10 ? 1 : AiLevel + 1;
-            source = Find("Main Camera")?.Get<SoundPlayer>();
+            source = Find(SceneNames.MainCamera)?.Get<SoundPlayer>();
             source?.PlayOnce(clickSound, 1f);
             player2Te = "AI Lv" + AiLevel;
             var caption = Find("Text Player2")?.Get<TextMesh>();
@@ -82,7 +80,7 @@ public sealed partial class GameManager
         if (name == "AddPlayer") AddPlayer();
         if (name == "Red Weapon") OpenForRed("Weapon Menu");
         if (name == "Red Accessory") OpenForRed("Accessory Menu");
-        if (tag == "home")
+        if (tag == SceneTags.Home)
         {
             if (TransitionRunning) Log.Info("Full BUG home");
             else
@@ -95,7 +93,7 @@ public sealed partial class GameManager
             }
             TwoPlayerSurvival = false;
         }
-        if (tag == "son")
+        if (tag == SceneTags.Sound)
         {
             Log.Info(" hit");
             ToggleSound();
@@ -205,10 +203,10 @@ public sealed partial class GameManager
 
     void FightTouched()
     {
-        var canvas = Find("Canvas2");
-        if (canvas != null && canvas.ChildCount > LoadingChild)
+        var canvas = Find(SceneNames.Canvas2);
+        if (canvas != null && canvas.ChildCount > SceneNames.LoadingChild)
         {
-            loadingBg = canvas.GetChild(LoadingChild);
+            loadingBg = canvas.GetChild(SceneNames.LoadingChild);
             loadingBg.SetActive(true);
         }
         else Log.WarnOnce("menu-no-loading", "\"Canvas2\" has no loading picture at child 18");

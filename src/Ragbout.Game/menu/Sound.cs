@@ -12,7 +12,7 @@ public sealed class Sound : Behaviour
     public override void Started()
     {
         source ??= Get<SoundPlayer>();
-        Manager = Find("GameManager");
+        Manager = Find(SceneNames.GameManager);
         gManag = Manager?.Get<GameManager>();
     }
 

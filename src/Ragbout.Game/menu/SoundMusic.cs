@@ -13,7 +13,7 @@ public sealed class SoundMusic : Behaviour
     public override void Started()
     {
         source ??= Get<SoundPlayer>();
-        Manager = Find("GameManager");
+        Manager = Find(SceneNames.GameManager);
         gManag = Manager?.Get<GameManager>();
     }
 

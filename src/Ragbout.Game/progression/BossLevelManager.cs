@@ -34,7 +34,7 @@ public sealed class BossLevelManager : Behaviour
         // a survival run is no level: its course has no boss, and its second figure may be a team-mate;
         // the boss is the computer's role, never a second player's
         bool survival = Runtime.Session.selectMaps == 0;
-        var gm = Find("GameManager")?.Get<GameManager>();
+        var gm = Find(SceneNames.GameManager)?.Get<GameManager>();
         bool computerRed = gm == null || gm.OnePlayer;
         if (Runtime.Session.CountLevelBoss == BossCycle && !survival && computerRed)
         {
@@ -56,7 +56,7 @@ public sealed class BossLevelManager : Behaviour
     {
         if (bossEnemy == null) return;
         foreach (var rb in bossEnemy.GetAllInChildren<RigidBody2D>(includeInactive: true))
-            if (rb.Object.Tag != "arme") rb.Mass *= bossMass;
+            if (rb.Object.Tag != SceneTags.Weapon) rb.Mass *= bossMass;
     }
 
     void Place(float scale, Vector3 at)

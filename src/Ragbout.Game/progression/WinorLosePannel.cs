@@ -58,8 +58,8 @@ public sealed class WinorLosePannel : Behaviour
     public const int OfferEvery = 3;
     public const int BossFight = 11, BossCycleEnd = 12, BossFaces = 8;
     public const float ScaleInSeconds = 0.5f, GiftAfter = 2f;
-    public const string NextScene = "game";
-    public const string HomeScene = "Menu";
+    public const string NextScene = FightScene.Name;
+    public const string HomeScene = MenuScene.Name;
 
 
     bool fresh;
@@ -89,12 +89,12 @@ public sealed class WinorLosePannel : Behaviour
     {
         joysticks?.SetActive(false);
         foreach (var o in worldScore) o.SetActive(false);
-        var gm = Find("GameManager")?.Get<GameManager>();
+        var gm = Find(SceneNames.GameManager)?.Get<GameManager>();
         duel = Runtime.ActiveSceneName == DuelScene.Name;
         twoPlayers = duel || (gm != null && !gm.OnePlayer);
         if (winTitle != null) winTitle.Text = twoPlayers ? "BLUE WINS!" : "VICTORY!";
         if (loseTitle != null) loseTitle.Text = twoPlayers ? "RED WINS!" : "DEFEAT";
-        Find("SoundEffect")?.Get<SoundPlayer>()?.PlayOnce(ClipLibrary.Get(isWin || twoPlayers ? "win" : "lose"));
+        Find(SceneNames.SoundEffect)?.Get<SoundPlayer>()?.PlayOnce(ClipLibrary.Get(isWin || twoPlayers ? "win" : "lose"));
         DressForPlayers();
 
         fresh = true;
@@ -352,7 +352,7 @@ public sealed class WinorLosePannel : Behaviour
     // the round's end opens the panel before it has counted the round: the words wait for the next frame
     void ShowHowItEnded()
     {
-        var gm = Find("GameManager")?.Get<GameManager>();
+        var gm = Find(SceneNames.GameManager)?.Get<GameManager>();
         if (gm != null)
         {
             string series = gm.GaucheVictory.ToString(CultureInfo.InvariantCulture) + "  -  " + gm.DroiteVictory.ToString(CultureInfo.InvariantCulture);

@@ -190,7 +190,7 @@ public sealed class ReplayPlayer : Behaviour
     void ShowSticks()
     {
         if (session == null) return;
-        var gm = Find("GameManager")?.Get<GameManager>();
+        var gm = Find(SceneNames.GameManager)?.Get<GameManager>();
         leftStick ??= Runtime.FindOfType<LeftJoystick>(includeInactive: true);
         rightStick ??= Runtime.FindOfType<RightJoystick>(includeInactive: true);
         bool blueOnRight = gm != null && gm.OnePlayer && !gm.LeftUser;
@@ -307,9 +307,9 @@ public sealed class WatchAgainCue : Behaviour
 
     public override void Started()
     {
-        message = Runtime.FindIncludingInactive("EndMessage")?.Get<Sprite>();
-        var canvas2 = Find("Canvas2");
-        result = canvas2 != null && canvas2.ChildCount > FightUi.ResultChild ? canvas2.GetChild(FightUi.ResultChild) : null;
+        message = Runtime.FindIncludingInactive(SceneNames.EndMessage)?.Get<Sprite>();
+        var canvas2 = Find(SceneNames.Canvas2);
+        result = canvas2 != null && canvas2.ChildCount > SceneNames.ResultPanelChild ? canvas2.GetChild(SceneNames.ResultPanelChild) : null;
         button?.SetActive(false);
     }
 

@@ -64,7 +64,7 @@ public sealed class ReplaySession
         else if (!session.RecordFights) { session.replay = null; return; }
         else
         {
-            var gm = rt.Find("GameManager")?.Get<GameManager>();
+            var gm = rt.Find(SceneNames.GameManager)?.Get<GameManager>();
             var r = new Replay { Build = Replay.CurrentBuild, Seed = rt.Seed, RngState = rt.Random.State };
             var recording = session.replay = new ReplaySession(rt, r, playing: false);
             // a game state made by the fight scene itself (started straight into a fight) settles in
@@ -83,10 +83,10 @@ public sealed class ReplaySession
     public static void Watch(Runtime rt, Replay replay)
     {
         var session = rt.Session;
-        var gm = rt.Find("GameManager")?.Get<GameManager>() ?? session.gameManager;
+        var gm = rt.Find(SceneNames.GameManager)?.Get<GameManager>() ?? session.gameManager;
         if (gm == null)
         {
-            var o = rt.Create("GameManager");
+            var o = rt.Create(SceneNames.GameManager);
             gm = o.Add<GameManager>();
         }
         session.setupBeforeWatching ??= ReplaySetup.Capture(rt, gm);
@@ -123,7 +123,7 @@ public sealed class ReplaySession
         var session = rt.Session;
         if (session.setupBeforeWatching != null)
         {
-            var gm = session.gameManager ?? rt.Find("GameManager")?.Get<GameManager>();
+            var gm = session.gameManager ?? rt.Find(SceneNames.GameManager)?.Get<GameManager>();
             if (gm != null) ReplaySetup.Apply(rt, gm, session.setupBeforeWatching);
             session.setupBeforeWatching = null;
         }
@@ -190,7 +190,7 @@ public sealed class ReplaySession
     {
         if (!captureAtStart) return;
         captureAtStart = false;
-        var gm = Runtime.Find("GameManager")?.Get<GameManager>();
+        var gm = Runtime.Find(SceneNames.GameManager)?.Get<GameManager>();
         if (gm != null) Replay.Setup = ReplaySetup.Capture(Runtime, gm);
     }
 

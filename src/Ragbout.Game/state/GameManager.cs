@@ -140,7 +140,7 @@ public sealed partial class GameManager : Behaviour
     /// <summary>The sound player of "Main Camera", taken on first use (again after a scene load).</summary>
     SoundPlayer? Source()
     {
-        if (Gone(source)) source = Find("Main Camera")?.Get<SoundPlayer>();
+        if (Gone(source)) source = Find(SceneNames.MainCamera)?.Get<SoundPlayer>();
         return source;
     }
 
@@ -148,7 +148,7 @@ public sealed partial class GameManager : Behaviour
 
     void BindCamera()
     {
-        CameNewScene = Find("Main Camera")?.Get<Camera>();
+        CameNewScene = Find(SceneNames.MainCamera)?.Get<Camera>();
     }
 
     void FindBlueParts()

@@ -137,16 +137,16 @@ public sealed class Boomerang : WeaponBase
     public override void ContactBegan(Contact c)
     {
         if (Held || rb == null || bras == null) return;
-        if (c.OtherLayer is RagdollTuning.BlueBody or RagdollTuning.RedBody)
+        if (c.OtherLayer is Layers.BlueBody or Layers.RedBody)
         {
-            SetLayer(RagdollTuning.Ghost);
+            SetLayer(Layers.Ghost);
             TimeRepear = 20;
             for (int i = 0; i < c.PointCount; i++) WeaponParts.Restart(explosion, c.GetPoint(i));
             timeRecoverBoomerang = 80;
         }
-        else if (c.OtherTag == "arme")
+        else if (c.OtherTag == SceneTags.Weapon)
         {
-            SetLayer(RagdollTuning.Ghost);
+            SetLayer(Layers.Ghost);
             TimeRepear = 20;
             timeRecoverBoomerang = 40;
             for (int i = 0; i < c.PointCount; i++)

@@ -52,7 +52,7 @@ public sealed class Encre : Behaviour
         blobSprite = Get<Sprite>();
         life = Get<DestroyInTime>();
         rope = Pinceau?.Get<DistanceJoint>();
-        source ??= Find("SoundEffect")?.Get<SoundPlayer>();
+        source ??= Find(SceneNames.SoundEffect)?.Get<SoundPlayer>();
     }
 
     public override void SwitchedOn()
@@ -113,7 +113,7 @@ public sealed class Encre : Behaviour
             if (other.Has<Encre>()) return;
             Catch(c);
         }
-        else if (!(layer == RagdollTuning.Ground && other.Tag == "Untagged")) MakeBar();
+        else if (!(layer == Layers.Ground && other.Tag == SceneTags.Untagged)) MakeBar();
     }
 
     void Catch(Contact c)
@@ -153,7 +153,7 @@ public sealed class Encre : Behaviour
         if (hit != null) { hit.Enabled = false; hit.TimeCollision = 20; hit.TimeReCollision = 20; }
         var look = piece.Get<Sprite>();
         if (look != null) look.Colour = Rgba.Black;
-        piece.Tag = "rebond";
+        piece.Tag = SceneTags.Bounce;
         piece.SetActive(true);
         var pieceLife = piece.Get<DestroyInTime>();
         if (pieceLife != null) pieceLife.time = -BarExtraLife;
@@ -176,7 +176,7 @@ public sealed class Encre : Behaviour
         if (hit != null) { hit.Enabled = true; hit.TimeCollision = 0; hit.TimeReCollision = 0; }
         var look = piece.Get<Sprite>();
         if (look != null) look.Colour = Isblue ? CrateBlue : CrateRed;
-        piece.Tag = "arme";
+        piece.Tag = SceneTags.Weapon;
         piece.SetActive(true);
         var pieceLife = piece.Get<DestroyInTime>();
         if (pieceLife != null) pieceLife.time = -CrateExtraLife;

@@ -134,22 +134,22 @@ public sealed class EpeDoublePlayer : Behaviour
             var d = p - self;
             switch (tag)
             {
-                case "arme":
+                case SceneTags.Weapon:
                     choctime = Math.Min((int)MathF.Round(v / 1.5f, MidpointRounding.ToEven), MaxStun);
                     if (v > 15 && !Spark.Active()) Spark.Restart(p);
                     Push(target, MathEx.Normalized(d) * (v + chocpower));
                     break;
-                case "pointfaible":
+                case SceneTags.WeakPoint:
                 {
                     float m = v / 7;
                     if (m > 5 && !Spark.Active()) Spark.Restart(p);
                     Push(target, d * (m * chocpower));
                     break;
                 }
-                case "membre":
-                case "tete":
+                case SceneTags.Limb:
+                case SceneTags.Head:
                 {
-                    float m = tag == "membre" ? v / 15 + 5.5f : v / 10 + 6.5f;
+                    float m = tag == SceneTags.Limb ? v / 15 + 5.5f : v / 10 + 6.5f;
                     if (!Spark.Active()) Spark.Restart(p);
                     else m /= 2;
                     Push(target, d * (m * chocpower));

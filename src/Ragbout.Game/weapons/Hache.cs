@@ -82,7 +82,7 @@ public sealed class Hache : CooldownWeapon
     public override void TriggerBegan(Collider other)
     {
         var tag = other.Object.Tag;
-        if (tag != "sol" && tag != "rebond") return;
+        if (tag != SceneTags.Ground && tag != SceneTags.Bounce) return;
         if (Montagne == null || Montagne.ActiveSelf || Cooldown < ImpactFrom || Cooldown > ImpactTo || Impact) return;
         source?.PlayOnce(PowerAbility);
         Montagne.Transform.Position = Transform.Position;

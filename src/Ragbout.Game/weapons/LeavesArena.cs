@@ -12,7 +12,7 @@ public sealed class LeavesArena : Behaviour
     public float reach = 90f;
     Transform? view;
 
-    public override void Created() => view = Find("Main Camera")?.Transform;
+    public override void Created() => view = Find(SceneNames.MainCamera)?.Transform;
 
     public override void Step()
     {

@@ -38,8 +38,8 @@ public sealed class Portal : Behaviour
     {
         TimeRecup = 0;
         time = 0;
-        source ??= Find("SoundEffect")?.Get<SoundPlayer>();
-        gManag ??= Find("GameManager")?.Get<GameManager>();
+        source ??= Find(SceneNames.SoundEffect)?.Get<SoundPlayer>();
+        gManag ??= Find(SceneNames.GameManager)?.Get<GameManager>();
     }
 
     public override void SwitchedOff() => TimeRecup = 0;
@@ -69,7 +69,7 @@ public sealed class Portal : Behaviour
         var o = other.Object;
         var marker = o.Get<teleportable>();
         if (marker != null && marker.Enabled) CarryObject(other);
-        else if (o.Layer == RagdollTuning.BlueBody || o.Layer == RagdollTuning.RedBody) CarryFighter(o);
+        else if (o.Layer == Layers.BlueBody || o.Layer == Layers.RedBody) CarryFighter(o);
     }
 
     static bool Marked(SceneObject o) => o.Get<teleportable>() is { Enabled: true };
@@ -123,7 +123,7 @@ public sealed class Portal : Behaviour
     {
         if (ParentStick == null) return;
         foreach (var c in ParentStick.GetAllInChildren<Collider>()) c.Enabled = true;
-        endMessage ??= Find("EndMessage");
+        endMessage ??= Find(SceneNames.EndMessage);
         endSprite ??= endMessage?.Get<Sprite>();
         bool over = endSprite != null && endSprite.Enabled && endMessage!.ActiveInHierarchy;
         foreach (var b in ParentStick.GetAllInChildren<RigidBody2D>())

@@ -27,8 +27,8 @@ public sealed class TimeBomb : Behaviour
         timeToActivate = Random.Range(FromSeconds, ToSeconds);
         CallRepeating(nameof(Bommbedelay), FirstTick, Tick);
         rb = Get<RigidBody2D>();
-        source = Find("SoundEffect")?.Get<SoundPlayer>();
-        endMessage = Runtime.FindIncludingInactive("EndMessage")?.Get<Sprite>();
+        source = Find(SceneNames.SoundEffect)?.Get<SoundPlayer>();
+        endMessage = Runtime.FindIncludingInactive(SceneNames.EndMessage)?.Get<Sprite>();
     }
 
     public void Bommbedelay()

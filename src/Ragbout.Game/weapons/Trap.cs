@@ -1,3 +1,4 @@
+using static Ragbout.Layers;
 using System.Numerics;
 using Ragbout.Engine;
 
@@ -25,12 +26,11 @@ public sealed class Trap : Behaviour
 
     public const float TriggerVolume = 0.2f;
     public const int FuseSteps = 2;
-    const int BlueBody = 8, RedBody = 11;
 
     public override void Created()
     {
         Arm();
-        source ??= Find("SoundEffect")?.Get<SoundPlayer>();
+        source ??= Find(SceneNames.SoundEffect)?.Get<SoundPlayer>();
     }
 
     public override void SwitchedOn() => Arm();
@@ -47,8 +47,8 @@ public sealed class Trap : Behaviour
     public override void ContactBegan(Contact c)
     {
         int l = c.OtherLayer;
-        if (l != BlueBody && l != RedBody && c.OtherTag != "arme") return;
-        source ??= Find("SoundEffect")?.Get<SoundPlayer>();
+        if (l != BlueBody && l != RedBody && c.OtherTag != SceneTags.Weapon) return;
+        source ??= Find(SceneNames.SoundEffect)?.Get<SoundPlayer>();
         source?.PlayOnce(PowerAbility, TriggerVolume);
         Etat = true;
         var s = piege?.Get<Sprite>();

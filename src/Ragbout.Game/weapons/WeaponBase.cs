@@ -40,8 +40,8 @@ public abstract class WeaponBase : Behaviour
 
     public override void Created()
     {
-        source ??= Find("SoundEffect")?.Get<SoundPlayer>();
-        Manager = Find("GameManager");
+        source ??= Find(SceneNames.SoundEffect)?.Get<SoundPlayer>();
+        Manager = Find(SceneNames.GameManager);
         gManag = Manager?.Get<GameManager>();
         SkinChoose = gManag;
         if (PlayerOneOrTwo) DirPlayer = Find("bout2")?.Get<PlayerDirection>() ?? DirPlayer;

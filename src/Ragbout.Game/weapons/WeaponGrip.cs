@@ -27,7 +27,7 @@ public sealed class WeaponGrip : Behaviour
     public override void Created()
     {
         rb ??= Get<RigidBody2D>();
-        source ??= Find("SoundEffect")?.Get<SoundPlayer>();
+        source ??= Find(SceneNames.SoundEffect)?.Get<SoundPlayer>();
     }
 
     public override void Step()

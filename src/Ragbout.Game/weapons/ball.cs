@@ -22,7 +22,7 @@ public sealed class ball : Behaviour
     public override void ContactBegan(Contact c)
     {
         if (TimeDestroy > 0) return;
-        TimeDestroy = InstantDestroy ? AfterInstant : c.OtherTag == "arme" ? AfterWeapon : AfterContact;
+        TimeDestroy = InstantDestroy ? AfterInstant : c.OtherTag == SceneTags.Weapon ? AfterWeapon : AfterContact;
     }
 
     public override void Step()

@@ -1,3 +1,4 @@
+using static Ragbout.Layers;
 using Ragbout.Engine;
 
 namespace Ragbout;
@@ -21,11 +22,10 @@ public sealed class banana : Behaviour
 
     public const float Spin = 500f, SpinDrag = 100f;
     public const int SpinSteps = 40;
-    const int BlueBody = 8, RedBody = 11;
 
     public override void Created()
     {
-        source ??= Find("SoundEffect")?.Get<SoundPlayer>();
+        source ??= Find(SceneNames.SoundEffect)?.Get<SoundPlayer>();
         timeDisapear = 0;
         Etat = false;
     }
@@ -47,7 +47,7 @@ public sealed class banana : Behaviour
         {
             foreach (var body in Parentstick.GetAllInChildren<RigidBody2D>())
             {
-                if (body.Object.Tag != "pointfaible") continue;
+                if (body.Object.Tag != SceneTags.WeakPoint) continue;
                 if (Corps1 == null) Corps1 = body; else Corps2 = body;
                 body.Drag = SpinDrag;
                 var balance = body.Object.Get<Equilibre>();

@@ -103,7 +103,7 @@ public sealed class fouet : WeaponBase
 
     public override void ContactBegan(Contact c)
     {
-        if (c.OtherTag != "arme" || rb == null) return;
+        if (c.OtherTag != SceneTags.Weapon || rb == null) return;
         rb.Velocity /= 1.3f;
         stopCounter = 3;
     }

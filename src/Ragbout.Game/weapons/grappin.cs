@@ -144,8 +144,8 @@ public sealed class grappin : WeaponBase, IPartContacts
         if (rb == null || part != GrabShoot) return;
         string tag = c.OtherTag;
         int layer = c.OtherLayer;
-        if (tag is "mur" or "rebond" or "sol" or "arme" or "blue" or "red"
-            || layer is RagdollTuning.BlueBody or RagdollTuning.RedBody or AnchorLayer)
+        if (tag is SceneTags.Wall or SceneTags.Bounce or SceneTags.Ground or SceneTags.Weapon or "blue" or "red"
+            || layer is Layers.BlueBody or Layers.RedBody or AnchorLayer)
         {
             timeGrab = AnchoredSteps;
             if (GrabCount < 0)
@@ -156,7 +156,7 @@ public sealed class grappin : WeaponBase, IPartContacts
             }
             Rope();
         }
-        else if (tag == "Untagged")
+        else if (tag == SceneTags.Untagged)
         {
             StopPending();
             ResetHook();

@@ -90,8 +90,8 @@ public sealed class teleport : Behaviour
         return true;
     }
 
-    const uint FighterLayers = 1u << RagdollTuning.BlueBody | 1u << RagdollTuning.BlueParts | 1u << RagdollTuning.RedBody
-        | 1u << RagdollTuning.RedParts | 1u << RagdollTuning.BlueBoot | 1u << RagdollTuning.RedBoot | 1u << RagdollTuning.Ghost;
+    const uint FighterLayers = 1u << Layers.BlueBody | 1u << Layers.BlueParts | 1u << Layers.RedBody
+        | 1u << Layers.RedParts | 1u << Layers.BlueBoot | 1u << Layers.RedBoot | 1u << Layers.Ghost;
 
     bool IsCarried(Collider c)
     {

@@ -37,13 +37,13 @@ public class CourseHelperTests
     {
         using var stage = new Stage(r =>
         {
-            var potion = r.Create("Potion").At(0, 0).OnLayer(RagdollTuning.Ground);
+            var potion = r.Create("Potion").At(0, 0).OnLayer(Layers.Ground);
             potion.Add<CircleCollider>(c => { c.Radius = 1; c.IsTrigger = true; });
             potion.Add<ColideResetJump>(p => p.mutation = true);
-            foreach (var (name, x, layer) in new[] { ("Perso", -4f, RagdollTuning.BlueBody), ("Perso 2", 4f, RagdollTuning.BlueParts) })
+            foreach (var (name, x, layer) in new[] { ("Perso", -4f, Layers.BlueBody), ("Perso 2", 4f, Layers.BlueParts) })
             {
                 var root = r.Create(name);
-                Stage.Ball(r, name + " Corps", new Vector2(x, 3), RagdollTuning.BlueBody, parent: root);
+                Stage.Ball(r, name + " Corps", new Vector2(x, 3), Layers.BlueBody, parent: root);
                 var hand = Stage.Ball(r, name + " Main", new Vector2(x, 0), layer, parent: root);
                 hand.Get<RigidBody2D>()!.Velocity = new Vector2(-x * 5, 0);
             }
@@ -67,8 +67,8 @@ public class CourseHelperTests
             Stage.Slab(r, "Sol", new Vector2(0, -1), new Vector2(40, 2));
             r.Instantiate(SurvivalCourse.Propulseur, new Vector2(0, 0), SurvivorMapGeneration.PadTurn);
             var root = r.Create("Perso");
-            Stage.Ball(r, "Pied", new Vector2(0, 4), RagdollTuning.BlueBody, parent: root);
-            Stage.Ball(r, "Tete", new Vector2(6, 8), RagdollTuning.BlueBody, parent: root);
+            Stage.Ball(r, "Pied", new Vector2(0, 4), Layers.BlueBody, parent: root);
+            Stage.Ball(r, "Tete", new Vector2(6, 8), Layers.BlueBody, parent: root);
         });
         var foot = stage.Get<RigidBody2D>("Pied");
         var head = stage.Get<RigidBody2D>("Tete");

@@ -34,12 +34,12 @@ public class SurvivalRunTests
         Assert.True(Shown(f, "Vie Joueur 2"));
         Assert.True(Shown(f, "Apparition Ennemis 2"));
         var red = f.Find("Perso 2");
-        Assert.Equal(RagdollTuning.BlueBody, f.Find("Corps d").Layer);
+        Assert.Equal(Layers.BlueBody, f.Find("Corps d").Layer);
         var layers = new List<int>();
         red.Walk(o => layers.Add(o.Layer));
-        Assert.DoesNotContain(RagdollTuning.RedBody, layers);
-        Assert.DoesNotContain(RagdollTuning.RedParts, layers);
-        Assert.Contains(RagdollTuning.BlueParts, layers); // its weapon strikes on the first player's weapon layer
+        Assert.DoesNotContain(Layers.RedBody, layers);
+        Assert.DoesNotContain(Layers.RedParts, layers);
+        Assert.Contains(Layers.BlueParts, layers); // its weapon strikes on the first player's weapon layer
         Assert.Equal(f.Find("Corps d"), f.Spawner("Apparition Ennemis 2").Object.Get<camerafollow>()!.Joueur);
         f.Host.Step(100);
         float d = Vector3.Distance(f.Find("Corps").Transform.Position, f.Find("Corps d").Transform.Position);

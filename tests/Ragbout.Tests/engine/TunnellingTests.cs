@@ -35,7 +35,7 @@ public class TunnellingTests
 
         // only bodies with a solid shape that meets the ground's layer can be stopped by a wall
         var solid = all.Where(rb => rb.Body!.FixtureList.Any(fx => !fx.IsSensor && fx.Tag is Collider c
-            && rt.Physics.LayersCollide(c.Object.Layer, RagdollTuning.Ground))).ToHashSet();
+            && rt.Physics.LayersCollide(c.Object.Layer, Layers.Ground))).ToHashSet();
         Assert.Contains(solid, rb => rb.Bullet);
         Assert.Contains(solid, rb => !rb.Bullet);
 
@@ -51,7 +51,7 @@ public class TunnellingTests
             {
                 int n = lanes.Count;
                 var start = new Vector2(300 + LaneWidth * (n % 40), 300 + LaneHeight * (n / 40));
-                var wall = rt.Create($"Thin wall {n}").At(start.X + Approach + phase, start.Y).OnLayer(RagdollTuning.Ground);
+                var wall = rt.Create($"Thin wall {n}").At(start.X + Approach + phase, start.Y).OnLayer(Layers.Ground);
                 wall.Add<BoxCollider>(c => c.Size = new Vector2(Physics.ThinnestWall, LaneHeight - 2));
                 lanes.Add((g, (turn, phase), start));
             }

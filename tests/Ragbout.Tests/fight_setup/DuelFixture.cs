@@ -47,7 +47,7 @@ sealed class DuelFixture : IDisposable
     public barre Bar(string tag) => Rt.FindAllWithTag(tag, includeInactive: true)[0].Get<barre>()!;
 
     /// <summary>The result panel, child 7 of "Canvas2".</summary>
-    public SceneObject ResultPanel => Find("Canvas2").GetChild(7);
+    public SceneObject ResultPanel => Find(SceneNames.Canvas2).GetChild(SceneNames.ResultPanelChild);
 
     public void Dispose() => Host.Dispose();
 }

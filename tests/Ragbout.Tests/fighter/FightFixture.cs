@@ -28,7 +28,7 @@ sealed class FightFixture : IDisposable
     void AddFloorIfMissing()
     {
         if (Rt.FindWithTag("sol") != null) return;
-        var floor = Rt.Create("Test Floor").At(0, -1).Tagged("sol").OnLayer(RagdollTuning.Ground);
+        var floor = Rt.Create("Test Floor").At(0, -1).Tagged("sol").OnLayer(Layers.Ground);
         floor.Add<BoxCollider>(b => b.Size = new Vector2(200, 2));
     }
 

@@ -82,7 +82,7 @@ sealed class MenuFixture : IDisposable
 
     public SceneObject WeaponCell(int i) => Widget($"Weapon Menu/Weapon Panel/Card/Content/Weapon {i}");
     public SceneObject ArenaCell(string name) => Widget($"Arena Menu/Arena Panel/Card/Content/{name}");
-    public SceneObject Loading => Runtime.FindIncludingInactive("Canvas2")!.GetChild(GameManager.LoadingChild);
+    public SceneObject Loading => Runtime.FindIncludingInactive("Canvas2")!.GetChild(SceneNames.LoadingChild);
 
     public IEnumerable<SceneObject> Named(string name)
     {

@@ -29,7 +29,7 @@ public class TwoPlayerModeTests
         var hand = m.Runtime.Find("Corps d")!.Get<skinad>()!;
         hand.invincib = 1;
         m.Host.Step(2);
-        Assert.Equal(RagdollTuning.RedBody, hand.Object.Layer);
+        Assert.Equal(Layers.RedBody, hand.Object.Layer);
 
         var zone = m.Runtime.FindAllOfType<endgame>()[0].Get<Collider>()!;
         var red = m.Runtime.Find("Perso 2")!;
@@ -44,7 +44,7 @@ public class TwoPlayerModeTests
         using var m = new MenuFixture();
         StartTwoPlayerFight(m, arena: -1);
         Assert.True(m.Gm.TwoPlayerSurvival);
-        Assert.Equal(RagdollTuning.BlueBody, m.Runtime.Find("Corps d")!.Layer);
+        Assert.Equal(Layers.BlueBody, m.Runtime.Find("Corps d")!.Layer);
     }
 
     [Fact]

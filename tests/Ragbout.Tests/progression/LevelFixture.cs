@@ -36,7 +36,7 @@ sealed class LevelFixture : IDisposable
         Host.LoadScene(scene);
     }
 
-    public SceneObject Panel => Host.FindIncludingInactive("Canvas2")!.GetChild(7);
+    public SceneObject Panel => Host.FindIncludingInactive(SceneNames.Canvas2)!.GetChild(SceneNames.ResultPanelChild);
     public WinorLosePannel Result => Panel.Get<WinorLosePannel>()!;
     public SceneObject Widget(string name) => Panel.FindDeep(name) ?? throw new InvalidOperationException($"no '{name}' on the result panel");
     public int Int(string key) => Store.GetInt(key, 0);

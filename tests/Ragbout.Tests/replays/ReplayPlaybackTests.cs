@@ -113,7 +113,7 @@ public class ReplayPlaybackTests
         Assert.Contains("series=1:", before);
 
         ReplaySession.Watch(rt, replay);
-        var panel = host.FindIncludingInactive("Canvas2")!.GetChild(FightUi.ResultChild);
+        var panel = host.FindIncludingInactive("Canvas2")!.GetChild(SceneNames.ResultPanelChild);
         Assert.True(host.StepUntil(() => panel.ActiveSelf, replay.Steps + 10), "the playback did not reach the result panel");
         host.Step(300);
         var during = Progress(rt, gm);

@@ -176,7 +176,7 @@ public class BladeTests
         // the top of the floor under the thrown blade
         var under = k.SliceKnife!.Transform.Position2;
         float floor = under.Y + 3;
-        while (f.Rt.Physics.OverlapPoint(new Vector2(under.X, floor), 1u << RagdollTuning.Ground, includeTriggers: false) == null) floor -= 0.05f;
+        while (f.Rt.Physics.OverlapPoint(new Vector2(under.X, floor), 1u << Layers.Ground, includeTriggers: false) == null) floor -= 0.05f;
         f.Host.Step(8);
         // the parts were put at one point a step ago: their centre of mass has hardly moved since
         float mass = parts.Sum(b => b.Mass), centre = parts.Sum(b => b.Mass * b.WorldCenterOfMass.Y) / mass;
@@ -238,7 +238,7 @@ public class BladeTests
         Assert.True(Vector2.Distance(s.Transform.Position2, field.Transform.Position2) < 0.5f, "the field rides with the sickle");
 
         f.Host.StepUntil(() => s.Cooldown <= Faux.GhostEnds, 60);
-        Assert.Equal(RagdollTuning.BlueBody, head.Layer);
+        Assert.Equal(Layers.BlueBody, head.Layer);
         Assert.Equal(handLayer, hand.Layer); // every part goes back to its own layer
         Assert.Equal(1, head.Get<Sprite>()!.Colour.a, 3);
 
@@ -327,7 +327,7 @@ public class BladeTests
         f.WaitForRelease();
         float ground = chest.Position.Y;
         Release(f, new Vector2(0, 0.2f));
-        Assert.Equal(RagdollTuning.BlueBoot, h.Object.Layer);
+        Assert.Equal(Layers.BlueBoot, h.Object.Layer);
         Assert.True((chest.Constraints & Freeze.Rotation) != 0);
         Assert.Equal(Rgba.White, h.symboleUlt1!.Colour);
         Assert.Equal(0, Plays(f, "slam")); // no sound at firing
@@ -354,7 +354,7 @@ public class BladeTests
         h.TriggerBegan(floor);
         Assert.False(mountain.ActiveSelf);
         f.Host.StepUntil(() => h.Cooldown <= Hache.LayerBack, 200);
-        Assert.Equal(RagdollTuning.BlueParts, h.Object.Layer);
+        Assert.Equal(Layers.BlueParts, h.Object.Layer);
         Assert.True((chest.Constraints & Freeze.Rotation) == 0);
         f.Host.StepUntil(() => h.Cooldown <= 0, Hache.Period);
         h.Impact = false;
@@ -372,7 +372,7 @@ public class BladeTests
         f.WaitForRelease();
         // a ledge over the fighter, for the kick to fly into
         var over = b.Transform.Position2 + new Vector2(0, 2f);
-        f.Rt.Create("Ledge").At(over.X, over.Y).OnLayer(RagdollTuning.Ground).Add<BoxCollider>(c => c.Size = new Vector2(12, 1));
+        f.Rt.Create("Ledge").At(over.X, over.Y).OnLayer(Layers.Ground).Add<BoxCollider>(c => c.Size = new Vector2(12, 1));
         Release(f, new Vector2(1, 0));
         f.Host.StepUntil(() => !b.GoOn, 60);
         Assert.False(b.GoOn);

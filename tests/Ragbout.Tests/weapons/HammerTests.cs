@@ -38,8 +38,8 @@ public class HammerTests
             Assert.Equal(Hammer.KnockBackRadius, hammer.KnockBackTaille!.Radius);
             Assert.Equal(Hammer.ForegroundDrawLayer, hammer.SwordCharge!.DrawLayer);
             // the area pushes the other fighter's body, never its own
-            uint own = 1u << (red ? RagdollTuning.RedBody : RagdollTuning.BlueBody);
-            uint other = 1u << (red ? RagdollTuning.BlueBody : RagdollTuning.RedBody);
+            uint own = 1u << (red ? Layers.RedBody : Layers.BlueBody);
+            uint other = 1u << (red ? Layers.BlueBody : Layers.RedBody);
             Assert.Equal(other, hammer.KnockBack.ColliderMask & (own | other));
         }
     }

@@ -94,7 +94,7 @@ public class InkTests
         b.F.Host.StepUntil(() => b.Blob.state != Encre.Flying, 30);
         Assert.Equal(Encre.Caught, b.Blob.state);
         var caught = b.Blob.CorpsGrab!;
-        Assert.Contains(caught.Object.Layer, new[] { RagdollTuning.RedBody, RagdollTuning.RedParts });
+        Assert.Contains(caught.Object.Layer, new[] { Layers.RedBody, Layers.RedParts });
         Assert.True(b.Blob.Object.ActiveSelf, "the blob stays to draw the stroke");
         Assert.False(b.Blob.Object.Get<CircleCollider>()!.Enabled);
         var rope = b.P.Get<DistanceJoint>()!;

@@ -36,7 +36,7 @@ public class TetherWeaponTests
         {
             var w = f.Rt.FindAllOfType<WeaponBase>().Single(x => x.GetType() == script && x.Object.Get<WeaponSlot>()!.Red == red);
             Assert.Equal(red, w.PlayerOneOrTwo);
-            Assert.Equal(red ? RagdollTuning.RedParts : RagdollTuning.BlueParts, w.Object.Layer);
+            Assert.Equal(red ? Layers.RedParts : Layers.BlueParts, w.Object.Layer);
             Assert.Equal(0, w.AbilitiesFired);
             Assert.Equal(index, w.Object.Get<WeaponSlot>()!.index);
         }

@@ -75,7 +75,7 @@ public class ThrownWeaponTests
         Assert.Equal(1, bow.AbilitiesFired);
         Assert.Equal(Arc.Period, bow.CooldownUlt);
         Assert.True(chest.Velocity.X > vx + 5, $"the dash carries the chest along the aim: {vx} -> {chest.Velocity.X}");
-        Assert.Equal(RagdollTuning.Ghost, f.Find("Tete").Layer);
+        Assert.Equal(Layers.Ghost, f.Find("Tete").Layer);
         Assert.Equal(Arc.GhostAlpha, Alpha(root), 3);
         Assert.Equal((0f, 0f, 0f), (bow.gunsprite!.Colour.r, bow.gunsprite.Colour.g, bow.gunsprite.Colour.b));
 
@@ -84,7 +84,7 @@ public class ThrownWeaponTests
         Assert.Equal(1, bow.AbilitiesFired);
 
         f.Host.StepUntil(() => bow.CooldownUlt == Arc.GhostEndsAt, Arc.Period);
-        Assert.Equal(RagdollTuning.BlueBody, f.Find("Tete").Layer);
+        Assert.Equal(Layers.BlueBody, f.Find("Tete").Layer);
         Assert.Equal(1f, Alpha(root), 3);
         Assert.Equal(Rgba.Black, bow.gunsprite.Colour); // black for good, now opaque again
         f.Host.StepUntil(() => bow.CooldownUlt < 0, Arc.Period);
@@ -130,7 +130,7 @@ public class ThrownWeaponTests
         Assert.False(star.FireCooldownIndic.ActiveSelf);
         Assert.All(star.Object.GetAll<Collider>(), c => Assert.False(c.Enabled));
         Assert.Equal(0f, Alpha(root), 3);
-        Assert.Equal(RagdollTuning.Ghost, f.Find("Tete").Layer);
+        Assert.Equal(Layers.Ghost, f.Find("Tete").Layer);
         Assert.Contains(f.Rt.Audio.Played, p => p.Clip == "fire");
 
         f.Host.StepUntil(() => star.FireCooldown == Shuriken.ChargeEndsAt, Shuriken.ChargeSteps);
@@ -138,7 +138,7 @@ public class ThrownWeaponTests
         Assert.Equal(drive, star.maniment, 3);
         Assert.All(star.Object.GetAll<Collider>(), c => Assert.True(c.Enabled));
         Assert.Equal(1f, Alpha(root), 3);
-        Assert.Equal(RagdollTuning.BlueBody, f.Find("Tete").Layer);
+        Assert.Equal(Layers.BlueBody, f.Find("Tete").Layer);
     }
 
     [Fact]

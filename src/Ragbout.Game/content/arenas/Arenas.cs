@@ -35,7 +35,7 @@ public static partial class Arenas
 
     /// <summary>A static block: its collider and its picture, both w × h, centred at (x, y).</summary>
     internal static SceneObject Block(Runtime r, SceneObject parent, string name, float x, float y, float w, float h, G style,
-        string tag = "sol", float friction = GroundFriction, float rotation = 0, bool drawn = true)
+        string tag = SceneTags.Ground, float friction = GroundFriction, float rotation = 0, bool drawn = true)
     {
         var o = r.Create(name, parent).At(x, y).Rotated(rotation).OnLayer(GroundLayer).Tagged(tag);
         o.Add<BoxCollider>(c => { c.Size = new Vector2(w, h); c.Friction = friction; });
@@ -44,7 +44,7 @@ public static partial class Arenas
     }
 
     internal static SceneObject Wall(Runtime r, SceneObject parent, string name, float x, float y, float w, float h, G style, bool drawn = true) =>
-        Block(r, parent, name, x, y, w, h, style, "mur", GroundFriction, 0, drawn);
+        Block(r, parent, name, x, y, w, h, style, SceneTags.Wall, GroundFriction, 0, drawn);
 
     /// <summary>A deciding zone: a box that ends the round for whichever fighter touches it.</summary>
     internal static SceneObject Zone(Runtime r, SceneObject parent, string name, float x, float y, float w, float h, H look, bool trigger = false, bool drawn = true)
@@ -65,7 +65,7 @@ public static partial class Arenas
 
     /// <summary>Ground from x0 to x1 whose top face is at <paramref name="top"/>, <paramref name="depth"/> thick.</summary>
     internal static SceneObject Span(Runtime r, SceneObject parent, string name, float x0, float x1, float top, float depth, G style,
-        string tag = "sol", float friction = GroundFriction, bool drawn = true) =>
+        string tag = SceneTags.Ground, float friction = GroundFriction, bool drawn = true) =>
         Block(r, parent, name, (x0 + x1) / 2, top - depth / 2, x1 - x0, depth, style, tag, friction, 0, drawn);
 
     /// <summary>A deciding zone over the box from (x0, y0) to (x1, y1).</summary>
@@ -149,8 +149,8 @@ public static partial class Arenas
             for (int i = 0; i < 3; i++) sk.FlatRect(Hex("#4a2e1a"), V(-9 + i * 9, 0), V(1.2f, 10));
         });
         Prop(r, root, under, 0, -9, GroundDraw - 1);
-        Block(r, root, "Pilier Gauche", -DojoHalf + 1.5f, -7, 3, 6, G.Wood, "mur");
-        Block(r, root, "Pilier Droit", DojoHalf - 1.5f, -7, 3, 6, G.Wood, "mur");
+        Block(r, root, "Pilier Gauche", -DojoHalf + 1.5f, -7, 3, 6, G.Wood, SceneTags.Wall);
+        Block(r, root, "Pilier Droit", DojoHalf - 1.5f, -7, 3, 6, G.Wood, SceneTags.Wall);
         float pit = 47 - DojoHalf;
         Block(r, root, "Fosse Gauche", -(DojoHalf + 47) / 2, -11, pit, 2, G.Stone);
         Block(r, root, "Fosse Droite", (DojoHalf + 47) / 2, -11, pit, 2, G.Stone);

@@ -25,7 +25,7 @@ public static class Hazards
     public static chutebloc ShrinkingBlock(Runtime r, SceneObject parent, string name, float x, float y, float w, float h, string? picture = null)
     {
         const float k = chutebloc.Start;
-        var o = r.Create(name, parent).At(x, y).OnLayer(Arenas.GroundLayer).Tagged("sol");
+        var o = r.Create(name, parent).At(x, y).OnLayer(Arenas.GroundLayer).Tagged(SceneTags.Ground);
         o.Transform.LocalScale = new Vector3(k, k, k);
         o.Add<BoxCollider>(c => { c.Size = new Vector2(w / k, h / k); c.Friction = Arenas.GroundFriction; });
         o.Add<Sprite>(s => { s.Picture = picture ?? HazardArt.Crumble(w, h); s.Size = new Vector2((w + 2 * HazardArt.Stroke) / k, (h + 2 * HazardArt.Stroke) / k); s.DrawLayer = Draw; });
@@ -39,7 +39,7 @@ public static class Hazards
     /// on "SoundEffect" at a volume that falls with its strength. Tagged "mur" (a wall) unless given
     /// another tag; whole again if something shows it again.
     /// </summary>
-    public static BlockDes BreakableBlock(Runtime r, SceneObject parent, string name, float x, float y, float w, float h, string tag = "mur", bool sound = true)
+    public static BlockDes BreakableBlock(Runtime r, SceneObject parent, string name, float x, float y, float w, float h, string tag = SceneTags.Wall, bool sound = true)
     {
         var o = r.Create(name, parent).At(x, y).OnLayer(Arenas.GroundLayer).Tagged(tag);
         o.Add<BoxCollider>(c => { c.Size = new Vector2(w, h); c.Friction = Arenas.GroundFriction; });
@@ -59,7 +59,7 @@ public static class Hazards
     /// </summary>
     public static blockrepul BounceBlock(Runtime r, SceneObject parent, string name, float x, float y, float w, float h, float bounciness = 0.9f, float rotation = 0)
     {
-        var o = r.Create(name, parent).At(x, y).Rotated(rotation).OnLayer(Arenas.GroundLayer).Tagged("rebond");
+        var o = r.Create(name, parent).At(x, y).Rotated(rotation).OnLayer(Arenas.GroundLayer).Tagged(SceneTags.Bounce);
         o.Add<BoxCollider>(c => { c.Size = new Vector2(w, h); c.Bounciness = bounciness; c.Friction = 0.2f; });
         o.Add<Sprite>(s => { s.Picture = HazardArt.BouncePad(w, h); s.Colour = new Rgba(0, blockrepul.Floor, 0, 1); s.DrawLayer = Draw; });
         return o.Add<blockrepul>();
@@ -76,7 +76,7 @@ public static class Hazards
     public static MovibleObject MovingPlatform(Runtime r, SceneObject parent, string name, float x, float y, float w, float h,
         Vector2 leg1, int steps1, Vector2 leg2, int steps2, int pause, string? picture = null)
     {
-        var o = r.Create(name, parent).At(x, y).OnLayer(Arenas.GroundLayer).Tagged("sol");
+        var o = r.Create(name, parent).At(x, y).OnLayer(Arenas.GroundLayer).Tagged(SceneTags.Ground);
         o.Add<RigidBody2D>(b => b.Kind = BodyKind.Kinematic);
         o.Add<BoxCollider>(c => { c.Size = new Vector2(w, h); c.Friction = Arenas.GroundFriction; });
         o.Add<Sprite>(s => { s.Picture = picture ?? HazardArt.Platform(w, h); s.DrawLayer = Draw; });
@@ -120,7 +120,7 @@ public static class Hazards
     static SceneObject Train(Runtime r, SceneObject station, string name, float railY, float length, bool fromLeft, int crossing, int wait, bool deadly)
     {
         float dir = fromLeft ? 1 : -1;
-        var o = r.Create(name, station).At(-dir * TrainStart, railY + TrainHeight / 2).OnLayer(deadly ? Arenas.ZoneLayer : Arenas.GroundLayer).Tagged("mur");
+        var o = r.Create(name, station).At(-dir * TrainStart, railY + TrainHeight / 2).OnLayer(deadly ? Arenas.ZoneLayer : Arenas.GroundLayer).Tagged(SceneTags.Wall);
         o.Add<RigidBody2D>(b => b.Kind = BodyKind.Kinematic);
         o.Add<BoxCollider>(c => { c.Size = new Vector2(length, TrainHeight); c.Friction = 0.3f; });
         o.Add<Sprite>(s => { s.Picture = HazardArt.Train(length, TrainHeight); s.FlipX = !fromLeft; s.DrawLayer = Draw + 1; });
@@ -185,7 +185,7 @@ public static class Hazards
             p.Colour = Palette.Yellow; p.TrailColour = new Rgba(0.2f, 0.9f, 1, 0);
             p.Rate = 14; p.Speed = 5; p.Lifetime = 0.25f; p.Size = 0.22f; p.Gravity = -4; p.PlayOnStart = true; p.DrawLayer = Arenas.ZoneDraw + 1;
         });
-        return o.Add<electricity>(e => { e.source = r.Find("SoundEffect")?.Get<SoundPlayer>(); e.PowerAbility1 = ClipLibrary.Get("zap"); });
+        return o.Add<electricity>(e => { e.source = r.Find(SceneNames.SoundEffect)?.Get<SoundPlayer>(); e.PowerAbility1 = ClipLibrary.Get("zap"); });
     }
 
     // ---- stunning contact ----------------------------------------------------------------------------
@@ -202,7 +202,7 @@ public static class Hazards
     public static (disemblr ForRed, disemblr ForBlue) StunCoil(Runtime r, SceneObject parent, string name, float x, float y, float radius = 1.6f, bool solid = true)
     {
         HazardArt.Register();
-        var o = r.Create(name, parent).At(x, y + CoilFoot).OnLayer(Arenas.GroundLayer).Tagged("mur");
+        var o = r.Create(name, parent).At(x, y + CoilFoot).OnLayer(Arenas.GroundLayer).Tagged(SceneTags.Wall);
         if (solid) o.Add<BoxCollider>(c => { c.Size = new Vector2(1.4f, 3.6f); c.Offset = new Vector2(0, -0.7f); });
         o.Add<Sprite>(s => { s.Picture = HazardArt.Coil; s.DrawLayer = solid ? Draw + 1 : Arenas.BackLayer + 20; });
         // the zap shows for a moment each time a field fires
@@ -215,7 +215,7 @@ public static class Hazards
             f.Add<CircleCollider>(c => { c.Radius = radius; c.IsTrigger = true; });
             return f.Add<disemblr>(d => { d.EffetLier = zap; d.PowerAbility = ClipLibrary.Get("zap"); });
         }
-        return (Field(name + " Champ Rouge", RagdollTuning.BlueParts), Field(name + " Champ Bleu", RagdollTuning.RedParts));
+        return (Field(name + " Champ Rouge", Layers.BlueParts), Field(name + " Champ Bleu", Layers.RedParts));
     }
 
     // ---- bouncing laser ---------------------------------------------------------------------------------
@@ -228,7 +228,7 @@ public static class Hazards
     public static rebondLaser LaserOrb(Runtime r, SceneObject parent, string name, float x, float y, Vector2 velocity, float radius = 0.6f)
     {
         HazardArt.Register();
-        var o = r.Create(name, parent).At(x, y).OnLayer(0).Tagged("arme");
+        var o = r.Create(name, parent).At(x, y).OnLayer(0).Tagged(SceneTags.Weapon);
         o.Add<RigidBody2D>(b => { b.Mass = 0.4f; b.GravityScale = 0; b.Drag = 0; b.AngularDrag = 0; b.Velocity = velocity; b.SleepingAllowed = false; b.Bullet = true; });
         o.Add<CircleCollider>(c => { c.Radius = radius; c.Bounciness = 1; c.Friction = 0; });
         o.Add<Sprite>(s => { s.Picture = HazardArt.Orb; s.Size = new Vector2(radius * 3.2f); s.DrawLayer = FrontDraw; });

@@ -26,7 +26,7 @@ public static partial class Arenas
             s.FlatRing(Hex("#3e3226"), V(-3.1f, 0), 0.4f, 0.1f);
             s.FlatEllipse(Hex("#c8f03a"), V(1.2f, 0.55f), 0.9f, 0.2f);
         });
-        var souche = r.Create("Souche", root).At(0, -1.5f).OnLayer(GroundLayer).Tagged("sol");
+        var souche = r.Create("Souche", root).At(0, -1.5f).OnLayer(GroundLayer).Tagged(SceneTags.Ground);
         souche.Add<BoxCollider>(c => { c.Size = V(7, 1.4f); c.Friction = GroundFriction; });
         souche.Add<Sprite>(s => { s.Picture = log; s.DrawLayer = GroundDraw; });
         // the banks end in goo on every side: nobody walks out of the swamp

@@ -21,10 +21,10 @@ public static partial class Arenas
         Span(r, root, "Gradin Droit", RuinsEdge - 6, RuinsEdge, 1.5f, 15.5f, G.Marble);
         Pit(r, root, "Faille", -2.6f, 2.6f, -14, H.Spikes);
         // planks laid over the cleft: they carry the fighters until enough blows have split them
-        Hazards.BreakableBlock(r, root, "Planches", 0, -0.6f, 5.4f, 1.2f, tag: "sol");
+        Hazards.BreakableBlock(r, root, "Planches", 0, -0.6f, 5.4f, 1.2f, tag: SceneTags.Ground);
         Pit(r, root, "Fosse Gauche", -48, -RuinsEdge, -12, H.Spikes);
         Pit(r, root, "Fosse Droite", RuinsEdge, 40, -12, H.Spikes);
-        Span(r, root, "Pilier Droit", 40, 48, 16, 30, G.Marble, "mur");
+        Span(r, root, "Pilier Droit", 40, 48, 16, 30, G.Marble, SceneTags.Wall);
         Walls(r, root, 48, 50, G.Marble, bottom: -14);
         Block(r, root, "Fond", 0, -22, 110, 8, G.Stone, drawn: false);
 

@@ -22,7 +22,7 @@ public static partial class Arenas
         {
             ZoneSpan(r, root, side < 0 ? "Cactus Gauche" : "Cactus Droit", side * CactusX - 2, side * CactusX + 2, 0, 8, H.Cactus);
             Pit(r, root, side < 0 ? "Fosse Gauche" : "Fosse Droite", side < 0 ? -47 : 34, side < 0 ? -34 : 47, -8, H.Spikes, G.Sand);
-            Span(r, root, side < 0 ? "Mesa Gauche" : "Mesa Droite", side < 0 ? -52 : 47, side < 0 ? -47 : 52, 18, 28, G.Rock, "mur");
+            Span(r, root, side < 0 ? "Mesa Gauche" : "Mesa Droite", side < 0 ? -52 : 47, side < 0 ? -47 : 52, 18, 28, G.Rock, SceneTags.Wall);
         }
         Block(r, root, "Fond", 0, -20, 110, 8, G.Stone, drawn: false);
         // one line runs along the canyon floor, sweeping whoever stands in its way; the other crosses

@@ -21,7 +21,7 @@ public static partial class Arenas
         {
             var spikes = Zone(r, root, side < 0 ? "Piques Gauche" : "Piques Droite", side * (PitWallX - 0.8f), 9.4f, 18.6f, 1.6f, H.Spikes);
             spikes.Rotated(side < 0 ? -90 : 90);
-            Span(r, root, side < 0 ? "Paroi Gauche" : "Paroi Droite", side < 0 ? -48 : PitWallX, side < 0 ? -PitWallX : 48, 24, 24, G.Brick, "mur");
+            Span(r, root, side < 0 ? "Paroi Gauche" : "Paroi Droite", side < 0 ? -48 : PitWallX, side < 0 ? -PitWallX : 48, 24, 24, G.Brick, SceneTags.Wall);
         }
 
         string stands = ArenaArt.Once("pit_stands", 110, 22, s =>

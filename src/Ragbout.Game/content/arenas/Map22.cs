@@ -22,9 +22,9 @@ public static partial class Arenas
             float mouth = side * GoalMouth, back = side * (GoalMouth + GoalDepth);
             string n = side < 0 ? " Gauche" : " Droit";
             ZoneSpan(r, root, "Filet" + n, MathF.Min(mouth, back), MathF.Max(mouth, back), 0, GoalHeight, H.Net, trigger: true);
-            Block(r, root, "Barre" + n, (mouth + back) / 2, GoalHeight + 0.4f, GoalDepth + 0.8f, 0.8f, G.Ledge, "mur");
-            Block(r, root, "Montant" + n, back + side * 0.4f, GoalHeight / 2, 0.8f, GoalHeight, G.Ledge, "mur");
-            Block(r, root, "Tribune" + n, side * 40, 6, 18, 12, G.Brick, "mur");
+            Block(r, root, "Barre" + n, (mouth + back) / 2, GoalHeight + 0.4f, GoalDepth + 0.8f, 0.8f, G.Ledge, SceneTags.Wall);
+            Block(r, root, "Montant" + n, back + side * 0.4f, GoalHeight / 2, 0.8f, GoalHeight, G.Ledge, SceneTags.Wall);
+            Block(r, root, "Tribune" + n, side * 40, 6, 18, 12, G.Brick, SceneTags.Wall);
         }
 
         string stands = ArenaArt.Once("stadium_stands", 120, 24, s =>

@@ -43,8 +43,8 @@ public static partial class Arenas
         Pit(r, root, "Fosse Droite", 25, 34, -12, H.Spikes);
         Pit(r, root, "Trappe Gauche", -TrapOuter, -TrapInner, -12, H.Spikes);
         Pit(r, root, "Trappe Droite", TrapInner, TrapOuter, -12, H.Spikes);
-        Span(r, root, "Podium Gauche", -48, -34, 6, 18, G.Marble, "mur");
-        Span(r, root, "Podium Droit", 34, 48, 6, 18, G.Marble, "mur");
+        Span(r, root, "Podium Gauche", -48, -34, 6, 18, G.Marble, SceneTags.Wall);
+        Span(r, root, "Podium Droit", 34, 48, 6, 18, G.Marble, SceneTags.Wall);
         Walls(r, root, 48, 60, G.Marble, bottom: -12);
         Block(r, root, "Fond", 0, -20, 110, 8, G.Stone, drawn: false);
         // the games master's surprises: a charge on each rim between trapdoor and pit, and a time bomb

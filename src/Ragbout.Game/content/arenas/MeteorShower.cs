@@ -27,7 +27,7 @@ public static class MeteorShower
     static SceneObject BuildMeteor(Runtime r, string name, Strike s)
     {
         Register();
-        var o = r.Create(name).Tagged("arme").OnLayer(s.layer);
+        var o = r.Create(name).Tagged(SceneTags.Weapon).OnLayer(s.layer);
         o.SetActive(false);
         o.Add<RigidBody2D>(b => { b.Mass = Mass; b.AngularDrag = 0.2f; });
         o.Add<CircleCollider>(c => { c.Radius = Radius; c.Bounciness = 0.2f; });

@@ -41,11 +41,11 @@ public static class DuelScene
 
     static void Sword(Runtime r, bool red, LeftJoystick? left, RightJoystick? right)
     {
-        var root = Root(r, red ? "Perso 2" : "Perso")!;
+        var root = Root(r, red ? SceneNames.RedFighter : SceneNames.BlueFighter)!;
         var hand = root.Child(red ? "bout2" : "bout")!;
         var forearm = hand.Get<HingeJoint>()?.ConnectedBody;
         var holder = root.Child(red ? "Armes d" : "Armes") ?? root;
-        var o = r.Create(red ? "Epee Duel Rouge" : "Epee Duel Bleu", holder).Tagged("arme").OnLayer(red ? RagdollTuning.RedParts : RagdollTuning.BlueParts);
+        var o = r.Create(red ? "Epee Duel Rouge" : "Epee Duel Bleu", holder).Tagged(SceneTags.Weapon).OnLayer(red ? Layers.RedParts : Layers.BlueParts);
         o.Transform.Position2 = hand.Transform.Position2;
         o.Transform.Rotation = (forearm?.Transform.Rotation ?? 0) + 90;
         var rb = o.Add<RigidBody2D>(b => { b.Mass = Mass; b.AngularDrag = WeaponRack.WeaponAngularDrag; });

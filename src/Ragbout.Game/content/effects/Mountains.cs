@@ -43,7 +43,7 @@ public static class Mountains
     public static Mountain Build(Runtime r, SceneObject? parent, string name, Look look = Look.Rock,
         float width = Width, float height = Height, bool sound = true, uint pushMask = Effects.BothBodies)
     {
-        var o = r.Create(name, parent).OnLayer(Arenas.GroundLayer).Tagged("sol");
+        var o = r.Create(name, parent).OnLayer(Arenas.GroundLayer).Tagged(SceneTags.Ground);
         o.Transform.LocalScale = Vector3.Zero;
         o.Add<RigidBody2D>(b => b.Kind = BodyKind.Kinematic);
         // one solid core: a growing shape pushes what it swallows out through its nearest side, and two

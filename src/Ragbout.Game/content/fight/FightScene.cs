@@ -32,9 +32,9 @@ public static class FightScene
         FighterArt.Register();
         r.Physics.Gravity = RagdollTuning.Gravity;
         RagdollTuning.ApplyCollisionMatrix(r.Physics);
-        if (r.Find("GameManager") == null) r.Create("GameManager").Add<GameManager>();
+        if (r.Find(SceneNames.GameManager) == null) r.Create(SceneNames.GameManager).Add<GameManager>();
 
-        var sound = r.Create("SoundEffect");
+        var sound = r.Create(SceneNames.SoundEffect);
         sound.Add<SoundPlayer>();
 
         // the sticks come first: their controller then hands a finger to its stick before anything reads it in a step
@@ -42,7 +42,7 @@ public static class FightScene
         var blue = Ragdoll.Build(r, red: false, BlueStart);
         var red = Ragdoll.Build(r, red: true, RedStart);
 
-        var camObj = r.Create("Main Camera").At((BlueStart.X + RedStart.X) / 2, CameraStartY);
+        var camObj = r.Create(SceneNames.MainCamera).At((BlueStart.X + RedStart.X) / 2, CameraStartY);
         var cam = camObj.Add<Camera>(c => { c.OrthographicSize = RagdollTuning.CameraSize; c.Background = Rgba.Hex("#9fd3f0"); });
         camObj.Add<SoundPlayer>(); // the default player of the body parts' and weapons' hit sounds
         camObj.Add<cameraDualJoystick>(c =>
@@ -81,7 +81,7 @@ public static class FightScene
         WeaponRack.Build(r, red, blue);
         FightSetup.Build(r, blue, red);
         // the blast a computer figure's touch sets off on a player (its area's force is set by the touch)
-        Effects.Explosion(r, null, "explosion (2)", Effects.BlastLook.Spark, pushMask: 1u << RagdollTuning.BlueBody, areaName: "RedKnockback2");
+        Effects.Explosion(r, null, "explosion (2)", Effects.BlastLook.Spark, pushMask: 1u << Layers.BlueBody, areaName: "RedKnockback2");
     }
 
     static (LeftJoystick, RightJoystick) BuildSticks(Runtime r, out SceneObject canvas)

@@ -111,7 +111,7 @@ public static class FightSetup
 
     static SceneObject Boundary(Runtime r, string name, float x, float y, float w, float h)
     {
-        var o = r.Create(name).At(x, y).OnLayer(Arenas.GroundLayer).Tagged("mur");
+        var o = r.Create(name).At(x, y).OnLayer(Arenas.GroundLayer).Tagged(SceneTags.Wall);
         o.Add<BoxCollider>(c => c.Size = new Vector2(w, h));
         return o;
     }

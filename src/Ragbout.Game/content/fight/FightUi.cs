@@ -11,9 +11,7 @@ namespace Ragbout;
 /// </summary>
 public static class FightUi
 {
-    /// <summary>The canvas of the result panel and the loading picture, and their places among its children.</summary>
-    public const string ResultCanvas = "Canvas2";
-    public const int ResultChild = 7, LoadingChild = 18, Canvas2Children = 19;
+    public const int Canvas2Children = 19;
     public const int HudSort = 0, ResultSort = 10;
 
     static readonly Rgba Ink = Rgba.Hex("#1d2430");
@@ -71,7 +69,7 @@ public static class FightUi
         {
             u.AnchorMin = u.AnchorMax = new Vector2(0, 0); u.Pivot = new Vector2(0, 0.5f);
             u.Size = new Vector2(BarSize.X - 2 * BarInset, StripHeight - 2); u.Position = new Vector2(BarInset, BarInset + StripHeight / 2);
-        }).Tagged(red ? "EnemyHealth" : "PlayerHealth");
+        }).Tagged(red ? SceneTags.EnemyHealth : SceneTags.PlayerHealth);
         strip.Add<UiImage>(i => { i.Colour = red ? RedStrip : Rgba.Hex("#2f8cff"); i.CornerRadius = 4; i.RaycastTarget = false; });
         strip.Add<barre>(b => { b.SurvivalModeOff = true; b.playerOne = red; });
         strip.Add<ForIndication>();
@@ -104,7 +102,7 @@ public static class FightUi
 
     static void EndMessage(Runtime r, SceneObject sign)
     {
-        var o = r.Create("EndMessage").At(0, 0, -3);
+        var o = r.Create(SceneNames.EndMessage).At(0, 0, -3);
         var sprite = o.Add<Sprite>(s => { s.Picture = FightArt.EndBanner; s.DrawLayer = 60; s.Enabled = false; });
         var text = r.Create("Texte", o).At(0, -0.2f);
         var tm = text.Add<TextMesh>(t => { t.Text = "WINS!"; t.FontSize = 4.2f; t.Colour = Rgba.White; t.Outline = Ink; t.DrawLayer = 61; t.Enabled = false; });
@@ -159,12 +157,12 @@ public static class FightUi
 
     static void Canvas2(Runtime r, SceneObject ratePanel)
     {
-        var c2 = r.Create(ResultCanvas);
+        var c2 = r.Create(SceneNames.Canvas2);
         c2.Add<Canvas>(c => c.SortOrder = ResultSort);
         for (int i = 0; i < Canvas2Children; i++)
         {
-            if (i == ResultChild) ResultContent.Build(r, c2, ratePanel);
-            else if (i == LoadingChild) Loading(r, c2);
+            if (i == SceneNames.ResultPanelChild) ResultContent.Build(r, c2, ratePanel);
+            else if (i == SceneNames.LoadingChild) Loading(r, c2);
             else r.Create("Panneau " + i, c2).Inactive();
         }
     }

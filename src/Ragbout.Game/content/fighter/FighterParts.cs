@@ -32,6 +32,6 @@ public sealed class FighterParts
     /// <summary>The object that holds this fighter's weapon slots (children of the hand side).</summary>
     public required SceneObject WeaponHolder { get; init; }
 
-    public int BodyLayer => Red ? 11 : 8;
-    public int PartsLayer => Red ? 12 : 9;
+    public int BodyLayer => Red ? Layers.RedBody : Layers.BlueBody;
+    public int PartsLayer => Red ? Layers.RedParts : Layers.BlueParts;
 }

@@ -20,16 +20,16 @@ public static class Ragdoll
     {
         FighterArt.Register();
         float f = red ? -1 : 1; // forward
-        int body = red ? T.RedBody : T.BlueBody, parts = red ? T.RedParts : T.BlueParts;
+        int body = red ? Layers.RedBody : Layers.BlueBody, parts = red ? Layers.RedParts : Layers.BlueParts;
         string Sfx(string blue, string redName) => prefix + (red ? redName : blue);
 
-        var root = r.Create(Sfx("Perso", "Perso 2")).At(at.X, at.Y + T.SpawnLift);
+        var root = r.Create(Sfx(SceneNames.BlueFighter, SceneNames.RedFighter)).At(at.X, at.Y + T.SpawnLift);
         Vector2 P(float x, float y) => new(x * f, y);
 
         // torso
-        var chest = Part(r, root, Sfx("Corps", "Corps d"), P(0, T.ChestY), 0, body, "pointfaible", T.ChestMass,
+        var chest = Part(r, root, Sfx("Corps", "Corps d"), P(0, T.ChestY), 0, body, SceneTags.WeakPoint, T.ChestMass,
             FighterArt.Chest, T.ChestSize, order: 4);
-        var pelvis = Part(r, root, Sfx("Corps 2", "Corps 2 d"), P(0, T.PelvisY), 0, body, "pointfaible", T.PelvisMass,
+        var pelvis = Part(r, root, Sfx("Corps 2", "Corps 2 d"), P(0, T.PelvisY), 0, body, SceneTags.WeakPoint, T.PelvisMass,
             FighterArt.Pelvis, T.PelvisSize, order: 3);
         Hinge(pelvis, chest, P(0, T.WaistY), -T.WaistLimit, T.WaistLimit);
         var chestRb = chest.Get<RigidBody2D>()!;
@@ -40,7 +40,7 @@ public static class Ragdoll
         pelvis.Add<Equilibre>();
 
         // head
-        var head = r.Create(Sfx("Tete", "Tete (3)"), root).At(0, T.HeadY).OnLayer(body).Tagged("tete");
+        var head = r.Create(Sfx("Tete", "Tete (3)"), root).At(0, T.HeadY).OnLayer(body).Tagged(SceneTags.Head);
         head.Add<RigidBody2D>(b => { b.Mass = T.HeadMass; b.AngularDrag = T.LimbAngularDrag; });
         head.Add<CircleCollider>(c => { c.Radius = T.HeadRadius; c.Friction = T.BodyFriction; });
         head.Add<Sprite>(s => { s.Picture = FighterArt.Head; s.DrawLayer = DrawLayer; s.Order = 5; s.FlipX = red; });
@@ -51,14 +51,14 @@ public static class Ragdoll
         reach.X *= f;
         armAngle = red ? 180 - armAngle : armAngle;
         var shoulder = P(0, T.ShoulderY);
-        var upper = Part(r, root, Sfx("Bras", "Bras d"), shoulder + reach * (T.UpperArmLength / 2), armAngle - 90, body, "membre",
+        var upper = Part(r, root, Sfx("Bras", "Bras d"), shoulder + reach * (T.UpperArmLength / 2), armAngle - 90, body, SceneTags.Limb,
             T.UpperArmMass, FighterArt.UpperArm, new(T.ArmWidth, T.UpperArmLength), order: 7);
         Hinge(upper, chest, shoulder);
-        var fore = Part(r, root, Sfx("Avant Bras", "Avant Bras d"), shoulder + reach * (T.UpperArmLength + T.ForearmLength / 2), armAngle - 90, body, "membre",
+        var fore = Part(r, root, Sfx("Avant Bras", "Avant Bras d"), shoulder + reach * (T.UpperArmLength + T.ForearmLength / 2), armAngle - 90, body, SceneTags.Limb,
             T.ForearmMass, FighterArt.Forearm, new(T.ArmWidth, T.ForearmLength), order: 8);
         Hinge(fore, upper, shoulder + reach * T.UpperArmLength, red ? -T.ElbowUpper : T.ElbowLower, red ? -T.ElbowLower : T.ElbowUpper);
         var tipAt = shoulder + reach * (T.UpperArmLength + T.ForearmLength);
-        var tip = r.Create(Sfx("bout", "bout2"), root).At(tipAt.X, tipAt.Y).OnLayer(parts).Tagged("membre");
+        var tip = r.Create(Sfx("bout", "bout2"), root).At(tipAt.X, tipAt.Y).OnLayer(parts).Tagged(SceneTags.Limb);
         var tipRb = tip.Add<RigidBody2D>(b => { b.Mass = T.HandMass; b.AngularDrag = T.LimbAngularDrag; });
         // a solid fist: it also makes the engine apply the hand's mass, which a body without colliders keeps at 1
         tip.Add<CircleCollider>(c => { c.Radius = T.HandRadius; c.Friction = T.BodyFriction; });
@@ -67,10 +67,10 @@ public static class Ragdoll
 
         // the other arm hangs behind
         var back = P(-0.15f, T.ShoulderY);
-        var upper2 = Part(r, root, Sfx("Bras 2", "Bras 2 d"), back + new Vector2(0, -T.UpperArmLength / 2), 0, body, "membre",
+        var upper2 = Part(r, root, Sfx("Bras 2", "Bras 2 d"), back + new Vector2(0, -T.UpperArmLength / 2), 0, body, SceneTags.Limb,
             T.UpperArmMass, FighterArt.UpperArm, new(T.ArmWidth, T.UpperArmLength), order: 0);
         Hinge(upper2, chest, back);
-        var fore2 = Part(r, root, Sfx("Avant Bras 2", "Avant Bras 2 d"), back + new Vector2(0, -T.UpperArmLength - T.ForearmLength / 2), 0, body, "membre",
+        var fore2 = Part(r, root, Sfx("Avant Bras 2", "Avant Bras 2 d"), back + new Vector2(0, -T.UpperArmLength - T.ForearmLength / 2), 0, body, SceneTags.Limb,
             T.ForearmMass, FighterArt.Forearm, new(T.ArmWidth, T.ForearmLength), order: 1);
         Hinge(fore2, upper2, back + new Vector2(0, -T.UpperArmLength), red ? -T.ElbowUpper : T.ElbowLower, red ? -T.ElbowLower : T.ElbowUpper);
 
@@ -80,10 +80,10 @@ public static class Ragdoll
         for (int i = 0; i < 2; i++)
         {
             string n = i == 0 ? "" : " 2";
-            var thigh = Part(r, root, Sfx("Jambe" + n, "Jambe" + n + " d"), hip + new Vector2(0, -T.ThighLength / 2), 0, body, "membre",
+            var thigh = Part(r, root, Sfx("Jambe" + n, "Jambe" + n + " d"), hip + new Vector2(0, -T.ThighLength / 2), 0, body, SceneTags.Limb,
                 T.ThighMass, FighterArt.Thigh, new(T.LimbWidth, T.ThighLength), order: i == 0 ? 2 : 6);
             Hinge(thigh, pelvis, hip, -T.HipLimit, T.HipLimit);
-            var shin = Part(r, root, Sfx("Pied" + n, "Pied" + n + " d"), hip + new Vector2(0, -T.ThighLength - T.ShinLength / 2), 0, body, "membre",
+            var shin = Part(r, root, Sfx("Pied" + n, "Pied" + n + " d"), hip + new Vector2(0, -T.ThighLength - T.ShinLength / 2), 0, body, SceneTags.Limb,
                 T.ShinMass, FighterArt.Shin, new(T.LimbWidth, T.ShinLength), order: i == 0 ? 2 : 6, friction: T.FootFriction);
             Hinge(shin, thigh, hip + new Vector2(0, -T.ThighLength), 0, T.IdleKneeLimit);
             legs[i] = thigh; feet[i] = shin;

@@ -1,3 +1,4 @@
+using static Ragbout.Layers;
 using System.Numerics;
 using Ragbout.Engine;
 
@@ -32,16 +33,7 @@ public static class RagdollTuning
     public const float ForceScale = GravityPull / EarthGravity;
     public const float EarthGravity = 9.81f;
 
-    // ---- layers -------------------------------------------------------------------------------
-
-    public const int BlueBody = 8;
-    public const int BlueParts = 9;
-    public const int RedBody = 11;
-    public const int RedParts = 12;
-    public const int Ground = 10;
-    public const int BlueBoot = 18;
-    public const int RedBoot = 19;
-    public const int Ghost = 20;
+    // ---- layers (Layers) ------------------------------------------------------------------------
 
     /// <summary>
     /// A fighter's limbs never collide with each other (the joints hold them; self-contacts would also

@@ -23,7 +23,7 @@ static partial class MenuCanvas
 
     public static Built Build(Runtime r, ArenaChoice arenaChoice)
     {
-        var root = r.Create("Canvas2");
+        var root = r.Create(SceneNames.Canvas2);
         root.Add<Canvas>(c => c.SortOrder = CanvasOrder);
         var main = root.Add<MainMenuScript>();
 
@@ -67,7 +67,7 @@ static partial class MenuCanvas
         Bind(helpButton, help.Open); Bind(settingsButton, settings.Open);
         main.privacyPanel = privacy;
 
-        if (root.ChildCount <= GameManager.LoadingChild || root.GetChild(GameManager.LoadingChild) != loading)
+        if (root.ChildCount <= SceneNames.LoadingChild || root.GetChild(SceneNames.LoadingChild) != loading)
             throw new InvalidOperationException("the loading picture must be child 18 of Canvas2");
 
         var fadeCanvas = r.Create("Fade Canvas");

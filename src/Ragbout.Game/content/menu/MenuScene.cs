@@ -43,7 +43,7 @@ public static class MenuScene
         r.Focus.WorldButtonLayers = 1 << MenuWorld.ButtonLayer;
 
         // first, so that the arena draw of the panel scripts created after it decides the default arena
-        var stateObject = r.Create("GameManager");
+        var stateObject = r.Create(SceneNames.GameManager);
         var state = stateObject.Add<GameManager>(g =>
         {
             StartFighters(g);
@@ -53,7 +53,7 @@ public static class MenuScene
 
         stateObject.Add<AttractMode>();
 
-        var cam = r.Create("Main Camera");
+        var cam = r.Create(SceneNames.MainCamera);
         cam.Add<Camera>(c => { c.OrthographicSize = MenuWorld.CameraSize; c.Background = SceneBackground; });
         cam.Add<SoundPlayer>();
         cam.Add<Sound>();

@@ -44,8 +44,8 @@ static class MenuWorld
         var bg = r.Create("Backdrop", view);
         bg.Add<Sprite>(s => { s.Picture = Backdrop; s.Size = new Vector2(36, 20); s.DrawLayer = BackLayer; });
 
-        var home = WorldButton(r, view, "Home", HomePos, new(1.5f, 1.5f), PlateStyle.Dark, MenuArt.Home, Rgba.White, null).Tagged("home");
-        var son = WorldButton(r, view, "Sound", SoundPos, new(1.5f, 1.5f), PlateStyle.Dark, SoundOnPicture, Rgba.White, null).Tagged("son");
+        var home = WorldButton(r, view, "Home", HomePos, new(1.5f, 1.5f), PlateStyle.Dark, MenuArt.Home, Rgba.White, null).Tagged(SceneTags.Home);
+        var son = WorldButton(r, view, "Sound", SoundPos, new(1.5f, 1.5f), PlateStyle.Dark, SoundOnPicture, Rgba.White, null).Tagged(SceneTags.Sound);
         // shown while the sound is off: a plate of its own covers the speaker's waves
         var soundStop = r.Create("Sound Off", son);
         soundStop.Add<Sprite>(s => { s.Picture = Plate(PlateStyle.Dark, 1.5f, 1.5f); s.DrawLayer = IconLayer + 1; });

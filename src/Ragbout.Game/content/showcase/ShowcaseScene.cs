@@ -21,18 +21,18 @@ public static class ShowcaseScene
     {
         r.Physics.Gravity = new Vector2(0, -20f);
 
-        var cam = r.Create("Main Camera").At(0, 8.5f);
+        var cam = r.Create(SceneNames.MainCamera).At(0, 8.5f);
         cam.Add<Camera>(c => { c.OrthographicSize = 10f; c.Background = Rgba.Hex("#9fd3f0"); });
 
         var sky = r.Create("Sky").At(0, 8);
         sky.Add<Sprite>(s => { s.Picture = "sky"; s.Size = new Vector2(40, 22); s.DrawLayer = -10; });
 
-        var ground = r.Create("Ground").At(0, GroundY - 1).Tagged("sol");
+        var ground = r.Create("Ground").At(0, GroundY - 1).Tagged(SceneTags.Ground);
         ground.Add<BoxCollider>(b => b.Size = new Vector2(HalfWidth * 2 + 6, 2));
         ground.Add<Sprite>(s => { s.Picture = "ground"; s.Size = new Vector2(HalfWidth * 2 + 6, 2); });
         foreach (var side in new[] { -1, 1 })
         {
-            var wall = r.Create(side < 0 ? "Wall L" : "Wall R").At(side * (HalfWidth + 0.5f), 10).Tagged("mur");
+            var wall = r.Create(side < 0 ? "Wall L" : "Wall R").At(side * (HalfWidth + 0.5f), 10).Tagged(SceneTags.Wall);
             wall.Add<BoxCollider>(b => b.Size = new Vector2(1, 24));
         }
 

@@ -41,7 +41,7 @@ public static class SurvivalCourse
     public static readonly Template Caisse = new("Caisse", Crate);
     public static readonly Template SurvivalMap = new("SurvivalMap", Map);
 
-    static SceneObject Solid(Runtime r, SceneObject parent, string name, Vector2 at, Vector2 size, float rotation = 0, string tag = "sol")
+    static SceneObject Solid(Runtime r, SceneObject parent, string name, Vector2 at, Vector2 size, float rotation = 0, string tag = SceneTags.Ground)
     {
         var o = r.Create(name, parent).At(at.X, at.Y).Rotated(rotation).OnLayer(Ground).Tagged(tag);
         o.Add<BoxCollider>(c => { c.Size = size; c.Friction = Arenas.GroundFriction; });
@@ -52,7 +52,7 @@ public static class SurvivalCourse
     {
         A.Register();
         float m = rising ? 1 : -1;
-        var root = r.Create(name).OnLayer(Ground).Tagged("sol");
+        var root = r.Create(name).OnLayer(Ground).Tagged(SceneTags.Ground);
         root.Add<Sprite>(s => { s.Picture = rising ? A.StairsUp : A.StairsDown; s.Offset = new Vector2(StairsCentre.X * m, StairsCentre.Y); s.DrawLayer = PieceDraw; });
         var from = new Vector2(-PieceHalf - StepWidth, FloorLocal);
         var to = new Vector2(PieceHalf - StepWidth, HillTopLocal);
@@ -68,7 +68,7 @@ public static class SurvivalCourse
     static SceneObject Level(Runtime r)
     {
         A.Register();
-        var root = r.Create("EscalierStable").OnLayer(Ground).Tagged("sol");
+        var root = r.Create("EscalierStable").OnLayer(Ground).Tagged(SceneTags.Ground);
         root.Add<BoxCollider>(c => { c.Size = new Vector2(2 * PieceHalf, HillTopLocal - FloorLocal); c.Offset = new Vector2(0, (HillTopLocal + FloorLocal) / 2); c.Friction = Arenas.GroundFriction; });
         root.Add<Sprite>(s => { s.Picture = A.StairsLevel; s.Offset = new Vector2(0, (HillTopLocal + FloorLocal) / 2); s.DrawLayer = PieceDraw; });
         return root;
@@ -77,7 +77,7 @@ public static class SurvivalCourse
     static SceneObject Slab(Runtime r)
     {
         A.Register();
-        var root = r.Create("Plateform").OnLayer(Ground).Tagged("sol");
+        var root = r.Create("Plateform").OnLayer(Ground).Tagged(SceneTags.Ground);
         root.Add<BoxCollider>(c => { c.Size = PlatformSize; c.Friction = Arenas.GroundFriction; });
         root.Add<Sprite>(s => { s.Picture = A.Platform; s.Offset = new Vector2(0, -1.2f); s.DrawLayer = PieceDraw; });
         return root;
@@ -90,7 +90,7 @@ public static class SurvivalCourse
         var root = r.Create("Propulseur");
         var upright = r.Create("Ressort", root).Rotated(-SurvivorMapGeneration.PadTurn);
         upright.Add<Sprite>(s => { s.Picture = A.Pad; s.Offset = new Vector2(0, 1.2f); s.DrawLayer = PieceDraw + 1; });
-        var plate = Solid(r, upright, "Plateau", new Vector2(0, PadSize.Y / 2), PadSize, tag: "rebond");
+        var plate = Solid(r, upright, "Plateau", new Vector2(0, PadSize.Y / 2), PadSize, tag: SceneTags.Bounce);
         plate.Add<BoxCollider>(c => { c.Size = PadSize; c.IsTrigger = true; });
         var push = r.Create("Poussee", upright).At(0, 2.2f).OnLayer(Ground);
         push.Add<BoxCollider>(c => { c.Size = new Vector2(PadSize.X - 0.4f, 2.6f); c.IsTrigger = true; });
@@ -102,7 +102,7 @@ public static class SurvivalCourse
     static SceneObject Crate(Runtime r)
     {
         A.Register();
-        var o = r.Create("Caisse").OnLayer(Ground).Tagged("sol");
+        var o = r.Create("Caisse").OnLayer(Ground).Tagged(SceneTags.Ground);
         o.SetActive(false);
         o.Add<RigidBody2D>(b => { b.Mass = CrateMass; b.AngularDrag = 0.5f; });
         o.Add<BoxCollider>(c => { c.Size = new Vector2(CrateSize); c.Friction = 0.7f; });
@@ -155,7 +155,7 @@ public static class SurvivalCourse
         floor.Add<Sprite>(s => { s.Picture = ArenaArt.Block(ArenaArt.Ground.Stone, floorW, FloorDepth); s.DrawLayer = PieceDraw; });
         foreach (var (name, x) in new[] { ("Mur Survie Gauche", FloorStart - 1), ("Mur Survie Droite", FloorEnd + 1) })
         {
-            var w = Solid(r, root, name, new Vector2(x, WallHeight / 2 - FloorDepth), new Vector2(2, WallHeight), tag: "mur");
+            var w = Solid(r, root, name, new Vector2(x, WallHeight / 2 - FloorDepth), new Vector2(2, WallHeight), tag: SceneTags.Wall);
             w.Add<Sprite>(s => { s.Picture = ArenaArt.Block(ArenaArt.Ground.Stone, 2, WallHeight); s.DrawLayer = PieceDraw; });
         }
         // beyond the end walls: what a spawner drops there is taken back at once
@@ -199,7 +199,7 @@ public static class SurvivalCourse
         var ghost = SurvivalEnemies.Ghost(barOne, barTwo);
         var meteor = MeteorShower.Meteor("Meteore Survie", new MeteorShower.Strike(red: true, layer: 0, damage: 0, push: MeteorPush));
         // two players each bring figures of their own, a little less often each: more enemies in all, not twice as many
-        bool two = r.Find("GameManager")?.Get<GameManager>() is { TwoPlayerSurvival: true };
+        bool two = r.Find(SceneNames.GameManager)?.Get<GameManager>() is { TwoPlayerSurvival: true };
         float enemyEvery = two ? EnemyEvery * TwoPlayerEnemyPace : EnemyEvery;
         int enemyPool = two ? TwoPlayerEnemyPool : EnemyPool;
         var spawners = new[]

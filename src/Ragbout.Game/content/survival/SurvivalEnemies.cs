@@ -30,7 +30,7 @@ public static class SurvivalEnemies
         var f = Ragdoll.Build(r, red: true, Vector2.Zero, prefix: "Ennemi ", armAngle: FigureReach, extras: false);
         var root = f.Root;
         root.Name = "Ennemi";
-        root.Tag = "efface";
+        root.Tag = SceneTags.Erasable;
 
         // the root's origin goes where the pose reset puts the steered hand, so every reset agrees
         var shift = new Vector3(f.ArmTip.Transform.LocalPosition.X - TipHome.X, f.ArmTip.Transform.LocalPosition.Y - TipHome.Y, 0);
@@ -74,7 +74,7 @@ public static class SurvivalEnemies
     static SceneObject BuildGhost(Runtime r, barre one, barre two)
     {
         A.Register();
-        var o = r.Create("Fantome").Tagged("efface").OnLayer(RagdollTuning.RedBody);
+        var o = r.Create("Fantome").Tagged(SceneTags.Erasable).OnLayer(Layers.RedBody);
         o.SetActive(false);
         var rb = o.Add<RigidBody2D>(b => b.Kind = BodyKind.Kinematic);
         o.Add<CircleCollider>(c => c.Radius = GhostRadius);

@@ -209,7 +209,7 @@ public static class BladeRack
 
     static Sprite Symbol(Runtime r, SceneObject on, Vector2 at, bool red)
     {
-        var o = r.Create("symboleUlt", on).Tagged("arme").At(at.X, at.Y);
+        var o = r.Create("symboleUlt", on).Tagged(SceneTags.Weapon).At(at.X, at.Y);
         return o.Add<Sprite>(s =>
         {
             s.Picture = WeaponArt.ReadySymbol; s.Colour = red ? CooldownWeapon.ReadyRed : CooldownWeapon.ReadyBlue;
@@ -236,7 +236,7 @@ public static class BladeRack
     static SceneObject Slice(Runtime r, FighterParts owner, W.Design design, SceneObject impact, FighterParts opponent)
     {
         bool red = owner.Red;
-        var o = r.Create(teleportKnife.OwnName).Tagged("arme").OnLayer(owner.PartsLayer);
+        var o = r.Create(teleportKnife.OwnName).Tagged(SceneTags.Weapon).OnLayer(owner.PartsLayer);
         o.Add<RigidBody2D>(b => { b.Mass = SliceMass; b.AngularDrag = 0.2f; b.Bullet = true; });
         o.Add<BoxCollider>(c => { c.Size = new Vector2(1.9f, 0.34f); c.Offset = new Vector2(1.2f, 0); });
         var art = WeaponArt.Of(12);
@@ -260,7 +260,7 @@ public static class BladeRack
     // the sickle's sweep field: a wide circle that closes in on the sickle, drawing the other fighter in
     static SceneObject SweepField(Runtime r, bool red, uint enemy)
     {
-        var o = r.Create(red ? "Champ Faux d" : "Champ Faux").OnLayer(red ? RagdollTuning.RedParts : RagdollTuning.BlueParts);
+        var o = r.Create(red ? "Champ Faux d" : "Champ Faux").OnLayer(red ? Layers.RedParts : Layers.BlueParts);
         o.Add<RigidBody2D>(b => b.Kind = BodyKind.Kinematic);
         var circle = o.Add<CircleCollider>(c => { c.IsTrigger = true; c.Radius = Faux.SweepRadius; });
         o.Add<PointEffector>(e => { e.ForceMagnitude = SweepPull; e.ColliderMask = enemy; });
@@ -275,7 +275,7 @@ public static class BladeRack
     static SceneObject Grower(Runtime r, FighterParts owner, FighterParts opponent, W.Design design, SceneObject impact, string name,
         string picture, float scale, float mass, Action<SceneObject> collider)
     {
-        var o = r.Create(name).Tagged("arme").OnLayer(owner.PartsLayer);
+        var o = r.Create(name).Tagged(SceneTags.Weapon).OnLayer(owner.PartsLayer);
         o.Transform.LocalScale = Vector3.Zero;
         o.Add<RigidBody2D>(b => { b.Mass = mass; b.GravityScale = GrowerGravity; b.AngularDrag = 0.3f; });
         collider(o);
@@ -308,7 +308,7 @@ public static class BladeRack
     // the saw's blade, a part of its own so the ability can stretch it along the arm
     static void SawBlade(Runtime r, SceneObject saw)
     {
-        var b = r.Create("Lame", saw).Tagged("arme").OnLayer(saw.Layer).At(1.35f, 0).Rotated(-90);
+        var b = r.Create("Lame", saw).Tagged(SceneTags.Weapon).OnLayer(saw.Layer).At(1.35f, 0).Rotated(-90);
         b.Add<BoxCollider>(c => { c.Size = new Vector2(1.9f, 2.0f); c.Offset = new Vector2(0, 1.0f); });
         b.Add<Sprite>(s => { s.Picture = BladeArt.SawBlade; s.Offset = new Vector2(0, 1.0f); s.DrawLayer = WeaponRack.DrawLayer; s.Order = WeaponRack.WeaponOrder; });
     }

@@ -50,7 +50,7 @@ public static class GunRack
     {
         var gun = weapon.Get<Gun>();
         if (gun == null) return false;
-        var muzzle = r.Create(name, weapon).Tagged("arme").OnLayer(weapon.Layer);
+        var muzzle = r.Create(name, weapon).Tagged(SceneTags.Weapon).OnLayer(weapon.Layer);
         muzzle.Add<WeaponSlot>(ws => { ws.index = index; ws.slot = name; ws.Red = owner.Red; });
         var smoke = r.Create("Fumer", muzzle).At(0, 0.5f);
         smoke.Add<Sprite>(s => { s.Picture = ProjectileArt.Smoke; s.DrawLayer = ShotDraw; s.Order = WeaponRack.DetailOrder; });
@@ -92,7 +92,7 @@ public static class GunRack
     /// </summary>
     static SceneObject Shot(Context c, string name, W.Shot tuning, string picture, Action<SceneObject>? end = null)
     {
-        var o = c.R.Create(name + c.Side).Tagged("arme").OnLayer(c.Owner.PartsLayer);
+        var o = c.R.Create(name + c.Side).Tagged(SceneTags.Weapon).OnLayer(c.Owner.PartsLayer);
         o.Add<RigidBody2D>(b => { b.Mass = tuning.Mass; b.GravityScale = tuning.Gravity; b.Bullet = true; b.AngularDrag = 0.5f; });
         o.Add<CircleCollider>(col => col.Radius = tuning.Radius);
         o.Add<Sprite>(s => { s.Picture = picture; s.DrawLayer = ShotDraw; s.Order = ShotOrder; });
@@ -256,7 +256,7 @@ public static class GunRack
 
         // the fire the fighter turns into: flames and a burning blow, no picture, so it stays in sight
         // and in reach while the fighter is a ghost
-        var fire = c.R.Create("Feu", c.Weapon).Tagged("arme").OnLayer(c.Weapon.Layer).At(0.65f, 0);
+        var fire = c.R.Create("Feu", c.Weapon).Tagged(SceneTags.Weapon).OnLayer(c.Weapon.Layer).At(0.65f, 0);
         fire.Add<CircleCollider>(col => col.Radius = W.FireRadius);
         fire.Add<ParticleEmitter>(p =>
         {
@@ -290,7 +290,7 @@ public static class GunRack
         {
             var blast = Effects.Explosion(c.R, null, $"Explosion Bombe {i + 1}{c.Side}", force: W.BombBlastForce, radius: W.BombBlastRadius);
             var b = Effects.Bomb(c.R, null, $"Bombe {i + 1}{c.Side}", blast, W.Bomb.Lifetime, W.Bomb.Radius, W.Bomb.Mass, c.Owner.PartsLayer).Object;
-            b.Tag = "arme";
+            b.Tag = SceneTags.Weapon;
             b.Get<RigidBody2D>()!.GravityScale = W.Bomb.Gravity;
             var design = new W.Design(0, W.Bomb.Mass, W.Bomb.Damage, W.Bomb.Weight, []);
             b.Add<CollisionWeapon>(cw => WeaponRack.Arm(cw, design, c.Red, c.Impact, c.OpponentTip, c.OpponentTorso, W.Bomb.Radius));
@@ -314,7 +314,7 @@ public static class GunRack
     {
         ProjectileArt.Register();
         var blast = Effects.Explosion(r, null, name + " Explosion", force: W.TrapBlastForce, radius: W.TrapBlastRadius);
-        var o = r.Create(name).At(at.X, at.Y).OnLayer(RagdollTuning.Ground);
+        var o = r.Create(name).At(at.X, at.Y).OnLayer(Layers.Ground);
         o.Add<RigidBody2D>(b => { b.Mass = 1f; b.AngularDrag = 1f; });
         o.Add<BoxCollider>(c => c.Size = W.TrapSize);
         var look = r.Create("piege", o);
@@ -332,7 +332,7 @@ public static class GunRack
         ProjectileArt.Register();
         var blast = Effects.Explosion(r, null, name + " Explosion", force: W.TimeBombBlastForce, radius: W.TimeBombBlastRadius,
             startScale: 3f, lifetime: 20, sound: null);
-        var o = r.Create(name).At(at.X, at.Y).OnLayer(RagdollTuning.Ground);
+        var o = r.Create(name).At(at.X, at.Y).OnLayer(Layers.Ground);
         o.Add<RigidBody2D>(b => b.Mass = 2f);
         o.Add<BoxCollider>(c => c.Size = new Vector2(1.8f, 1.4f));
         o.Add<Sprite>(s => { s.Picture = ProjectileArt.TimeBomb; s.DrawLayer = ShotDraw; });
@@ -345,7 +345,7 @@ public static class GunRack
     public static banana Banana(Runtime r, Vector2 at, string name = "Banane")
     {
         ProjectileArt.Register();
-        var o = r.Create(name).At(at.X, at.Y).OnLayer(RagdollTuning.Ground);
+        var o = r.Create(name).At(at.X, at.Y).OnLayer(Layers.Ground);
         o.Add<RigidBody2D>(b => { b.Mass = 0.3f; b.AngularDrag = 1f; });
         o.Add<BoxCollider>(c => { c.Size = new Vector2(1.5f, 0.4f); c.Friction = 0f; });
         o.Add<Sprite>(s => { s.Picture = ProjectileArt.Banana; s.DrawLayer = ShotDraw; });

@@ -78,7 +78,7 @@ public static class InkRack
 
     static SceneObject Piece(WeaponKit k, int n)
     {
-        var o = k.R.Create($"Encre Solide {n + 1} {k.Side}").OnLayer(RagdollTuning.Ground);
+        var o = k.R.Create($"Encre Solide {n + 1} {k.Side}").OnLayer(Layers.Ground);
         o.Add<RigidBody2D>(b => b.Mass = PieceMass);
         o.Add<BoxCollider>(c => c.Size = Vector2.One);
         o.Add<ColliderFollowsScale>();

@@ -31,7 +31,7 @@ public static class PortalRack
     public static void Build(WeaponKit k)
     {
         AbilityArt.Register();
-        for (int l = 0; l < 32; l++) k.R.Physics.SetLayerCollision(StopLayer, l, l == RagdollTuning.Ground);
+        for (int l = 0; l < 32; l++) k.R.Physics.SetLayerCollision(StopLayer, l, l == Layers.Ground);
         // the gun has no ready symbol
         var symbol = k.Second?.Get<Sprite>();
         if (symbol != null) symbol.Enabled = false;

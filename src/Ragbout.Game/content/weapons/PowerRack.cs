@@ -254,7 +254,7 @@ public static class PowerRack
         var foreRb = fore?.Get<RigidBody2D>();
         var design = WeaponTuning.Of(k.Index);
         var hand = fore != null ? fore.Transform.TransformPoint(new Vector2(0, -RagdollTuning.ForearmLength / 2)) : k.Weapon.Transform.Position2;
-        var o = k.R.Create("Autre Sabre", k.Weapon).Tagged("arme").OnLayer(k.Weapon.Layer);
+        var o = k.R.Create("Autre Sabre", k.Weapon).Tagged(SceneTags.Weapon).OnLayer(k.Weapon.Layer);
         o.Transform.Position2 = hand;
         o.Transform.Rotation = (fore?.Transform.Rotation ?? 0) - 90;
         var rb = o.Add<RigidBody2D>(b => { b.Mass = design.Mass; b.AngularDrag = WeaponRack.WeaponAngularDrag; });

@@ -21,7 +21,7 @@ public static class TetherRack
         public float YSign => Owner.Red ? -1 : 1;
         public int Layer => Obj.Layer;
         /// <summary>The other fighter's body layer: what knock-back areas and fields act on.</summary>
-        public uint OpponentBody => 1u << (Owner.Red ? RagdollTuning.BlueBody : RagdollTuning.RedBody);
+        public uint OpponentBody => 1u << (Owner.Red ? Layers.BlueBody : Layers.RedBody);
         public Vector2 Local(float x, float y) => new(x, y * YSign);
     }
 
@@ -99,7 +99,7 @@ public static class TetherRack
     static RigidBody2D Projectile(Held h, string name, string picture, Vector2 box, float mass, float damage, int life,
         float gravity = 0, bool vanishOnHit = true, int drawLayer = WeaponRack.DrawLayer)
     {
-        var o = h.Rt.Create(name, h.Owner.WeaponHolder).Tagged("arme").OnLayer(h.Layer);
+        var o = h.Rt.Create(name, h.Owner.WeaponHolder).Tagged(SceneTags.Weapon).OnLayer(h.Layer);
         var rb = o.Add<RigidBody2D>(b => { b.Mass = mass; b.GravityScale = gravity; b.AngularDrag = 1; b.Bullet = true; });
         o.Add<BoxCollider>(c => c.Size = box);
         o.Add<Sprite>(s => { s.Picture = picture; s.FlipY = h.Red; s.DrawLayer = drawLayer; s.Order = WeaponRack.WeaponOrder; });
@@ -133,7 +133,7 @@ public static class TetherRack
     static void Grapnel(Held h)
     {
         var (r, o) = (h.Rt, h.Obj);
-        var shot = r.Create("Grappin Tir", o).Tagged("arme").OnLayer(h.Layer).At(1.8f, 0);
+        var shot = r.Create("Grappin Tir", o).Tagged(SceneTags.Weapon).OnLayer(h.Layer).At(1.8f, 0);
         var rope = r.Create("Corde", o);
         var line = rope.Add<DrawnLine>(l =>
         {
@@ -161,7 +161,7 @@ public static class TetherRack
         var (r, o) = (h.Rt, h.Obj);
         var end = r.Create("Bout", o).At(FlailChainEnd.X, 0);
         var target = r.Create("Cible", o);
-        var head = r.Create("Boule", o).Tagged("arme").OnLayer(h.Layer).At(FlailChainEnd.X + FlailChain, 0);
+        var head = r.Create("Boule", o).Tagged(SceneTags.Weapon).OnLayer(h.Layer).At(FlailChainEnd.X + FlailChain, 0);
         var headRb = head.Add<RigidBody2D>(b => { b.Mass = FlailHeadMass; b.AngularDrag = WeaponRack.WeaponAngularDrag; });
         head.Add<CircleCollider>(c => c.Radius = FlailHeadRadius);
         Picture(head, WeaponArt.FlailBall, false);
@@ -195,7 +195,7 @@ public static class TetherRack
     {
         var (r, o) = (h.Rt, h.Obj);
         h.Rb.GravityScale = BoomerangGravity;
-        var wing = r.Create("Boomerang Aile", o).Tagged("arme").OnLayer(h.Layer);
+        var wing = r.Create("Boomerang Aile", o).Tagged(SceneTags.Weapon).OnLayer(h.Layer);
         var tip = h.Local(1.25f, 1.35f);
         wing.Add<CircleCollider>(c => { c.Radius = 0.3f; c.Offset = tip; });
         var spark = WeaponRack.HitEffect(r, h.Red ? "Etincelle Boomerang Rouge" : "Etincelle Boomerang Bleu");
@@ -212,7 +212,7 @@ public static class TetherRack
         var (r, o, owner) = (h.Rt, h.Obj, h.Owner);
         var otherArm = owner.Root.Child(owner.Red ? "Avant Bras 2 d" : "Avant Bras 2");
         var otherArmRb = otherArm?.Get<RigidBody2D>();
-        var glove = r.Create("Gant 2", o).Tagged("arme").OnLayer(h.Layer);
+        var glove = r.Create("Gant 2", o).Tagged(SceneTags.Weapon).OnLayer(h.Layer);
         if (otherArm != null)
         {
             var wristAt = otherArm.Transform.TransformPoint(new Vector2(0, -RagdollTuning.ForearmLength / 2));
@@ -351,7 +351,7 @@ public static class TetherRack
             if (c.Size.Y > 1) c.Enabled = false; // the blade's box belongs to the blade
         o.Add<teleportable>();
 
-        var blade = r.Create("Lame", o).Tagged("arme").OnLayer(h.Layer).At(3.6f, 0);
+        var blade = r.Create("Lame", o).Tagged(SceneTags.Weapon).OnLayer(h.Layer).At(3.6f, 0);
         var bladeRb = blade.Add<RigidBody2D>(b => { b.Mass = BladeMass; b.GravityScale = AxeGravity; b.AngularDrag = WeaponRack.WeaponAngularDrag; });
         blade.Add<BoxCollider>(c => c.Size = new Vector2(1.2f, 2.3f));
         Picture(blade, TetherArt.AxeBlade, h.Red);
@@ -401,17 +401,17 @@ public static class TetherRack
         bool red = owner.Red;
         var design = new W.Design(0, YoyoMass, 0.03f, 1.1f, []);
         var grip = owner.Hand.Transform.Position2;
-        var o = r.Create(red ? "Yoyo2" : "Yoyo1", owner.WeaponHolder).Tagged("arme").OnLayer(owner.PartsLayer);
+        var o = r.Create(red ? "Yoyo2" : "Yoyo1", owner.WeaponHolder).Tagged(SceneTags.Weapon).OnLayer(owner.PartsLayer);
         o.Transform.Position2 = grip;
         o.Add<Sprite>(s => { s.Picture = TetherArt.YoyoRing; s.DrawLayer = WeaponRack.DrawLayer; s.Order = WeaponRack.WeaponOrder; });
-        var head = r.Create("Yoyo", o).Tagged("arme").OnLayer(owner.PartsLayer).At(0, -YoyoString);
+        var head = r.Create("Yoyo", o).Tagged(SceneTags.Weapon).OnLayer(owner.PartsLayer).At(0, -YoyoString);
         var headRb = head.Add<RigidBody2D>(b => { b.Mass = YoyoMass; b.AngularDrag = WeaponRack.WeaponAngularDrag; });
         head.Add<CircleCollider>(c => c.Radius = YoyoRadius);
         head.Add<Sprite>(s => { s.Picture = TetherArt.Yoyo; s.DrawLayer = WeaponRack.DrawLayer; s.Order = WeaponRack.WeaponOrder; });
         head.Add<DistanceJoint>(j => { j.ConnectedBody = handRb; j.ConnectedAnchor = Vector2.Zero; j.MaxDistanceOnly = true; j.Distance = YoyoString; });
         head.Add<CollisionWeapon>(c => WeaponRack.Arm(c, design, red, impact, opponentTip, opponentTorso, YoyoRadius));
         head.Add<WeaponSlot>(ws => { ws.index = 0; ws.slot = o.Name; ws.Red = red; });
-        uint other = 1u << (red ? RagdollTuning.BlueBody : RagdollTuning.RedBody);
+        uint other = 1u << (red ? Layers.BlueBody : Layers.RedBody);
         var area = KnockBack.Create(r, head, "KnockBack", global::Ragbout.Yoyo.KnockBackForce, global::Ragbout.Yoyo.KnockBackRadius, other, owner.PartsLayer);
 
         var glow = r.Create("ExplosionYoyo", head);

@@ -65,18 +65,18 @@ public static class WeaponRack
         var design = W.Of(index);
         bool red = owner.Red;
         float ySign = red ? -1 : 1;
-        int layer = design.Kind == W.Kind.Boot ? (red ? RagdollTuning.RedBoot : RagdollTuning.BlueBoot) : owner.PartsLayer;
+        int layer = design.Kind == W.Kind.Boot ? (red ? Layers.RedBoot : Layers.BlueBoot) : owner.PartsLayer;
 
         var grip = owner.Hand.Transform.TransformPoint(owner.GripPoint);
         float rotation = (forearm?.Transform.Rotation ?? owner.Hand.Transform.Rotation) + 90f;
-        var o = r.Create(name, owner.WeaponHolder).Tagged("arme").OnLayer(layer);
+        var o = r.Create(name, owner.WeaponHolder).Tagged(SceneTags.Weapon).OnLayer(layer);
         // shooters fire from the muzzle along an axis of their own frame: the frame turns and sits at the
         // muzzle, the picture and shapes stay where they are, held at the grip
         var (turn, muzzle) = GunRack.Frame(design.Kind);
         o.Transform.Position = new Vector3(grip + MathEx.Rotate(Vector2.UnitX, rotation) * muzzle, 0);
         o.Transform.Rotation = rotation + turn;
         var gripAt = MathEx.Rotate(new Vector2(-muzzle, 0), -turn);
-        var look = turn == 0 && muzzle == 0 ? o : r.Create("Corps Arme", o).Tagged("arme").OnLayer(layer).At(gripAt.X, gripAt.Y).Rotated(-turn);
+        var look = turn == 0 && muzzle == 0 ? o : r.Create("Corps Arme", o).Tagged(SceneTags.Weapon).OnLayer(layer).At(gripAt.X, gripAt.Y).Rotated(-turn);
 
         var rb = o.Add<RigidBody2D>(b => { b.Mass = design.Mass; b.AngularDrag = WeaponAngularDrag; });
         foreach (var s in design.Shapes)
@@ -119,7 +119,7 @@ public static class WeaponRack
                 });
                 break;
             case W.Kind.Hammer:
-                var area = KnockBack.Create(r, o, "KnockBack", Hammer.KnockBackForce, Hammer.KnockBackRadius, 1u << (red ? RagdollTuning.BlueBody : RagdollTuning.RedBody), layer);
+                var area = KnockBack.Create(r, o, "KnockBack", Hammer.KnockBackForce, Hammer.KnockBackRadius, 1u << (red ? Layers.BlueBody : Layers.RedBody), layer);
                 area.Object.At(3.3f, 0);
                 o.Add<Hammer>(h =>
                 {
@@ -194,7 +194,7 @@ public static class WeaponRack
     {
         bool red = owner.Red;
         float ySign = red ? -1 : 1;
-        var o = r.Create(name, weapon).Tagged("arme").OnLayer(weapon.Layer);
+        var o = r.Create(name, weapon).Tagged(SceneTags.Weapon).OnLayer(weapon.Layer);
         o.Add<WeaponSlot>(ws => { ws.index = index; ws.slot = name; ws.Red = red; });
         var gauge = weapon.Get<ChargeGaugeWeapon>();
         if (gauge != null)
