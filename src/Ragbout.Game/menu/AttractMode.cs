@@ -118,11 +118,22 @@ public sealed class ExhibitionDirector : Behaviour
     public override void Step()
     {
         if (Runtime.ActiveSceneName != FightScene.Name) return;
-        steps++;
+        if (steps++ == 0) HideSticks();
         var gm = Runtime.Session.gameManager;
         bool decided = gm != null && (gm.GaucheVictory != blueWins || gm.DroiteVictory != redWins);
         if (decided && endedAt < 0) endedAt = steps;
         if ((endedAt >= 0 && steps - endedAt >= Secs(Exhibition.AfterEndSeconds)) || steps >= Secs(Exhibition.FightSeconds)) NextFight();
+    }
+
+    /// <summary>Nobody holds the sticks here: they stay out of the picture.</summary>
+    void HideSticks()
+    {
+        foreach (var name in new[] { "Right Joystick", "Left Joystick" })
+            Find(name)?.Walk(o =>
+            {
+                if (o.Get<Sprite>() is { } s) s.Enabled = false;
+                if (o.Get<UiImage>() is { } i) i.Enabled = false;
+            });
     }
 
     static int Secs(float s) => (int)MathF.Round(s / GameTime.StepSeconds);
