@@ -176,6 +176,7 @@ static class NetplayProbe
             case 4: m = OnlineProtocol.Write(s.OurHello); break;
             default: m = [(byte)OnlineProtocol.Kind.Lobby, 200, 200, 200, 200, 7]; break;
         }
-        s.Link.SendRaw(m, reliable: rng.Range(0, 2) == 0);
+        // past one datagram only the reliable channel carries it (in fragments)
+        s.Link.SendRaw(m, reliable: m.Length > 900 || rng.Range(0, 2) == 0);
     }
 }

@@ -44,6 +44,14 @@ public sealed class PausePanel : Behaviour
 
     public void Pause()
     {
+        // one player cannot pause the other's game: online, Esc (or the pause button) leaves the fight
+        if (OnlineSession.Playing(Runtime) && OnlineSession.Of(Runtime) is { } online)
+        {
+            online.Leave();
+            online.Dispose();
+            Runtime.LoadScene(OnlineScene.Name);
+            return;
+        }
         Runtime.Paused = true;
         Runtime.Audio.Paused = true;
         panel?.SetActive(true);

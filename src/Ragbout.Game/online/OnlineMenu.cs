@@ -28,6 +28,7 @@ public sealed class OnlineMenu : Behaviour
 
     public override void Started()
     {
+        Runtime.Input.TakeTyped(); // what was typed in the fight is not an address
         var s = Session;
         if (s != null && s.State == OnlineSession.Phase.Ended)
         {
@@ -62,7 +63,7 @@ public sealed class OnlineMenu : Behaviour
         }
         Keys(s);
         bool lobby = s != null && s.State is OnlineSession.Phase.Lobby or OnlineSession.Phase.Starting;
-        startPage?.SetActive(!lobby);
+        startPage?.SetActive(s == null);
         lobbyPage?.SetActive(lobby);
         if (s == null) StartPage();
         else if (!lobby) Waiting(s);
@@ -79,7 +80,6 @@ public sealed class OnlineMenu : Behaviour
                 else if (c == '\n') JoinClicked();
                 else if (c > ' ' && c < 127 && typed.Length < 60) typed += c;
             }
-            else if (c == '\n' && s.State == OnlineSession.Phase.Lobby) ReadyClicked();
         }
         if (Runtime.Input.BackPressed) BackClicked();
     }

@@ -315,7 +315,7 @@ public sealed class WatchAgainCue : Behaviour
 
     public override void Frame()
     {
-        bool up = message != null && message.Enabled && message.Object.ActiveInHierarchy && !(result?.ActiveInHierarchy ?? false);
+        bool up = message != null && message.Enabled && message.Object.ActiveInHierarchy && !(result?.ActiveInHierarchy ?? false) && !OnlineSession.Playing(Runtime);
         if (button != null && button.ActiveSelf != up) button.SetActive(up);
     }
 

@@ -103,6 +103,8 @@ public sealed class ReplaySession
     /// </summary>
     public static bool WatchAgain(Runtime rt)
     {
+        // not in the middle of an online series: the other game would wait; its replays are in the list afterwards
+        if (OnlineSession.Playing(rt)) return false;
         var s = rt.Session.replay;
         var r = s switch
         {

@@ -23,17 +23,17 @@ public static class OnlineScene
         root.Add<UiImage>(i => i.Colour = Back);
         menu.title = Text(r, root, "Title", "ONLINE", 96, new(0, -40), new(1600, 120), anchorY: 1);
         menu.status = Text(r, root, "Status", "", 38, new(0, -170), new(1800, 60), anchorY: 1, colour: Rgba.Hex("#ffd45c"));
-        menu.info = Text(r, root, "Info", "", 34, new(0, -240), new(1800, 200), anchorY: 1, colour: Rgba.Hex("#c8d0e8"));
+        menu.info = Text(r, root, "Info", "", 34, new(0, -230), new(1800, 200), anchorY: 1, colour: Rgba.Hex("#c8d0e8"));
 
         // the start page: host, join an address, or a game found on the network
         var start = r.Create("Start Page", root);
         start.Add<UiRect>(u => u.Stretch());
         menu.startPage = start;
-        Button(r, start, "Host", "HOST", new(-420, 140), new(520, 110), Green).OnClick(menu.HostClicked);
+        Button(r, start, "Host", "HOST", new(-420, 120), new(520, 110), Green).OnClick(menu.HostClicked);
         var field = Box(r, start, "Address Field", new(180, 0), new(820, 90), Panel);
         menu.address = Text(r, field, "Address", "", 40, Vector2.Zero, new(800, 80));
         Text(r, start, "Address Label", "address:port", 30, new(-420, 0), new(400, 60), colour: Rgba.Hex("#9aa6b8"));
-        Button(r, start, "Join", "JOIN", new(420, 140), new(520, 110), Blue).OnClick(menu.JoinClicked);
+        Button(r, start, "Join", "JOIN", new(420, 120), new(520, 110), Blue).OnClick(menu.JoinClicked);
         Text(r, start, "Found Label", "games on this network:", 30, new(0, -90), new(900, 50), colour: Rgba.Hex("#9aa6b8"));
         menu.found = new UiText[FoundRows];
         for (int i = 0; i < FoundRows; i++)
@@ -52,19 +52,19 @@ public static class OnlineScene
         menu.rows = new UiText[rows.Length];
         for (int i = 0; i < rows.Length; i++)
         {
-            float y = 160 - i * 110;
+            float y = 110 - i * 105;
             Button(r, lobby, rows[i] + " Less", "<", new(-560, y), new(100, 90), Grey).OnClick(menu.Change, -(i + 1));
             var box = Box(r, lobby, rows[i] + " Box", new(-160, y), new(660, 90), Panel);
             menu.rows[i] = Text(r, box, "Text", "", 36, Vector2.Zero, new(640, 80));
             Button(r, lobby, rows[i] + " More", ">", new(240, y), new(100, 90), Grey).OnClick(menu.Change, i + 1);
         }
-        var them = Box(r, lobby, "Opponent", new(620, 50), new(520, 420), Panel);
+        var them = Box(r, lobby, "Opponent", new(620, 0), new(520, 420), Panel);
         menu.opponent = Text(r, them, "Text", "", 32, Vector2.Zero, new(500, 400));
-        menu.ready = Button(r, lobby, "Ready", "READY", new(-160, -330), new(520, 110), Green);
+        menu.ready = Button(r, lobby, "Ready", "READY", new(-160, -340), new(520, 110), Green);
         menu.ready.OnClick(menu.ReadyClicked);
         menu.readyLabel = menu.ready.Object.GetChild(0).Get<UiText>();
         Button(r, root, "Back", "BACK", new(-760, -460), new(300, 90), Orange).OnClick(menu.BackClicked);
-        Text(r, root, "Keys", "Tab: next field   Enter: ready / join   Esc: back", 26, new(200, -470), new(1200, 50), colour: Rgba.Hex("#7a86a0"));
+        Text(r, root, "Keys", "type an address and press Enter to join   ·   arrows and Enter move and press   ·   Esc: back", 26, new(200, -470), new(1200, 50), colour: Rgba.Hex("#7a86a0"));
         lobby.SetActive(false);
     }
 
