@@ -12,9 +12,12 @@ namespace Ragbout;
 public sealed class ReplayList : Behaviour
 {
     public const int PerPage = 8, ListSort = 60;
+    /// <summary>The button sits just under the panel menu, so its panels, notices and questions cover it; the list opens over them all.</summary>
+    public const int ButtonSort = MenuCanvas.CanvasOrder - 1;
     public SceneObject? panel;
     public readonly List<(UiText Text, SceneObject Watch, SceneObject Keep, UiText KeepLabel)> rows = new();
     public UiText? pageText;
+    public SceneObject? previous, next;
     List<ReplayStore.Entry> entries = new();
     int page;
 
@@ -70,6 +73,9 @@ public sealed class ReplayList : Behaviour
     {
         int pages = Math.Max(1, (entries.Count + PerPage - 1) / PerPage);
         if (pageText != null) pageText.Text = entries.Count == 0 ? "no fights recorded yet" : $"page {page + 1} / {pages}";
+        // one page has nowhere to turn to, and the empty list's words run wider than the gap between the arrows
+        previous?.SetActive(pages > 1);
+        next?.SetActive(pages > 1);
         for (int row = 0; row < rows.Count; row++)
         {
             int i = page * PerPage + row;
@@ -94,7 +100,9 @@ public sealed class ReplayList : Behaviour
         canvas.Add<Canvas>(c => c.SortOrder = ListSort);
         var list = canvas.Add<ReplayList>();
 
-        var open = r.Create("Replays Button", canvas);
+        var buttonCanvas = r.Create("Replays Button Canvas");
+        buttonCanvas.Add<Canvas>(c => c.SortOrder = ButtonSort);
+        var open = r.Create("Replays Button", buttonCanvas);
         open.Add<UiRect>(u => u.At(new Vector2(1, 1), new Vector2(230, 70), new Vector2(-30, -118), new Vector2(1, 1)));
         open.Add<UiImage>(i => { i.Colour = Rgba.Hex("#8a5ad8"); i.CornerRadius = 35; });
         Text(r, open, "Label", "REPLAYS", Vector2.Zero, new Vector2(230, 70), 38, TextAlign.Centre);
@@ -120,8 +128,11 @@ public sealed class ReplayList : Behaviour
             keep.OnClick(list.Keep, row);
             list.rows.Add((text, watch.Object, keep.Object, keep.Object.GetChild(0).Get<UiText>()!));
         }
-        SmallButton(r, card, "Previous", "<", new Vector2(-200, -380), 110, Rgba.Hex("#2f7fe0")).OnClick(list.Page, -1);
-        SmallButton(r, card, "Next", ">", new Vector2(200, -380), 110, Rgba.Hex("#2f7fe0")).OnClick(list.Page, 1);
+        var previous = SmallButton(r, card, "Previous", "<", new Vector2(-200, -380), 110, Rgba.Hex("#2f7fe0"));
+        previous.OnClick(list.Page, -1);
+        var next = SmallButton(r, card, "Next", ">", new Vector2(200, -380), 110, Rgba.Hex("#2f7fe0"));
+        next.OnClick(list.Page, 1);
+        list.previous = previous.Object; list.next = next.Object;
         list.pageText = Text(r, card, "Page", "", new Vector2(0, -380), new Vector2(300, 60), 32, TextAlign.Centre);
 
         list.panel = panel;

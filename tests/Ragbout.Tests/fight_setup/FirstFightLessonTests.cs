@@ -84,6 +84,6 @@ public sealed class FirstFightLessonTests
     public void The_menu_shows_the_level_the_next_fight_is()
     {
         using var m = new MenuFixture(s => s.SetInt(ProgressKeys.LevelNo, 14));
-        Assert.Equal("LEVEL 14", m.Widget("Level Pill/LevelText").Get<UiText>()!.Text);
+        Assert.Equal("LEVEL 14", m.Widget("Top Bar/Level Pill/LevelText").Get<UiText>()!.Text);
     }
 }

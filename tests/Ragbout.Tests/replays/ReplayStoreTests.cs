@@ -138,4 +138,23 @@ public sealed class ReplayListTests : IDisposable
         Assert.True(host.Runtime.Session.replay is { Playing: true });
         Assert.NotNull(host.Runtime.FindOfType<ReplayPlayer>());
     }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(ReplayList.PerPage, false)]
+    [InlineData(ReplayList.PerPage + 1, true)]
+    public void The_page_arrows_show_only_with_pages_to_turn(int fights, bool arrows)
+    {
+        var golden = ReplayFile.Load(Path.Combine(AppContext.BaseDirectory, "replays", "golden", "gun-sniper-arena3.rbr"));
+        var store = new ReplayStore(data);
+        for (int i = 0; i < fights; i++) { golden.RecordedAt = 1_800_000_000 + i; store.Save(golden); }
+        using var host = GameHost.Headless(1);
+        host.Runtime.Session.replayFolder = store;
+        host.LoadScene("Menu");
+        var list = host.Runtime.FindOfType<ReplayList>(includeInactive: true)!;
+        list.Open();
+
+        Assert.Equal(arrows, list.previous!.ActiveSelf);
+        Assert.Equal(arrows, list.next!.ActiveSelf);
+    }
 }

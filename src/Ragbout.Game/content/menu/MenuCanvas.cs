@@ -11,6 +11,7 @@ namespace Ragbout;
 static partial class MenuCanvas
 {
     public const int CanvasOrder = 10, FadeOrder = 50;
+    const float TopBarWidth = 1700;
 
     // colours of the panel menu
     static readonly Rgba CardEdge = Rgba.Hex("#3b4575"), CardFill = Rgba.Hex("#1a1f3a"), CellFill = Rgba.Hex("#283056");
@@ -29,8 +30,9 @@ static partial class MenuCanvas
 
         // 0, 1: the bars behind the top and bottom rows let presses through to the world; the top one
         // leaves the corners to the world's home and sound buttons
-        var top = W(r, root, "Top Bar", new(0.5f, 1), new(1700, 96), Vector2.Zero);
+        var top = W(r, root, "Top Bar", new(0.5f, 1), new(TopBarWidth, 96), Vector2.Zero);
         Img(top, Bar, raycast: false);
+        LevelPill(r, top); // in the bar, so every panel and notice covers it as it covers the coins
         var bottom = W(r, root, "Bottom Bar", new(0.5f, 0), new(1920, 130), Vector2.Zero);
         Img(bottom, Bar, raycast: false);
 
@@ -57,8 +59,7 @@ static partial class MenuCanvas
         var privacy = PrivacyNotice(r, root, main); // 17
         var loading = Loading(r, root);      // 18
         main.policy = PolicyMenu(r, root);   // 19: above the privacy notice, which opens it
-        LevelPill(r, root);                  // 20
-        var controls = ControlsMenu(r, root); // 21: the settings' pages open over the settings
+        var controls = ControlsMenu(r, root); // 20: the settings' pages open over the settings
         Bind(settings.panel!.FindDeep("Controls")!, controls.Open);
         OnlineButton(r, root);               // 22
 
@@ -100,9 +101,10 @@ static partial class MenuCanvas
         Txt(text, "0", 40, Gold, TextAlign.Left);
     }
 
-    static void LevelPill(Runtime r, SceneObject root)
+    static void LevelPill(Runtime r, SceneObject topBar)
     {
-        var pill = W(r, root, "Level Pill", new(0, 1), new(210, 66), new(424, -15), new(0, 1));
+        // 424 px from the screen's left edge, beside the coins
+        var pill = W(r, topBar, "Level Pill", new(0, 1), new(210, 66), new(424 - (Canvas.ReferenceWidth - TopBarWidth) / 2, -15), new(0, 1));
         Img(pill, new(0.05f, 0.06f, 0.14f, 0.85f), corner: 33, raycast: false);
         var text = Txt(Stretch(r, pill, "LevelText"), "LEVEL 1", 36, Accent);
         pill.Add<LevelCaption>(c => c.text = text);
