@@ -25,6 +25,22 @@ public sealed class MenuTopRowCoverTests
     }
 
     [Theory]
+    [InlineData(null, true)]
+    [InlineData("privacy notice", false)]
+    [InlineData("Settings Button", false)]
+    [InlineData("Weapon Tab", false)]
+    public void The_online_button_answers_only_with_nothing_over_the_menu(string? over, bool opens)
+    {
+        using var m = new MenuFixture(returningPlayer: over != "privacy notice");
+        if (over is { } widget && widget != "privacy notice") m.TapWidget(widget);
+
+        m.Host.TapWidget(m.Runtime.FindIncludingInactive("Online Button")!);
+        m.Host.Step(2);
+
+        Assert.Equal(opens, m.Scene == OnlineScene.Name);
+    }
+
+    [Theory]
     [InlineData("Privacy Notice")]
     [InlineData("Policy Menu")]
     [InlineData("Help Menu")]

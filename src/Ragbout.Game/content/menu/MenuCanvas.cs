@@ -32,7 +32,9 @@ static partial class MenuCanvas
         // leaves the corners to the world's home and sound buttons
         var top = W(r, root, "Top Bar", new(0.5f, 1), new(TopBarWidth, 96), Vector2.Zero);
         Img(top, Bar, raycast: false);
-        LevelPill(r, top); // in the bar, so every panel and notice covers it as it covers the coins
+        // in the bar, so every panel and notice covers them as it covers the coins
+        LevelPill(r, top);
+        OnlineButton(r, top);
         var bottom = W(r, root, "Bottom Bar", new(0.5f, 0), new(1920, 130), Vector2.Zero);
         Img(bottom, Bar, raycast: false);
 
@@ -61,7 +63,6 @@ static partial class MenuCanvas
         main.policy = PolicyMenu(r, root);   // 19: above the privacy notice, which opens it
         var controls = ControlsMenu(r, root); // 20: the settings' pages open over the settings
         Bind(settings.panel!.FindDeep("Controls")!, controls.Open);
-        OnlineButton(r, root);               // 22
 
         foreach (var tab in tabs) Bind(tab, () => ItemsManager.ChooseForBlue(r));
         Bind(tabs[0], weapons.Open); Bind(tabs[1], colours.Open); Bind(tabs[2], hats.Open); Bind(tabs[3], arenas.Open);
@@ -110,9 +111,10 @@ static partial class MenuCanvas
         pill.Add<LevelCaption>(c => c.text = text);
     }
 
-    static void OnlineButton(Runtime r, SceneObject root)
+    static void OnlineButton(Runtime r, SceneObject topBar)
     {
-        var b = W(r, root, "Online Button", new(1, 1), new(200, 76), new(-308, -10), new(1, 1));
+        // 308 px from the screen's right edge, left of the help button
+        var b = W(r, topBar, "Online Button", new(1, 1), new(200, 76), new(-308 + (Canvas.ReferenceWidth - TopBarWidth) / 2, -10), new(1, 1));
         Img(b, GreenButton, corner: 18);
         b.Add<UiButton>().OnClick(() => r.LoadScene(OnlineScene.Name));
         Txt(Stretch(r, b, "Label"), "ONLINE", 36, Rgba.White, outline: new Rgba(0, 0, 0, 0.35f));
