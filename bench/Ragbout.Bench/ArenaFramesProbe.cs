@@ -22,7 +22,7 @@ static class ArenaFramesProbe
             ? args.Select(a => int.Parse(a, CultureInfo.InvariantCulture)).ToList()
             : Enumerable.Range(0, GameBegin.LastArena + 1).Where(a => a != GameBegin.RandomArena).ToList();
 
-        var rt = new Runtime(1, PreferenceStore.InMemory(), new PlatformServices(), new RaylibAudio());
+        var rt = new Runtime(1, PreferenceStore.InMemory(), new PlatformServices(), new RaylibAudio(ClipLibrary.All.Values));
         GameHost.RegisterScenes(rt);
         var times = new List<double>();
         var results = new List<(int Arena, double Median, double P99)>();

@@ -29,7 +29,7 @@ static class FramesBench
         var survey = named is { } one ? [one] : all.Concat(Enumerable.Reverse(all)).ToList();
         double startMs = StartMs();
 
-        var rt = new Runtime(1, PreferenceStore.InMemory(), new PlatformServices(), new RaylibAudio());
+        var rt = new Runtime(1, PreferenceStore.InMemory(), new PlatformServices(), new RaylibAudio(ClipLibrary.All.Values));
         GameHost.RegisterScenes(rt);
         rt.AddScene("empty", _ => { });
         var empty = new List<double>(); var menu = new List<double>(); var fight = new List<double>(); var bars = new List<double>();

@@ -40,7 +40,7 @@ static class ShotsProbe
         }
         int last = frame;
 
-        var rt = new Runtime(Seed, PreferenceStore.InMemory(), new PlatformServices(), new RaylibAudio());
+        var rt = new Runtime(Seed, PreferenceStore.InMemory(), new PlatformServices(), new RaylibAudio(ClipLibrary.All.Values));
         GameHost.RegisterScenes(rt);
         int now = 0;
         using (rt)

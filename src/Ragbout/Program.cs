@@ -66,7 +66,7 @@ public static class Program
 
         if (o.Headless) return RunHeadless(o, store);
 
-        IAudioBackend audio = new RaylibAudio();
+        IAudioBackend audio = new RaylibAudio(ClipLibrary.All.Values);
         var rt = new Runtime(o.Seed, store, new PlatformServices(), audio);
         using (rt)
         {

@@ -258,7 +258,7 @@ public static partial class Simulation
             Console.Error.WriteLine("ragbout: no display found (set DISPLAY, or run under xvfb-run, or drop --watch)");
             return 2;
         }
-        var rt = new Runtime(o.Seed, PreferenceStore.InMemory(), new PlatformServices(), new RaylibAudio());
+        var rt = new Runtime(o.Seed, PreferenceStore.InMemory(), new PlatformServices(), new RaylibAudio(ClipLibrary.All.Values));
         using (rt)
         {
             GameHost.RegisterScenes(rt);

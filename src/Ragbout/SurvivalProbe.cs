@@ -252,7 +252,7 @@ public static class SurvivalProbe
     static int Watch(Args a)
     {
         if (!RaylibWindow.DisplayAvailable()) { Console.Error.WriteLine("ragbout: no display found (set DISPLAY, or run under xvfb-run)"); return 2; }
-        var rt = new Runtime(a.Seed, PreferenceStore.InMemory(), new PlatformServices(), new RaylibAudio());
+        var rt = new Runtime(a.Seed, PreferenceStore.InMemory(), new PlatformServices(), new RaylibAudio(ClipLibrary.All.Values));
         using (rt)
         {
             GameHost.RegisterScenes(rt);

@@ -58,7 +58,6 @@ public sealed class SoundPlayer : Behaviour
 
     /// <summary>Plays a clip once at this player's volume times <paramref name="volumeScale"/>.</summary>
     public void PlayOnce(AudioClip? clip, float volumeScale = 1f) => Runtime.Audio.Play(clip, volume * volumeScale);
-    public void PlayOnce(string clipName, float volumeScale = 1f) => PlayOnce(ClipLibrary.Get(clipName), volumeScale);
 
     public void Play()
     {

@@ -25,6 +25,18 @@ public sealed class AudioClip
         Name = name;
         samples = new Lazy<float[]>(recipe, LazyThreadSafetyMode.ExecutionAndPublication);
     }
+
+    /// <summary>
+    /// Makes the clips' samples on worker threads, looping ones (the music, the longest job) first; a clip
+    /// asked for meanwhile waits only for itself.
+    /// </summary>
+    public static Task MakeAllInBackground(IEnumerable<AudioClip> clips) => Task.Run(() =>
+    {
+        var sw = System.Diagnostics.Stopwatch.StartNew();
+        var all = clips.OrderByDescending(c => c.Loop).ToArray();
+        Parallel.ForEach(all, c => _ = c.Samples);
+        Log.Info($"audio: {all.Length} clips made in {sw.Elapsed.TotalMilliseconds:0} ms");
+    });
 }
 
 /// <summary>Where sounds actually go. The headless backend and a machine without audio keep silent.</summary>

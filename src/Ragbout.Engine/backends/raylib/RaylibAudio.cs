@@ -40,7 +40,8 @@ public sealed unsafe class RaylibAudio : IAudioBackend
 
     public bool Ready { get; }
 
-    public RaylibAudio()
+    /// <summary>Opens the sound device; once it is open, <paramref name="warm"/> (the game's clips) is made in the background.</summary>
+    public RaylibAudio(IEnumerable<AudioClip>? warm = null)
     {
         try
         {
@@ -60,7 +61,7 @@ public sealed unsafe class RaylibAudio : IAudioBackend
             return;
         }
         if (!Ready) Log.Info("audio: no sound device; playing silent");
-        else ClipLibrary.MakeAllInBackground();
+        else if (warm != null) AudioClip.MakeAllInBackground(warm);
     }
 
     public void Load(AudioClip clip)

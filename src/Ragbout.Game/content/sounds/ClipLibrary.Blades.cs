@@ -1,6 +1,7 @@
+using Ragbout.Engine;
 using static Ragbout.Engine.Synth;
 
-namespace Ragbout.Engine;
+namespace Ragbout;
 
 // the blades' ability sounds
 public static partial class ClipLibrary

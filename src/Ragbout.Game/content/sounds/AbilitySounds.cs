@@ -1,6 +1,7 @@
+using Ragbout.Engine;
 using static Ragbout.Engine.Synth;
 
-namespace Ragbout.Engine;
+namespace Ragbout;
 
 // the sounds of the portal gun, the brush, the guitar and the lightsaber
 public static partial class ClipLibrary

@@ -1,7 +1,7 @@
-using System.Diagnostics;
+using Ragbout.Engine;
 using static Ragbout.Engine.Synth;
 
-namespace Ragbout.Engine;
+namespace Ragbout;
 
 /// <summary>
 /// Every sound in the game, made in code the first time any is asked for. Each recipe has its own noise
@@ -72,18 +72,6 @@ public static partial class ClipLibrary
         foreach (var (name, make, loop) in recipes) dict.Add(name, new AudioClip(name, make) { Loop = loop });
         return dict;
     }, LazyThreadSafetyMode.ExecutionAndPublication);
-
-    /// <summary>
-    /// Makes every clip's samples on worker threads, the music first (the longest job); a clip asked for
-    /// meanwhile waits only for itself. The window starts this as soon as a sound device is open.
-    /// </summary>
-    public static Task MakeAllInBackground() => Task.Run(() =>
-    {
-        var sw = Stopwatch.StartNew();
-        var clips = All.Values.OrderByDescending(c => c.Loop).ToArray();
-        Parallel.ForEach(clips, c => _ = c.Samples);
-        Log.Info($"audio: {clips.Length} clips made in {sw.Elapsed.TotalMilliseconds:0} ms");
-    });
 
     public static IReadOnlyDictionary<string, AudioClip> All => all.Value;
     public static IEnumerable<string> Names => recipes.Select(r => r.Name);

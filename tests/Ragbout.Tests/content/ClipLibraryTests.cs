@@ -1,6 +1,6 @@
 using Ragbout.Engine;
 
-namespace Ragbout.Tests.Engine;
+namespace Ragbout.Tests.Content;
 
 public class ClipLibraryTests
 {
