@@ -13,7 +13,7 @@ public static class CoinPurchase
     /// </summary>
     public static void Offer(Behaviour at, string what, int price, Action refuse, Action buy)
     {
-        if (at.Store.GetInt(ProgressKeys.Coin, 0) < price) { refuse(); return; }
+        if (Coins.Balance(at.Store) < price) { refuse(); return; }
         var confirm = at.Runtime.FindOfType<PurchaseConfirm>();
         if (confirm == null) buy(); // a scene without the question buys at the lock
         else confirm.Ask(what, price, buy);
@@ -22,12 +22,8 @@ public static class CoinPurchase
     /// <summary>Takes <paramref name="price"/> coins and returns true, or false (taking nothing) when they are short.</summary>
     public static bool TryPay(Behaviour at, int price)
     {
-        int coins = at.Store.GetInt(ProgressKeys.Coin, 0);
-        if (coins < price) return false;
-        coins -= price;
-        at.Store.SetInt(ProgressKeys.Coin, coins);
-        var coinText = at.Find("CoinText")?.Get<UiText>();
-        if (coinText != null) coinText.Text = coins.ToString();
+        if (!Coins.TrySpend(at.Store, price)) return false;
+        Coins.ShowOn(at.Runtime);
         at.Find("SoundsLockBtn")?.Get<SoundPlayer>()?.PlayOnce(ClipLibrary.Get("buy"));
         return true;
     }

@@ -19,11 +19,7 @@ public sealed class ItemsManager : Behaviour
     {
         ProgressKeys.RunFirstStart(Store);
         Runtime.Session.bgMapcount = Store.GetInt(ProgressKeys.Bgunlock, 0);
-        if (Runtime.ActiveSceneName == GameManager.MenuSceneName)
-        {
-            var coins = Find("CoinText")?.Get<UiText>();
-            if (coins != null) coins.Text = Store.GetInt(ProgressKeys.Coin, 0).ToString();
-        }
+        if (Runtime.ActiveSceneName == GameManager.MenuSceneName) Coins.ShowOn(Runtime);
         Runtime.Session.selectMaps = Random.Range(FirstDrawnMap, LastDrawnMap + 1);
     }
 

@@ -2,7 +2,7 @@ using Ragbout.Engine;
 
 namespace Ragbout;
 
-/// <summary>The coin balance: every change reads the stored balance, adds, and writes it back at once.</summary>
+/// <summary>The coin purse: earning and spending both read the stored balance, change it and write it back at once.</summary>
 public static class Coins
 {
     /// <summary>A won level pays this much.</summary>
@@ -24,5 +24,14 @@ public static class Coins
     {
         store.SetInt(ProgressKeys.Coin, ProgressKeys.Saturating(Balance(store), amount));
         return Balance(store);
+    }
+
+    /// <summary>Takes <paramref name="price"/> from the stored balance and returns true, or false (taking nothing) when it is short.</summary>
+    public static bool TrySpend(PreferenceStore store, int price)
+    {
+        int coins = Balance(store);
+        if (coins < price) return false;
+        store.SetInt(ProgressKeys.Coin, coins - price);
+        return true;
     }
 }

@@ -43,7 +43,7 @@ public sealed class LockBtnScripts : Behaviour
     /// <summary>Offers the item for <paramref name="num"/> coins (bought on the player's yes), or shakes when the balance is short.</summary>
     public void LockBtnFun(int num)
     {
-        Coin = Store.GetInt(ProgressKeys.Coin, 0);
+        Coin = Coins.Balance(Store);
         var shake = parentofObj?.Get<ShakeAnimation>();
         shake?.Stop();
         CoinPurchase.Offer(this, GiftItems.Caption(key), num, Refuse, () => Buy(num));
@@ -61,12 +61,9 @@ public sealed class LockBtnScripts : Behaviour
 
     void Buy(int num)
     {
-        Coin = Store.GetInt(ProgressKeys.Coin, 0);
-        if (Coin < num) { Refuse(); return; }
-        Coin -= num;
-        Store.SetInt(ProgressKeys.Coin, Coin);
-        var coinText = Find("CoinText")?.Get<UiText>();
-        if (coinText != null) coinText.Text = Coin.ToString();
+        if (!Coins.TrySpend(Store, num)) { Coin = Coins.Balance(Store); Refuse(); return; }
+        Coin = Coins.Balance(Store);
+        Coins.ShowOn(Runtime);
         Store.SetInt(ProgressKeys.Unlock(key), 1);
         Object.SetActive(false);
         audiosouce?.PlayOnce(unlocksound);
