@@ -15,12 +15,12 @@ public static class GameHost
         {
             Action<Runtime> scene = name switch
             {
-                FightScene.Name => ReplaySession.Around(build),
+                FightScene.Name => r => { ReplaySession.Around(build)(r); PlayRecord.Watch(r); },
                 MenuScene.Name => r => { build(r); ReplayList.Build(r); },
                 _ => build,
             };
             // every scene starts with an undecided outcome
-            rt.AddScene(name, r => { r.Session.fight = new FightOutcome(); scene(r); });
+            rt.AddScene(name, r => { PlayRecord.SceneChanging(r); r.Session.fight = new FightOutcome(); scene(r); });
         }
     }
 

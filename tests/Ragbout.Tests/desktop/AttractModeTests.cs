@@ -65,14 +65,15 @@ public class AttractModeTests
             Press(host, NavDirection.Down);
             Press(host, NavDirection.Down);
             host.Step(20);
-            store.Flush();
-            string before = File.ReadAllText(Path.Combine(dir, PreferenceStore.FileName));
             var state = (gm.weaponB, gm.weaponR, gm.map, gm.player1Skin, gm.AiLevel, rt.Session.selectMaps, gm.GaucheVictory);
             var focus = rt.Focus.Current;
             int loads = rt.LoadCount;
 
             host.Step(AttractMode.IdleSteps + 5);
             Assert.NotNull(rt.Exhibition);
+            // from here on nothing may change (the idle menu before it counted its time played)
+            store.Flush();
+            string before = File.ReadAllText(Path.Combine(dir, PreferenceStore.FileName));
             var ex = rt.Exhibition!;
             host.Step(2500); // fights end, results shown, the next ones loaded
             Assert.True(ex.LoadCount >= 3, "the exhibition played more than one fight");

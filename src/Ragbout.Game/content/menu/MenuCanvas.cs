@@ -63,6 +63,10 @@ static partial class MenuCanvas
         main.policy = PolicyMenu(r, root);   // 19: above the privacy notice, which opens it
         var controls = ControlsMenu(r, root); // 20: the settings' pages open over the settings
         Bind(settings.panel!.FindDeep("Controls")!, controls.Open);
+        var (stats, statsPage) = StatsMenu(r, root);
+        Bind(settings.panel!.FindDeep("Statistics")!, stats.Open);
+        var statsReset = StatsResetMenu(r, root, statsPage);
+        Bind(settings.panel!.FindDeep("Reset Statistics")!, statsReset.Open);
 
         foreach (var tab in tabs) Bind(tab, () => ItemsManager.ChooseForBlue(r));
         Bind(tabs[0], weapons.Open); Bind(tabs[1], colours.Open); Bind(tabs[2], hats.Open); Bind(tabs[3], arenas.Open);
@@ -224,6 +228,8 @@ static partial class MenuCanvas
         Row(r, card, "Rate Us", 3, "Rate us", BlueButton, MenuArt.Star).Add<UiButton>().OnClick(main.RateUs);
         Row(r, card, "Reset Menu", 4, "Reset menu", DarkButton, MenuArt.Reset).Add<UiButton>().OnClick(items.changeScn);
         Row(r, card, "Controls", 0, "Controls", PurpleButton, MenuArt.Gear, column: 1).Add<UiButton>();
+        Row(r, card, "Statistics", 1, "Statistics", PurpleButton, MenuArt.Star, column: 1).Add<UiButton>();
+        Row(r, card, "Reset Statistics", 2, "Reset statistics", DarkButton, MenuArt.Reset, column: 1).Add<UiButton>();
         return sw;
     }
 

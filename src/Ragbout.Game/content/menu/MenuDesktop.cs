@@ -9,7 +9,8 @@ namespace Ragbout;
 /// </summary>
 static partial class MenuCanvas
 {
-    static readonly Vector2 PageSize = new(1560, 900);
+    /// <summary>Clear of the REPLAYS button, which stands over every panel at the top right.</summary>
+    static readonly Vector2 PageSize = new(1400, 860);
 
     /// <summary>A page panel with its backdrop, card, heading and close button; opened over the settings.</summary>
     static (PanelSwitch Switch, SceneObject Card) Page(Runtime r, SceneObject root, string name, string title)
@@ -53,28 +54,84 @@ static partial class MenuCanvas
         const float rowH = 92, top = -190;
         for (int s = 0; s < InputBindings.Sides; s++)
         {
-            float x = s == 0 ? -390 : 390;
+            float x = s == 0 ? -340 : 340;
             Txt(W(r, card, "Side " + s, new(0.5f, 1), new(640, 60), new(x, -110), new(0.5f, 1)), sideTitles[s], 40, sideColours[s]);
             Txt(W(r, card, "Key Head " + s, new(0.5f, 1), new(220, 40), new(x + 10, -150), new(0.5f, 1)), "KEY", 26, Soft);
-            Txt(W(r, card, "Pad Head " + s, new(0.5f, 1), new(220, 40), new(x + 240, -150), new(0.5f, 1)), "PAD", 26, Soft);
+            Txt(W(r, card, "Pad Head " + s, new(0.5f, 1), new(220, 40), new(x + 230, -150), new(0.5f, 1)), "PAD", 26, Soft);
             for (int a = 0; a < InputBindings.Actions; a++)
             {
                 int slot = s * InputBindings.Actions + a;
                 float y = top - a * rowH;
-                Txt(W(r, card, $"Action {s}.{a}", new(0.5f, 1), new(260, 70), new(x - 240, y), new(0.5f, 1)), ControlsPage.ActionNames[a], 32, Rgba.White, TextAlign.Right);
+                Txt(W(r, card, $"Action {s}.{a}", new(0.5f, 1), new(220, 70), new(x - 235, y), new(0.5f, 1)), ControlsPage.ActionNames[a], 30, Rgba.White, TextAlign.Right);
                 var key = SmallButton(r, card, $"Key {s}.{a}", new(0.5f, 1), new(220, 72), new(x + 10, y), "", DarkButton);
                 key.Get<UiButton>()!.OnClick(page.CaptureKey, slot);
                 page.keyTexts[s, a] = key.Child("Label")!.Get<UiText>();
-                var pad = SmallButton(r, card, $"Pad {s}.{a}", new(0.5f, 1), new(220, 72), new(x + 240, y), "", DarkButton);
+                var pad = SmallButton(r, card, $"Pad {s}.{a}", new(0.5f, 1), new(220, 72), new(x + 230, y), "", DarkButton);
                 pad.Get<UiButton>()!.OnClick(page.CapturePad, slot);
                 page.padTexts[s, a] = pad.Child("Label")!.Get<UiText>();
             }
         }
-        page.status = Txt(W(r, card, "Status", new(0.5f, 0), new(1400, 50), new(0, 150), new(0.5f, 0)), ControlsPage.Idle, 30, Gold);
-        Txt(W(r, card, "Fixed", new(0.5f, 0), new(1400, 40), new(0, 112), new(0.5f, 0)),
+        page.status = Txt(W(r, card, "Status", new(0.5f, 0), new(1300, 50), new(0, 150), new(0.5f, 0)), ControlsPage.Idle, 30, Gold);
+        Txt(W(r, card, "Fixed", new(0.5f, 0), new(1300, 40), new(0, 112), new(0.5f, 0)),
             "Always: Esc back / pause, Enter or Space press, F11 fullscreen; pad A press, B back", 24, Soft);
         var reset = SmallButton(r, card, "Reset Controls", new(0.5f, 0), new(420, 80), new(0, 24), "Reset to defaults", OrangeButton);
         reset.Get<UiButton>()!.OnClick(page.ResetDefaults);
+        return sw;
+    }
+}
+
+static partial class MenuCanvas
+{
+    // ---- the record of play ----------------------------------------------------------------------
+
+    const int StatTotals = 7, StatTop = 8;
+
+    static (PanelSwitch Switch, StatsPage Page) StatsMenu(Runtime r, SceneObject root)
+    {
+        var (sw, card) = Page(r, root, "Statistics", "STATISTICS");
+        var page = card.Add<StatsPage>();
+        page.totals = new UiText?[StatTotals];
+        for (int i = 0; i < StatTotals; i++)
+            page.totals[i] = Txt(W(r, card, "Total " + i, new(0.5f, 1), new(1300, 50), new(0, -110 - i * 50), new(0.5f, 1)), "", 34, i == 0 ? Gold : Rgba.White);
+        string[] heads = ["WEAPONS", "ARENAS"];
+        page.weapons = new UiText?[StatTop];
+        page.arenas = new UiText?[StatTop];
+        for (int c = 0; c < 2; c++)
+        {
+            float x = c == 0 ? -345 : 345;
+            Txt(W(r, card, "Head " + c, new(0.5f, 1), new(660, 50), new(x, -480), new(0.5f, 1)), heads[c], 32, Accent);
+            for (int i = 0; i < StatTop; i++)
+            {
+                var t = Txt(W(r, card, $"Row {c}.{i}", new(0.5f, 1), new(660, 40), new(x, -530 - i * 40), new(0.5f, 1)), "", 28, Soft);
+                (c == 0 ? page.weapons : page.arenas)[i] = t;
+            }
+        }
+        return (sw, page);
+    }
+
+    static PanelSwitch StatsResetMenu(Runtime r, SceneObject root, StatsPage page)
+    {
+        var holder = r.Create("Reset Statistics Menu", root);
+        var sw = holder.Add<PanelSwitch>();
+        var reset = holder.Add<StatsReset>(x => { x.page = page; });
+        reset.panel = sw;
+        var backdrop = Stretch(r, holder, "Backdrop");
+        Img(backdrop, Dim);
+        backdrop.Add<UiButton>().OnClick(reset.Keep);
+        var panel = Stretch(r, holder, "Reset Statistics Panel");
+        backdrop.Add<removeQuitButton>(q => q.IndiCQuit = panel);
+        var card = W(r, panel, "Card", new(0.5f, 0.5f), new(1000, 400), Vector2.Zero);
+        Img(card, CardEdge, corner: 30);
+        Img(Stretch(r, card, "Fill", margin: 4), CardFill, corner: 27, raycast: false);
+        Txt(W(r, card, "Question", new(0.5f, 1), new(900, 70), new(0, -40), new(0.5f, 1)), "Reset every statistic?", 48, Rgba.White);
+        Txt(W(r, card, "Note", new(0.5f, 1), new(900, 50), new(0, -120), new(0.5f, 1)), "Coins, levels and unlocks stay as they are.", 30, Soft);
+        var keep = SmallButton(r, card, "Keep", new(0.5f, 0), new(340, 100), new(190, 40), "KEEP", GreenButton, 40);
+        keep.Get<UiButton>()!.OnClick(reset.Keep);
+        keep.Add<FocusFirst>(); // the safe answer is where the focus lands
+        var yes = SmallButton(r, card, "Reset", new(0.5f, 0), new(340, 100), new(-190, 40), "RESET", OrangeButton, 40);
+        yes.Get<UiButton>()!.OnClick(reset.Confirm);
+        sw.panel = panel; sw.backdrop = backdrop;
+        backdrop.SetActive(false); panel.SetActive(false);
         return sw;
     }
 }
