@@ -39,6 +39,7 @@ public sealed class MessageFin : Behaviour
             int id = touches[i].FingerId;
             if (touches[i].Phase == TouchPhase.Began && id != InputState.VirtualFinger(StickSide.Left) && id != InputState.VirtualFinger(StickSide.Right)) tapped = !OnlineSession.Playing(Runtime);
         }
+        if (Input.ConfirmPressed) tapped = !OnlineSession.Playing(Runtime); // Enter, Space or a pad's A is a tap here
         if ((tapped && shownSteps >= TapAfter) || shownSteps == AutoNextAfter) Runtime.LoadScene(Runtime.ActiveSceneName == DuelScene.Name ? DuelScene.Name : WinorLosePannel.NextScene);
     }
 }

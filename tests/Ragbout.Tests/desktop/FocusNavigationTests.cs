@@ -161,6 +161,20 @@ public class FocusNavigationTests
         Assert.True(s.Rt.LoadCount > loads);
     }
 
+    [Theory]
+    [InlineData(InputDevice.Pointer, "Esc to resume")]
+    [InlineData(InputDevice.Keyboard, "Esc to resume")]
+    [InlineData(InputDevice.Gamepad, "(B) to resume   (A) to press")]
+    public void The_pause_panel_s_hint_names_the_buttons_of_the_device_in_hand(InputDevice device, string hint)
+    {
+        using var f = new FightFixture(onePlayer: true);
+        f.Rt.Input.RequestBack();
+        f.Host.Step();
+        f.Rt.Input.ReportDevice(device);
+        f.Host.Step();
+        Assert.Equal(hint, f.Rt.FindIncludingInactive("Pause Panel")!.FindDeep("Consigne")!.Get<UiText>()!.Text);
+    }
+
     static bool IsUnder(SceneObject o, SceneObject root)
     {
         for (var x = o; x != null; x = x.Parent) if (x == root) return true;

@@ -108,6 +108,7 @@ public static class FightUi
         var tm = text.Add<TextMesh>(t => { t.Text = "WINS!"; t.FontSize = 4.2f; t.Colour = Rgba.White; t.Outline = Ink; t.DrawLayer = 61; t.Enabled = false; });
         var hint = r.Create("Consigne", o).At(0, -5.2f);
         var hm = hint.Add<TextMesh>(t => { t.Text = "tap to continue"; t.FontSize = 1.6f; t.Colour = Rgba.White; t.Outline = Ink; t.DrawLayer = 61; t.Enabled = false; });
+        hint.Add<PromptText>(p => { p.pointer = "tap to continue"; p.keyboard = "press Enter to continue"; p.gamepad = "press (A) to continue"; });
         o.Add<ScreenPin>(p => p.offset = new Vector2(0, 5));
         o.Add<MessageFin>(m => { m.sprite = sprite; m.texte = tm; m.consigne = hm; m.rate = sign; });
     }

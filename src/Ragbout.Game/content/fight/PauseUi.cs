@@ -34,6 +34,7 @@ public static class PauseUi
         var hint = r.Create("Consigne", box);
         hint.Add<UiRect>(u => u.At(new Vector2(0.5f, 0), new Vector2(560, 50), new Vector2(0, 30), new Vector2(0.5f, 0)));
         hint.Add<UiText>(t => { t.Text = "Esc to resume"; t.FontSize = 30; t.Colour = Rgba.Hex("#9aa6b8"); });
+        hint.Add<PromptText>(p => { p.pointer = p.keyboard = "Esc to resume"; p.gamepad = "(B) to resume   (A) to press"; });
 
         pause.panel = root;
         root.SetActive(false);
