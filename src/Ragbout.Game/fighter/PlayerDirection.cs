@@ -113,14 +113,7 @@ public sealed class PlayerDirection : Behaviour
         }
     }
 
-    Vector2 StickDirection()
-    {
-        VirtualJoystick? stick;
-        if (PlayerOneOrTwo) stick = rightJoystick;
-        else if (SkinChoose != null && SkinChoose.OnePlayer && !SkinChoose.LeftUser) stick = rightJoystick;
-        else stick = leftJoystick;
-        return FighterInput.Read(Runtime, FighterInput.SideOf(PlayerOneOrTwo), stick).Value;
-    }
+    Vector2 StickDirection() => FighterInput.Read(Runtime, PlayerOneOrTwo, SkinChoose, leftJoystick, rightJoystick).Value;
 
     Vector2 ComputerDirection()
     {

@@ -19,6 +19,17 @@ public static class FighterInput
 
     public static int SideOf(bool playerTwo) => playerTwo ? Red : Blue;
 
+    /// <summary>
+    /// The stick that steers a fighter: the second player's is the right one; the first player's the
+    /// left, except alone and right-handed, when the player holds the right.
+    /// </summary>
+    public static VirtualJoystick? StickOf(bool playerTwo, GameManager? gm, LeftJoystick? left, RightJoystick? right) =>
+        playerTwo || (gm != null && gm.OnePlayer && !gm.LeftUser) ? right : left;
+
+    /// <summary>This step's sample of a fighter's own stick (<see cref="StickOf"/>).</summary>
+    public static StickSample Read(Runtime rt, bool playerTwo, GameManager? gm, LeftJoystick? left, RightJoystick? right) =>
+        Read(rt, SideOf(playerTwo), StickOf(playerTwo, gm, left, right));
+
     /// <summary>This step's sample of a side, read from <paramref name="stick"/> the first time in the step.</summary>
     public static StickSample Read(Runtime rt, int side, VirtualJoystick? stick)
     {

@@ -54,11 +54,7 @@ public abstract class WeaponBase : Behaviour
     {
         if (DirPlayer != null && DirPlayer.AI)
             return DirPlayer.direction / 4f; // JoystickOnZero keeps its value
-        VirtualJoystick? stick;
-        if (PlayerOneOrTwo) stick = rightJoystick;
-        else if (SkinChoose != null && SkinChoose.OnePlayer && !SkinChoose.LeftUser) stick = rightJoystick;
-        else stick = leftJoystick;
-        var s = FighterInput.Read(Runtime, FighterInput.SideOf(PlayerOneOrTwo), stick);
+        var s = FighterInput.Read(Runtime, PlayerOneOrTwo, SkinChoose, leftJoystick, rightJoystick);
         JoystickOnZero = s.Touching;
         return s.Value;
     }
