@@ -122,4 +122,23 @@ public class OptionsTests
         try { Assert.Equal(64, Program.Main(["--headless", "--scene", HazardShowcase.Name, "--data-dir", "memory"])); }
         finally { Environment.SetEnvironmentVariable(HazardShowcase.ArenaVariable, was); }
     }
+
+    [Theory]
+    [InlineData("--host", null, 27960, null)]
+    [InlineData("--host 4000", null, 4000, null)]
+    [InlineData("--join 192.168.1.20", "192.168.1.20", null, null)]
+    [InlineData("--join box.local:5000", "box.local:5000", null, null)]
+    [InlineData("--join 10.0.0.1:99999", null, null, "--join")]
+    [InlineData("--join a/b", null, null, "--join")]
+    [InlineData("--host 70000", null, null, "--host")]
+    [InlineData("--host --join 10.0.0.1", null, null, "together")]
+    [InlineData("sim --host", null, null, "sim does not take --host")]
+    public void Online_options_take_a_port_or_an_address(string args, string? join, int? port, string? error)
+    {
+        var a = args.Split(' ');
+        if (error != null) { Assert.Contains(error, Assert.Throws<ArgumentException>(() => Options.Parse(a)).Message); return; }
+        var o = Options.Parse(a);
+        Assert.Equal(port, o.HostPort);
+        Assert.Equal(join, o.Join);
+    }
 }

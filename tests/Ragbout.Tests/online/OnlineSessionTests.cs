@@ -150,4 +150,32 @@ public class OnlineSessionTests
         Assert.Equal(7, rt.Store.GetInt(ProgressKeys.LevelNo, 0));
         Assert.NotNull(rt.Session.lastReplay); // the fight so far is kept
     }
+
+    /// <summary>The other game's state differs at a checkpoint: the fight stops saying where, and its replay is kept, and plays back.</summary>
+    [Fact]
+    public void A_different_state_at_a_checkpoint_stops_the_fight_as_out_of_sync()
+    {
+        using var a = GameHost.Headless(1);
+        var rt = a.Runtime;
+        var kept = new List<Replay>();
+        rt.Session.replayFinished = kept.Add;
+        long now = 1000;
+        using var host = OnlineSession.Host(rt, 0, clock: () => now);
+        using var peer = new RawPeer(host.Link.LocalPort);
+        Assert.True(PollUntil(() => host.Theirs != null, host.Poll, peer.Link.Poll));
+        host.Choose(new Choice(3, 0, 0, 2, Ready: true));
+        Assert.True(PollUntil(() => peer.Start != null, peer.Link.Poll, () => { now += 5; host.Poll(); }));
+        var start = peer.Start!.Value;
+        var red = new Lockstep(0, start.Delay, FighterInput.Red);
+        for (int s = 0; s < 120; s++) red.AddLocal(0, 0, false);
+        peer.Link.Send(red.InputMessage(), reliable: false);
+        peer.Link.Send(Write(new Hash(0, 50, 12345)), reliable: true); // not what the host's fight reaches
+        Assert.True(PollUntil(() => host.State == OnlineSession.Phase.Ended, () => { now += 20; a.Step(); }));
+        Assert.Contains("out of sync", host.EndReason);
+        Assert.Contains("step 50", host.EndReason);
+        var r = Assert.Single(kept);
+        Assert.InRange(r.Steps, 50, 60);
+        Assert.Equal(3, r.Get(ReplaySetup.Field.WeaponBlue));
+        Assert.Equal(r.FinalHash, Ragbout.App.ReplayCommand.Simulate(r)); // the online fight's recording plays back as it was fought
+    }
 }
