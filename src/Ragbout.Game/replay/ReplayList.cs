@@ -103,9 +103,10 @@ public sealed class ReplayList : Behaviour
         var buttonCanvas = r.Create("Replays Button Canvas");
         buttonCanvas.Add<Canvas>(c => c.SortOrder = ButtonSort);
         var open = r.Create("Replays Button", buttonCanvas);
-        open.Add<UiRect>(u => u.At(new Vector2(1, 1), new Vector2(230, 70), new Vector2(-30, -118), new Vector2(1, 1)));
-        open.Add<UiImage>(i => { i.Colour = Rgba.Hex("#8a5ad8"); i.CornerRadius = 35; });
-        Text(r, open, "Label", "REPLAYS", Vector2.Zero, new Vector2(230, 70), 38, TextAlign.Centre);
+        // just under the top bar and above Red's title, which runs as wide as "Player 2" under it
+        open.Add<UiRect>(u => u.At(new Vector2(1, 1), new Vector2(230, 54), new Vector2(-30, -102), new Vector2(1, 1)));
+        open.Add<UiImage>(i => { i.Colour = Rgba.Hex("#8a5ad8"); i.CornerRadius = 27; });
+        Text(r, open, "Label", "REPLAYS", Vector2.Zero, new Vector2(230, 54), 32, TextAlign.Centre);
         open.Add<UiButton>().OnClick(list.Open);
 
         var panel = r.Create("Replay Panel", canvas);
