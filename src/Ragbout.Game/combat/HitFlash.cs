@@ -17,8 +17,10 @@ public sealed class HitFlash : Behaviour
     {
         age = 0;
         sparks?.Clear();
-        sparks?.Burst(sparkCount);
-        if (star != null) { star.Colour = Rgba.White; star.Transform.LocalScale = new Vector3(0.4f, 0.4f, 1); }
+        // with flashes off the blow shows nothing bright: no star, no sparks
+        bool flash = AccessOptions.Flashes(Store);
+        if (flash) sparks?.Burst(sparkCount);
+        if (star != null) { star.Enabled = flash; star.Colour = Rgba.White; star.Transform.LocalScale = new Vector3(0.4f, 0.4f, 1); }
     }
 
     public override void Frame()

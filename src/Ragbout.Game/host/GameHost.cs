@@ -15,7 +15,7 @@ public static class GameHost
         {
             Action<Runtime> scene = name switch
             {
-                FightScene.Name => r => { ReplaySession.Around(build)(r); PlayRecord.Watch(r); },
+                FightScene.Name => r => { ReplaySession.Around(build)(r); PlayRecord.Watch(r); r.Create("Accessibility").Add<AccessFight>(); },
                 MenuScene.Name => r => { build(r); ReplayList.Build(r); },
                 _ => build,
             };

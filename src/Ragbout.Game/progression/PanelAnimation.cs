@@ -66,7 +66,7 @@ public sealed class PanelAnimation : Behaviour
                 Place(rest + new Vector2(0, amount * w));
                 break;
             case Kind.Wiggle:
-                Place(rest + new Vector2(amount * w, 0));
+                Place(rest + new Vector2(AccessOptions.ShakeFactor(Store) * amount * w, 0));
                 break;
         }
     }

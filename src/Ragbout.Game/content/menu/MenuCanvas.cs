@@ -67,6 +67,7 @@ static partial class MenuCanvas
         Bind(settings.panel!.FindDeep("Statistics")!, stats.Open);
         var statsReset = StatsResetMenu(r, root, statsPage);
         Bind(settings.panel!.FindDeep("Reset Statistics")!, statsReset.Open);
+        Bind(settings.panel!.FindDeep("Accessibility")!, AccessMenu(r, root).Open);
 
         foreach (var tab in tabs) Bind(tab, () => ItemsManager.ChooseForBlue(r));
         Bind(tabs[0], weapons.Open); Bind(tabs[1], colours.Open); Bind(tabs[2], hats.Open); Bind(tabs[3], arenas.Open);
@@ -230,6 +231,7 @@ static partial class MenuCanvas
         Row(r, card, "Controls", 0, "Controls", PurpleButton, MenuArt.Gear, column: 1).Add<UiButton>();
         Row(r, card, "Statistics", 1, "Statistics", PurpleButton, MenuArt.Star, column: 1).Add<UiButton>();
         Row(r, card, "Reset Statistics", 2, "Reset statistics", DarkButton, MenuArt.Reset, column: 1).Add<UiButton>();
+        Row(r, card, "Accessibility", 3, "Accessibility", PurpleButton, MenuArt.Question, column: 1).Add<UiButton>();
         return sw;
     }
 

@@ -135,3 +135,24 @@ static partial class MenuCanvas
         return sw;
     }
 }
+
+static partial class MenuCanvas
+{
+    // ---- accessibility ----------------------------------------------------------------------------
+
+    static PanelSwitch AccessMenu(Runtime r, SceneObject root)
+    {
+        var (sw, card) = Page(r, root, "Accessibility", "ACCESSIBILITY");
+        var page = card.Add<AccessPage>();
+        page.labels = new UiText?[5];
+        for (int i = 0; i < 5; i++)
+        {
+            var b = SmallButton(r, card, "Option " + i, new(0.5f, 1), new(900, 96), new(0, -130 - i * 118), "", DarkButton, 38);
+            b.Get<UiButton>()!.OnClick(page.Press, i);
+            page.labels[i] = b.Child("Label")!.Get<UiText>();
+        }
+        Txt(W(r, card, "Note", new(0.5f, 0), new(1300, 44), new(0, 40), new(0.5f, 0)),
+            "Press an option to change it. The outline, shapes and text size apply from the next fight.", 28, Soft);
+        return sw;
+    }
+}
