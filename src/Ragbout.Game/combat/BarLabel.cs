@@ -10,7 +10,7 @@ public sealed class BarLabel : Behaviour
     public override void Started()
     {
         var t = Get<UiText>();
-        var gm = Find(SceneNames.GameManager)?.Get<GameManager>();
+        var gm = GameManager.In(Runtime);
         if (t == null) return;
         if (!red) t.Text = gm != null && gm.OnePlayer ? "YOU" : "PLAYER 1";
         else t.Text = gm != null && gm.OnePlayer ? "AI LV " + gm.AiLevel : "PLAYER 2";

@@ -57,7 +57,7 @@ public sealed class barre : Behaviour
 
     public override void Started()
     {
-        OptionPlay = Find(SceneNames.GameManager)?.Get<GameManager>();
+        OptionPlay = GameManager.In(Runtime);
         if (!SurvivalModeOff && highScore != null) highScore.Text = "Best Score : " + Store.GetFloat(ProgressKeys.HighScore, 0f).ToString(CultureInfo.InvariantCulture);
         SetFill("FillEnemy", Hp);
         SetFill("FillPlayer", Hp);
@@ -148,7 +148,7 @@ public sealed class barre : Behaviour
                 if (endSprite != null) endSprite.Enabled = false;
                 FightOutcome.OpenResultPanel(WinLosePannel);
                 // a K.O. wins the round as surely as a ring-out: it counts in the series the same way
-                SeriesScore.Count(Runtime, OptionPlay ?? Find(SceneNames.GameManager)?.Get<GameManager>(), playerOne);
+                SeriesScore.Count(Runtime, OptionPlay ?? GameManager.In(Runtime), playerOne);
                 Log.Info(playerOne ? "health out: round to the first fighter" : "health out: round to the second fighter");
             }
             STOP = true;

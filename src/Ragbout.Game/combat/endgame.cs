@@ -36,7 +36,7 @@ public sealed class endgame : Behaviour
 
     public override void Started()
     {
-        GameManag = Find(SceneNames.GameManager)?.Get<GameManager>();
+        GameManag = GameManager.In(Runtime);
         RightJoy = Find("Right Joystick");
         LeftJoy = Find("Left Joystick");
         EndMessage = Find(SceneNames.EndMessage);

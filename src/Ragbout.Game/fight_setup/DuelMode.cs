@@ -17,7 +17,7 @@ public sealed class DuelMode : Behaviour
 
     public override void Started()
     {
-        gm = Find(SceneNames.GameManager)?.Get<GameManager>();
+        gm = GameManager.In(Runtime);
         if (gm == null) return;
         onePlayer = gm.OnePlayer;
         healthBar = gm.HealthBar;

@@ -42,7 +42,7 @@ public sealed class FirstFightLesson : Behaviour
 
     public override void Created()
     {
-        gm = Find(SceneNames.GameManager)?.Get<GameManager>();
+        gm = GameManager.In(Runtime);
         bool due = Runtime.Session.lessonArmed && gm != null && gm.OnePlayer && !gm.TwoPlayerSurvival && Runtime.ActiveSceneName == FightScene.Name
             && Runtime.Session.selectMaps != 0 && Store.GetInt(DoneKey, 0) != 1;
         Runtime.Session.lessonArmed = false;

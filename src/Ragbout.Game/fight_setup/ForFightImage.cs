@@ -18,7 +18,7 @@ public sealed class ForFightImage : Behaviour
     public override void Started()
     {
         image = Get<UiImage>();
-        var gm = Find(SceneNames.GameManager)?.Get<GameManager>();
+        var gm = GameManager.In(Runtime);
         if (Round != null && gm != null) Round.Text = "ROUND " + (gm.nombreParty + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
         StartSequence(Banner());
     }

@@ -9,7 +9,7 @@ public sealed class ForIndication : Behaviour
 
     public override void Created()
     {
-        SkinChoose = Find(SceneNames.GameManager)?.Get<GameManager>();
+        SkinChoose = GameManager.In(Runtime);
         if (Tag != SceneTags.PlayerHealth || SkinChoose == null) return;
         var img = Get<UiImage>();
         if (img != null) img.Colour = SkinChoose.skinColor;

@@ -86,7 +86,7 @@ public sealed class GameBegin : Behaviour
     // places while the scene is still being created would miss their own creation and start.
     public override void Started()
     {
-        SkinChoose = Find(SceneNames.GameManager)?.Get<GameManager>();
+        SkinChoose = GameManager.In(Runtime);
         var gm = SkinChoose;
         JoystickToErase ??= Find("Left Joystick");
         JoystickDroiteToErase ??= Find("Right Joystick");

@@ -24,7 +24,7 @@ public sealed class PausePanel : Behaviour
 
     public override void Started()
     {
-        gm = Find(SceneNames.GameManager)?.Get<GameManager>();
+        gm = GameManager.In(Runtime);
         var canvas2 = Find(SceneNames.Canvas2);
         result = canvas2 != null && canvas2.ChildCount > SceneNames.ResultPanelChild ? canvas2.GetChild(SceneNames.ResultPanelChild) : null;
         panel?.SetActive(false);

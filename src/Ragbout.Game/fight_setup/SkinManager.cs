@@ -20,7 +20,7 @@ public sealed class SkinManager : Behaviour
 
     public override void Created()
     {
-        Gmanaj = Find(SceneNames.GameManager)?.Get<GameManager>();
+        Gmanaj = GameManager.In(Runtime);
         CallLater(nameof(Ownership), OwnershipDelay);
         CallRepeating(nameof(LockDisplay), LockEvery, LockEvery);
     }

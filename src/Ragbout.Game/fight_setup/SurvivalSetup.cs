@@ -22,7 +22,7 @@ public sealed class SurvivalSetup : Behaviour
 
     public override void Created()
     {
-        SkinChoose = Find(SceneNames.GameManager)?.Get<GameManager>();
+        SkinChoose = GameManager.In(Runtime);
         SecondPlayer ??= Runtime.FindIncludingInactive(SceneNames.RedFighter);
         DistanceMarkers ??= Find("Distance Markers");
         if (SkinChoose != null) SkinChoose.Survival = true;

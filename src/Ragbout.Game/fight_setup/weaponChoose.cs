@@ -85,7 +85,7 @@ public sealed class weaponChoose : Behaviour
 
     public override void Started()
     {
-        SkinChoose = Find(SceneNames.GameManager)?.Get<GameManager>();
+        SkinChoose = GameManager.In(Runtime);
         var gm = SkinChoose;
         if (gm == null) return;
         ResolveMissingSlots();

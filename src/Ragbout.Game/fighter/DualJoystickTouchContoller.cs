@@ -23,7 +23,7 @@ public sealed class DualJoystickTouchContoller : Behaviour
     public override void Started()
     {
         // one player: every key set and the first pad steer the human's stick
-        var gm = Find(SceneNames.GameManager)?.Get<GameManager>();
+        var gm = GameManager.In(Runtime);
         Input.SharedKeysStick = gm != null && !gm.OnePlayer ? null : gm != null && gm.LeftUser ? StickSide.Left : StickSide.Right;
 
         leftJoystick = leftJoystickBackgroundImage?.Object.Get<LeftJoystick>();

@@ -64,7 +64,7 @@ public sealed class PlayerDirection : Behaviour
         ability = 1;
         source ??= Find(SceneNames.SoundEffect)?.Get<SoundPlayer>();
         ShieldIntensity = 40;
-        SkinChoose = Find(SceneNames.GameManager)?.Get<GameManager>();
+        SkinChoose = GameManager.In(Runtime);
         if (Runtime.Session.ComputerPlaysBlue && !PlayerOneOrTwo)
         {
             AiMaster = true;

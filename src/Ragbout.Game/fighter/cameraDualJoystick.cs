@@ -24,7 +24,7 @@ public sealed class cameraDualJoystick : Behaviour
     {
         if (cam != null) cam.OrthographicSize = tailleCamera;
         SmouthCamera = tailleCamera;
-        SkinChoose = Find(SceneNames.GameManager)?.Get<GameManager>();
+        SkinChoose = GameManager.In(Runtime);
     }
 
     public override void Frame()

@@ -256,7 +256,7 @@ public sealed class OnlineSession : IDisposable
         freshStart = true;
         blueWins = s.BlueWins; redWins = s.RedWins;
         var rt = Runtime;
-        var gm = rt.Session.gameManager ?? rt.Find("GameManager")?.Get<GameManager>();
+        var gm = rt.Session.gameManager ?? GameManager.In(rt);
         if (gm == null) gm = rt.Create("GameManager").Add<GameManager>();
         if (!sandboxed)
         {
@@ -415,7 +415,7 @@ public sealed class OnlineSession : IDisposable
     {
         if (!sandboxed) return;
         sandboxed = false;
-        var gm = Runtime.Session.gameManager ?? Runtime.Find("GameManager")?.Get<GameManager>();
+        var gm = Runtime.Session.gameManager ?? GameManager.In(Runtime);
         if (gm != null && setupBefore != null) ReplaySetup.Apply(Runtime, gm, setupBefore);
         Runtime.Store.EndSandbox();
     }

@@ -34,7 +34,7 @@ public sealed class BossLevelManager : Behaviour
         // a survival run is no level: its course has no boss, and its second figure may be a team-mate;
         // the boss is the computer's role, never a second player's
         bool survival = Runtime.Session.selectMaps == 0;
-        var gm = Find(SceneNames.GameManager)?.Get<GameManager>();
+        var gm = GameManager.In(Runtime);
         bool computerRed = gm == null || gm.OnePlayer;
         if (Runtime.Session.CountLevelBoss == BossCycle && !survival && computerRed)
         {

@@ -89,7 +89,7 @@ public sealed class WinorLosePannel : Behaviour
     {
         joysticks?.SetActive(false);
         foreach (var o in worldScore) o.SetActive(false);
-        var gm = Find(SceneNames.GameManager)?.Get<GameManager>();
+        var gm = GameManager.In(Runtime);
         duel = Runtime.ActiveSceneName == DuelScene.Name;
         twoPlayers = duel || (gm != null && !gm.OnePlayer);
         if (winTitle != null) winTitle.Text = twoPlayers ? "BLUE WINS!" : "VICTORY!";
@@ -352,7 +352,7 @@ public sealed class WinorLosePannel : Behaviour
     // the round's end opens the panel before it has counted the round: the words wait for the next frame
     void ShowHowItEnded()
     {
-        var gm = Find(SceneNames.GameManager)?.Get<GameManager>();
+        var gm = GameManager.In(Runtime);
         if (gm != null)
         {
             string series = gm.GaucheVictory.ToString(CultureInfo.InvariantCulture) + "  -  " + gm.DroiteVictory.ToString(CultureInfo.InvariantCulture);

@@ -190,7 +190,7 @@ public sealed class ReplayPlayer : Behaviour
     void ShowSticks()
     {
         if (session == null) return;
-        var gm = Find(SceneNames.GameManager)?.Get<GameManager>();
+        var gm = GameManager.In(Runtime);
         leftStick ??= Runtime.FindOfType<LeftJoystick>(includeInactive: true);
         rightStick ??= Runtime.FindOfType<RightJoystick>(includeInactive: true);
         bool blueOnRight = gm != null && gm.OnePlayer && !gm.LeftUser;

@@ -64,7 +64,7 @@ public sealed class ReplaySession
         else if (!session.RecordFights) { session.replay = null; return; }
         else
         {
-            var gm = rt.Find(SceneNames.GameManager)?.Get<GameManager>();
+            var gm = GameManager.In(rt);
             var r = new Replay { Build = Replay.CurrentBuild, Seed = rt.Seed, RngState = rt.Random.State };
             var recording = session.replay = new ReplaySession(rt, r, playing: false);
             // a game state made by the fight scene itself (started straight into a fight) settles in
@@ -83,7 +83,7 @@ public sealed class ReplaySession
     public static void Watch(Runtime rt, Replay replay)
     {
         var session = rt.Session;
-        var gm = rt.Find(SceneNames.GameManager)?.Get<GameManager>() ?? session.gameManager;
+        var gm = GameManager.In(rt) ?? session.gameManager;
         if (gm == null)
         {
             var o = rt.Create(SceneNames.GameManager);
@@ -125,7 +125,7 @@ public sealed class ReplaySession
         var session = rt.Session;
         if (session.setupBeforeWatching != null)
         {
-            var gm = session.gameManager ?? rt.Find(SceneNames.GameManager)?.Get<GameManager>();
+            var gm = session.gameManager ?? GameManager.In(rt);
             if (gm != null) ReplaySetup.Apply(rt, gm, session.setupBeforeWatching);
             session.setupBeforeWatching = null;
         }
@@ -192,7 +192,7 @@ public sealed class ReplaySession
     {
         if (!captureAtStart) return;
         captureAtStart = false;
-        var gm = Runtime.Find(SceneNames.GameManager)?.Get<GameManager>();
+        var gm = GameManager.In(Runtime);
         if (gm != null) Replay.Setup = ReplaySetup.Capture(Runtime, gm);
     }
 

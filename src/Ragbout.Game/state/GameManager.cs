@@ -77,6 +77,9 @@ public sealed partial class GameManager : Behaviour
         if (SkinNumber == 1 && Store.GetFloat(ProgressKeys.HighScore, 0f) > SurvivorScore) SkinNumber = SurvivorSkinMask;
     }
 
+    /// <summary>The game state as a scene's objects find it: the active object named "GameManager".</summary>
+    public static GameManager? In(Runtime rt) => rt.Find(SceneNames.GameManager)?.Get<GameManager>();
+
     public override void Created()
     {
         Player1Selected();

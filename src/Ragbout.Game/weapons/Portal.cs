@@ -39,7 +39,7 @@ public sealed class Portal : Behaviour
         TimeRecup = 0;
         time = 0;
         source ??= Find(SceneNames.SoundEffect)?.Get<SoundPlayer>();
-        gManag ??= Find(SceneNames.GameManager)?.Get<GameManager>();
+        gManag ??= GameManager.In(Runtime);
     }
 
     public override void SwitchedOff() => TimeRecup = 0;

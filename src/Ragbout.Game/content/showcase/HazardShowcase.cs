@@ -102,7 +102,7 @@ public sealed class ShowcaseFight : Behaviour
     {
         Runtime.Session.ComputerPlaysBlue = true;
         Runtime.Session.ComputerBlueLevel = 9;
-        var gm = Find(SceneNames.GameManager)?.Get<GameManager>();
+        var gm = GameManager.In(Runtime);
         if (gm != null) { gm.OnePlayer = true; gm.AiLevel = 9; }
         Runtime.Session.selectMaps = arena + 1;
     }

@@ -199,7 +199,7 @@ public static class SurvivalCourse
         var ghost = SurvivalEnemies.Ghost(barOne, barTwo);
         var meteor = MeteorShower.Meteor("Meteore Survie", new MeteorShower.Strike(red: true, layer: 0, damage: 0, push: MeteorPush));
         // two players each bring figures of their own, a little less often each: more enemies in all, not twice as many
-        bool two = r.Find(SceneNames.GameManager)?.Get<GameManager>() is { TwoPlayerSurvival: true };
+        bool two = GameManager.In(r) is { TwoPlayerSurvival: true };
         float enemyEvery = two ? EnemyEvery * TwoPlayerEnemyPace : EnemyEvery;
         int enemyPool = two ? TwoPlayerEnemyPool : EnemyPool;
         var spawners = new[]
