@@ -19,7 +19,7 @@ public sealed class BlockDes : Behaviour
     public override void Created()
     {
         Hp = 1;
-        if (Block) source ??= Find(SceneNames.SoundEffect)?.Get<SoundPlayer>();
+        if (Block) source ??= SceneNames.SharedSound(Runtime);
     }
 
     public override void ContactBegan(Contact c)

@@ -28,6 +28,6 @@ public sealed class LaunchPad : Behaviour
         var bodies = figure == body.Object ? [body] : figure.GetAllInChildren<RigidBody2D>();
         foreach (var b in bodies)
             if (b.Kind == BodyKind.Dynamic && b.Velocity.Y < launchSpeed) b.Velocity = new Vector2(b.Velocity.X, launchSpeed);
-        if (sound != null) Find(SceneNames.SoundEffect)?.Get<SoundPlayer>()?.PlayOnce(sound, 0.7f);
+        if (sound != null) SceneNames.SharedSound(Runtime)?.PlayOnce(sound, 0.7f);
     }
 }

@@ -21,7 +21,7 @@ public sealed class Montagne : Behaviour
     public override void SwitchedOn()
     {
         if (!HasSound) return;
-        source = Find(SceneNames.SoundEffect)?.Get<SoundPlayer>();
+        source = SceneNames.SharedSound(Runtime);
         source?.PlayOnce(PowerAbility);
     }
 

@@ -19,7 +19,7 @@ public sealed class disemblr : Behaviour
 
     public const float StunSeconds = 1.5f;
 
-    public override void Created() => source ??= Find(SceneNames.SoundEffect)?.Get<SoundPlayer>();
+    public override void Created() => source ??= SceneNames.SharedSound(Runtime);
 
     public override void TriggerBegan(Collider other)
     {

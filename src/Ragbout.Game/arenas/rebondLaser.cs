@@ -10,7 +10,7 @@ public sealed class rebondLaser : Behaviour
 
     const int GroundLayer = 10, AnchorLayer = 16;
 
-    public override void Created() => source ??= Find(SceneNames.SoundEffect)?.Get<SoundPlayer>();
+    public override void Created() => source ??= SceneNames.SharedSound(Runtime);
 
     public override void ContactBegan(Contact c)
     {

@@ -23,7 +23,7 @@ public sealed class BombExplosion : Behaviour
 
     public override void Created()
     {
-        source ??= Find(SceneNames.SoundEffect)?.Get<SoundPlayer>();
+        source ??= SceneNames.SharedSound(Runtime);
         Manager = Find(SceneNames.GameManager);
         gManag = Manager?.Get<GameManager>();
         life = Get<DestroyInTime>();

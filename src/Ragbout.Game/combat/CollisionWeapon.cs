@@ -60,7 +60,7 @@ public sealed class CollisionWeapon : Behaviour
         linked = true;
         Membre = GetInParent<RigidBody2D>();
         // the camera's player where it has one, else the fight's shared "SoundEffect"
-        source ??= Find(SceneNames.MainCamera)?.Get<SoundPlayer>() ?? Find(SceneNames.SoundEffect)?.Get<SoundPlayer>();
+        source ??= Find(SceneNames.MainCamera)?.Get<SoundPlayer>() ?? SceneNames.SharedSound(Runtime);
         Manager = Find(SceneNames.GameManager);
         gManag = Manager?.Get<GameManager>();
         // the other fighter's bar, when the scene left it to the tags of the bars

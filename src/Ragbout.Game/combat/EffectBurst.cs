@@ -25,7 +25,7 @@ public sealed class EffectBurst : Behaviour
     {
         picture ??= Get<Sprite>();
         particles ??= Get<ParticleEmitter>();
-        source ??= Find(SceneNames.SoundEffect)?.Get<SoundPlayer>();
+        source ??= SceneNames.SharedSound(Runtime);
         if (picture != null) alpha = picture.Colour.a;
     }
 

@@ -20,7 +20,7 @@ public sealed class ScreenPin : Behaviour
 
     void Follow()
     {
-        if (cam == null || cam.Object.IsDestroyed) cam = Find(SceneNames.MainCamera)?.Get<Camera>();
+        if (cam == null || cam.Object.IsDestroyed) cam = SceneNames.Camera(Runtime);
         if (cam == null) return;
         float k = cam.OrthographicSize / UsualSize;
         var c = cam.Centre;

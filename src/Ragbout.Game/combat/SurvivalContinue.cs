@@ -28,7 +28,7 @@ public sealed class SurvivalContinue : Behaviour, IVideoReceiver
             var t = touches[i];
             // keys and pads steer through virtual fingers: a held key is no tap
             if (t.Phase != TouchPhase.Began || t.FingerId == InputState.VirtualFinger(StickSide.Left) || t.FingerId == InputState.VirtualFinger(StickSide.Right)) continue;
-            var cam = Find(SceneNames.MainCamera)?.Get<Camera>();
+            var cam = SceneNames.Camera(Runtime);
             if (cam != null && button.Contains(cam.ScreenToWorld(t.Position))) { Watch(); return; }
         }
     }

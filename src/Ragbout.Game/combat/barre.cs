@@ -236,7 +236,7 @@ public sealed class barre : Behaviour
 
     public void finPartie(Vector3 pos)
     {
-        var cam = Find(SceneNames.MainCamera)?.Get<Camera>();
+        var cam = SceneNames.Camera(Runtime);
         if (cam == null) return;
         // the buttons stand over the course: every collider under the tap counts, not only the first found
         var p = cam.ScreenToWorld(new Vector2(pos.X, pos.Y));

@@ -156,7 +156,7 @@ public sealed class endgame : Behaviour
     /// <summary>One screen position during the countdown: the answers of the rating prompt.</summary>
     public void checkTouch(Vector3 pos)
     {
-        var cam = Find(SceneNames.MainCamera)?.Get<Camera>();
+        var cam = SceneNames.Camera(Runtime);
         if (cam == null) return;
         var p = cam.ScreenToWorld(new Vector2(pos.X, pos.Y));
         // the answers themselves, even with a fighter's body behind the sign

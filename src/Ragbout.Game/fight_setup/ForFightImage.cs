@@ -34,7 +34,7 @@ public sealed class ForFightImage : Behaviour
         Show(true);
         Object.Transform.LocalScale = new System.Numerics.Vector3(popFrom, popFrom, 1);
         Runtime.Tweens.Scale(Object, 1f, popSeconds, Ease.OutBack, realTime: true);
-        Find(SceneNames.SoundEffect)?.Get<SoundPlayer>()?.PlayOnce(ClipLibrary.Get("go"));
+        SceneNames.SharedSound(Runtime)?.PlayOnce(ClipLibrary.Get("go"));
         yield return Wait.RealSeconds(ShowFor);
         Show(false);
     }

@@ -51,7 +51,7 @@ public sealed class skinad : Behaviour
     public override void Created()
     {
         // the camera's player where it has one, else the fight's shared "SoundEffect"
-        source ??= Find(SceneNames.MainCamera)?.Get<SoundPlayer>() ?? Find(SceneNames.SoundEffect)?.Get<SoundPlayer>();
+        source ??= Find(SceneNames.MainCamera)?.Get<SoundPlayer>() ?? SceneNames.SharedSound(Runtime);
         Manager = Find(SceneNames.GameManager);
         gManag = Manager?.Get<GameManager>();
         SkinChoose = gManag;

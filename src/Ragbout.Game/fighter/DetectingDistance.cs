@@ -16,7 +16,7 @@ public sealed class DetectingDistance : Behaviour
 
     Camera? cam;
 
-    public override void Started() => cam = Find(SceneNames.MainCamera)?.Get<Camera>();
+    public override void Started() => cam = SceneNames.Camera(Runtime);
 
     public override void Frame()
     {

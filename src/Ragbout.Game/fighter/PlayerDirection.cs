@@ -62,7 +62,7 @@ public sealed class PlayerDirection : Behaviour
     {
         PauseCherche = 1;
         ability = 1;
-        source ??= Find(SceneNames.SoundEffect)?.Get<SoundPlayer>();
+        source ??= SceneNames.SharedSound(Runtime);
         ShieldIntensity = 40;
         SkinChoose = GameManager.In(Runtime);
         if (Runtime.Session.ComputerPlaysBlue && !PlayerOneOrTwo)

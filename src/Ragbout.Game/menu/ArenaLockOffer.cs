@@ -31,7 +31,7 @@ public sealed class ArenaLockOffer : Behaviour
         if (!locked) return;
         if (priceText != null) priceText.Text = MenuPrices.ArenaPrice(arena).ToString();
         if (!Input.PointerPressed || Runtime.Ui.IsOverWidget(Input.PointerPosition)) return;
-        var cam = Find(SceneNames.MainCamera)?.Get<Camera>();
+        var cam = SceneNames.Camera(Runtime);
         var box = verrou.Get<BoxCollider>();
         if (cam != null && box != null && box.Contains(cam.ScreenToWorld(Input.PointerPosition))) pressed = true;
     }

@@ -28,7 +28,7 @@ public sealed partial class GameManager
 
     public void checkTouch(Vector3 pos)
     {
-        var cam = Find(SceneNames.MainCamera)?.Get<Camera>();
+        var cam = SceneNames.Camera(Runtime);
         if (cam == null) return;
         var world = cam.ScreenToWorld(new Vector2(pos.X, pos.Y));
         var hit = Physics.OverlapPoint(world);

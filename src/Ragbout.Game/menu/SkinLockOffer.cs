@@ -16,7 +16,7 @@ public sealed class SkinLockOffer : Behaviour
     public override void Step()
     {
         if (!Input.PointerPressed || Runtime.Ui.IsOverWidget(Input.PointerPosition)) return;
-        var cam = Find(SceneNames.MainCamera)?.Get<Camera>();
+        var cam = SceneNames.Camera(Runtime);
         var box = Get<BoxCollider>();
         if (cam == null || box == null) return;
         if (box.Contains(cam.ScreenToWorld(Input.PointerPosition))) pressed = true;

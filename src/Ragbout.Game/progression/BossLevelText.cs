@@ -17,7 +17,7 @@ public sealed class BossLevelText : Behaviour
         yield return Wait.Seconds(0);
         Transform.LocalScale = new Vector3(TitleScale, TitleScale, TitleScale);
         Get<PanelAnimation>()?.Restart();
-        Find(SceneNames.SoundEffect)?.Get<SoundPlayer>()?.PlayOnce(ClipLibrary.Get("go"));
+        SceneNames.SharedSound(Runtime)?.PlayOnce(ClipLibrary.Get("go"));
         yield return Wait.Seconds(ShowSeconds);
         Object.SetActive(false);
         Get<PanelAnimation>()?.ResetToStart();

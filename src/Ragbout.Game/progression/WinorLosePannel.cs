@@ -94,7 +94,7 @@ public sealed class WinorLosePannel : Behaviour
         twoPlayers = duel || (gm != null && !gm.OnePlayer);
         if (winTitle != null) winTitle.Text = twoPlayers ? "BLUE WINS!" : "VICTORY!";
         if (loseTitle != null) loseTitle.Text = twoPlayers ? "RED WINS!" : "DEFEAT";
-        Find(SceneNames.SoundEffect)?.Get<SoundPlayer>()?.PlayOnce(ClipLibrary.Get(isWin || twoPlayers ? "win" : "lose"));
+        SceneNames.SharedSound(Runtime)?.PlayOnce(ClipLibrary.Get(isWin || twoPlayers ? "win" : "lose"));
         DressForPlayers();
 
         fresh = true;

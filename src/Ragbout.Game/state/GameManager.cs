@@ -151,7 +151,7 @@ public sealed partial class GameManager : Behaviour
 
     void BindCamera()
     {
-        CameNewScene = Find(SceneNames.MainCamera)?.Get<Camera>();
+        CameNewScene = SceneNames.Camera(Runtime);
     }
 
     void FindBlueParts()

@@ -1,3 +1,5 @@
+using Ragbout.Engine;
+
 namespace Ragbout;
 
 /// <summary>
@@ -19,6 +21,11 @@ public static class SceneNames
     public const string BlueFighter = "Perso", RedFighter = "Perso 2";
     /// <summary>The winner message of a two-player round.</summary>
     public const string EndMessage = "EndMessage";
+
+    /// <summary>The scene's shared sound player (<see cref="SoundEffect"/>), if it has one.</summary>
+    public static SoundPlayer? SharedSound(Runtime rt) => rt.Find(SoundEffect)?.Get<SoundPlayer>();
+    /// <summary>The scene's camera (<see cref="MainCamera"/>), if it has one.</summary>
+    public static Camera? Camera(Runtime rt) => rt.Find(MainCamera)?.Get<Camera>();
 }
 
 /// <summary>The tags scene objects carry and the behaviours test for.</summary>

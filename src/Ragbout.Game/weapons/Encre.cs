@@ -52,7 +52,7 @@ public sealed class Encre : Behaviour
         blobSprite = Get<Sprite>();
         life = Get<DestroyInTime>();
         rope = Pinceau?.Get<DistanceJoint>();
-        source ??= Find(SceneNames.SoundEffect)?.Get<SoundPlayer>();
+        source ??= SceneNames.SharedSound(Runtime);
     }
 
     public override void SwitchedOn()

@@ -38,7 +38,7 @@ public sealed class Portal : Behaviour
     {
         TimeRecup = 0;
         time = 0;
-        source ??= Find(SceneNames.SoundEffect)?.Get<SoundPlayer>();
+        source ??= SceneNames.SharedSound(Runtime);
         gManag ??= GameManager.In(Runtime);
     }
 

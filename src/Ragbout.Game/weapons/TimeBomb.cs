@@ -27,7 +27,7 @@ public sealed class TimeBomb : Behaviour
         timeToActivate = Random.Range(FromSeconds, ToSeconds);
         CallRepeating(nameof(Bommbedelay), FirstTick, Tick);
         rb = Get<RigidBody2D>();
-        source = Find(SceneNames.SoundEffect)?.Get<SoundPlayer>();
+        source = SceneNames.SharedSound(Runtime);
         endMessage = Runtime.FindIncludingInactive(SceneNames.EndMessage)?.Get<Sprite>();
     }
 

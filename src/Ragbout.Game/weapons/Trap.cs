@@ -30,7 +30,7 @@ public sealed class Trap : Behaviour
     public override void Created()
     {
         Arm();
-        source ??= Find(SceneNames.SoundEffect)?.Get<SoundPlayer>();
+        source ??= SceneNames.SharedSound(Runtime);
     }
 
     public override void SwitchedOn() => Arm();
@@ -48,7 +48,7 @@ public sealed class Trap : Behaviour
     {
         int l = c.OtherLayer;
         if (l != BlueBody && l != RedBody && c.OtherTag != SceneTags.Weapon) return;
-        source ??= Find(SceneNames.SoundEffect)?.Get<SoundPlayer>();
+        source ??= SceneNames.SharedSound(Runtime);
         source?.PlayOnce(PowerAbility, TriggerVolume);
         Etat = true;
         var s = piege?.Get<Sprite>();

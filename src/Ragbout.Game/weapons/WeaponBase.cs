@@ -40,7 +40,7 @@ public abstract class WeaponBase : Behaviour
 
     public override void Created()
     {
-        source ??= Find(SceneNames.SoundEffect)?.Get<SoundPlayer>();
+        source ??= SceneNames.SharedSound(Runtime);
         Manager = Find(SceneNames.GameManager);
         gManag = Manager?.Get<GameManager>();
         SkinChoose = gManag;

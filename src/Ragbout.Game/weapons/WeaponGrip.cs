@@ -27,7 +27,7 @@ public sealed class WeaponGrip : Behaviour
     public override void Created()
     {
         rb ??= Get<RigidBody2D>();
-        source ??= Find(SceneNames.SoundEffect)?.Get<SoundPlayer>();
+        source ??= SceneNames.SharedSound(Runtime);
     }
 
     public override void Step()

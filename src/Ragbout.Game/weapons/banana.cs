@@ -25,7 +25,7 @@ public sealed class banana : Behaviour
 
     public override void Created()
     {
-        source ??= Find(SceneNames.SoundEffect)?.Get<SoundPlayer>();
+        source ??= SceneNames.SharedSound(Runtime);
         timeDisapear = 0;
         Etat = false;
     }

@@ -185,7 +185,7 @@ public static class Hazards
             p.Colour = Palette.Yellow; p.TrailColour = new Rgba(0.2f, 0.9f, 1, 0);
             p.Rate = 14; p.Speed = 5; p.Lifetime = 0.25f; p.Size = 0.22f; p.Gravity = -4; p.PlayOnStart = true; p.DrawLayer = Arenas.ZoneDraw + 1;
         });
-        return o.Add<electricity>(e => { e.source = r.Find(SceneNames.SoundEffect)?.Get<SoundPlayer>(); e.PowerAbility1 = ClipLibrary.Get("zap"); });
+        return o.Add<electricity>(e => { e.source = SceneNames.SharedSound(r); e.PowerAbility1 = ClipLibrary.Get("zap"); });
     }
 
     // ---- stunning contact ----------------------------------------------------------------------------
