@@ -257,7 +257,7 @@ public sealed class OnlineSession : IDisposable
         blueWins = s.BlueWins; redWins = s.RedWins;
         var rt = Runtime;
         var gm = rt.Session.gameManager ?? GameManager.In(rt);
-        if (gm == null) gm = rt.Create("GameManager").Add<GameManager>();
+        if (gm == null) gm = rt.Create(SceneNames.GameManager).Add<GameManager>();
         if (!sandboxed)
         {
             setupBefore = ReplaySetup.Capture(rt, gm);

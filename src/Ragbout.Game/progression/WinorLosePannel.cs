@@ -79,7 +79,7 @@ public sealed class WinorLosePannel : Behaviour
 
     /// <summary>Two people on one screen: the panel names the winner and offers a rematch, not a level.</summary>
     public bool twoPlayers;
-    /// <summary>The duel scene is not a level: it pays nothing and moves no counter.</summary>
+    /// <summary>The duel scene (or an online fight) is not a level: it pays nothing and moves no counter.</summary>
     public bool duel;
 
     public const string RematchText = "REMATCH";
@@ -90,7 +90,8 @@ public sealed class WinorLosePannel : Behaviour
         joysticks?.SetActive(false);
         foreach (var o in worldScore) o.SetActive(false);
         var gm = GameManager.In(Runtime);
-        duel = Runtime.ActiveSceneName == DuelScene.Name;
+        // an online fight is no level either, whatever the sandbox would let it pay
+        duel = Runtime.ActiveSceneName == DuelScene.Name || OnlineSession.Playing(Runtime);
         twoPlayers = duel || (gm != null && !gm.OnePlayer);
         if (winTitle != null) winTitle.Text = twoPlayers ? "BLUE WINS!" : "VICTORY!";
         if (loseTitle != null) loseTitle.Text = twoPlayers ? "RED WINS!" : "DEFEAT";
@@ -116,6 +117,8 @@ public sealed class WinorLosePannel : Behaviour
         if (loseHint != null) loseHint.Text = twoPlayers ? "" : LoseHint;
         if (loseRibbon != null && twoPlayers) loseRibbon.Colour = Rgba.White; // the ribbon's own red: Red's colour
         winHomeBtn?.SetActive(twoPlayers);
+        // mid-series online the other game would wait: the fight is in the replays afterwards
+        if (OnlineSession.Playing(Runtime)) Object.FindDeep("Watch Again")?.SetActive(false);
         if (!duel) return;
         seriesText?.Object.SetActive(true);
         // the rematch and home take the middle the bonus leaves

@@ -15,6 +15,8 @@ public static class OnlineScene
 
     public static void Build(Runtime r)
     {
+        // the game state the fights start from (kept from the menu when there is one already)
+        r.Create(SceneNames.GameManager).Add<GameManager>();
         var canvas = r.Create("Online Canvas");
         canvas.Add<Canvas>(c => c.SortOrder = Sort);
         var menu = canvas.Add<OnlineMenu>();
