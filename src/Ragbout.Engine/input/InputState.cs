@@ -151,6 +151,11 @@ public sealed class InputState
     }
 
     public void ReportKey(int code) { if (code != 0) keyRequested = code; }
+
+    /// <summary>Which gamepads are plugged in, bit n for pad n (the backend reports it every frame).</summary>
+    public int PadsConnected { get; private set; }
+    public void ReportPads(int mask) => PadsConnected = mask;
+    public bool PadConnected(int pad) => (PadsConnected & (1 << pad)) != 0;
     public void ReportPadButton(int pad, int button) => padRequested = (pad, button);
 
     /// <summary>

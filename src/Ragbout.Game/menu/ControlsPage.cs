@@ -13,6 +13,8 @@ public sealed class ControlsPage : Behaviour
     public UiText?[,] keyTexts = new UiText?[InputBindings.Sides, InputBindings.Actions];
     public UiText?[,] padTexts = new UiText?[InputBindings.Sides, InputBindings.Actions];
     public UiText? status;
+    /// <summary>What drives each side now, refreshed as pads come and go.</summary>
+    public UiText?[] devices = [];
 
     public static readonly string[] ActionNames = ["Up", "Down", "Left", "Right", "Back / pause"];
     public const string Idle = "Choose a slot, then press the new key or pad button.";
@@ -76,6 +78,8 @@ public sealed class ControlsPage : Behaviour
 
     public override void Frame()
     {
+        var lines = DeviceWatch.Describe(Runtime);
+        for (int i = 0; i < devices.Length && i < lines.Length; i++) if (devices[i] is { } d) d.Text = lines[i];
         for (int s = 0; s < InputBindings.Sides; s++)
             for (int a = 0; a < InputBindings.Actions; a++)
             {

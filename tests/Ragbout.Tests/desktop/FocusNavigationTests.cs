@@ -181,3 +181,52 @@ public class FocusNavigationTests
         return false;
     }
 }
+
+public class PadSessionTests
+{
+    static void Pad(Host h, NavDirection? nav = null, bool a = false, bool b = false)
+    {
+        var i = h.Runtime.Input;
+        i.ReportDevice(InputDevice.Gamepad);
+        if (nav is { } n) i.RequestNavigate(n);
+        if (a) { i.ReportPadButton(0, InputBindings.Pad.A); i.RequestConfirm(); }
+        if (b) { i.ReportPadButton(0, InputBindings.Pad.B); i.RequestBack(); }
+        h.Step();
+    }
+
+    [Fact]
+    public void A_whole_session_by_pad_alone_menu_fight_pause_result_and_back_home()
+    {
+        using var m = new Ragbout.Tests.Menu.MenuFixture(returningPlayer: false);
+        var h = m.Host;
+        var rt = m.Runtime;
+        h.Step(20);
+        Pad(h);
+        Assert.Equal("Accept", rt.Focus.Current?.Name);
+        Pad(h, a: true);                                  // the privacy notice
+        h.Step(5);
+        Pad(h);
+        Assert.Equal("Fight", rt.Focus.Current?.Name);
+        m.Gm.HealthBar = true;                            // so the test can end the fight by a bar
+        Pad(h, a: true);                                  // FIGHT
+        Assert.True(h.StepUntil(() => rt.ActiveSceneName == FightScene.Name, 80));
+        h.Step(60);
+        Pad(h, b: true);                                  // pause
+        Assert.True(rt.Paused);
+        Pad(h, a: true);                                  // RESUME
+        Assert.False(rt.Paused);
+        // the first-fight lesson's Next takes A while the stick steers
+        for (int i = 0; i < 4 && rt.FindOfType<FirstFightLesson>() is { } l && l.Object.ActiveInHierarchy; i++) { h.Step(30); Pad(h, a: true); }
+        rt.FindAllWithTag("EnemyHealth", includeInactive: true)[0].Get<barre>()!.Hp = 0;
+        var panel = FightOutcome.ResultPanel(rt)!;
+        Assert.True(h.StepUntil(() => panel.ActiveSelf, 60));
+        h.Step(230);
+        Pad(h);
+        Assert.Equal("Next", rt.Focus.Current?.Name);
+        Pad(h, b: true);                                  // B on the result panel goes home
+        Assert.True(h.StepUntil(() => rt.ActiveSceneName == MenuScene.Name, 120));
+        h.Step(5);
+        Pad(h);
+        Assert.Equal("Fight", rt.Focus.Current?.Name);
+    }
+}

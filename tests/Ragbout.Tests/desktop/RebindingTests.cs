@@ -157,3 +157,30 @@ public class RebindingTests
         Assert.Equal(K.Q, m.Runtime.Input.Bindings.Key(0, BindAction.Back));
     }
 }
+
+public class DeviceTests
+{
+    [Fact]
+    public void A_pad_plugged_in_or_out_is_told_in_a_toast_and_the_controls_page_says_who_drives_what()
+    {
+        using var m = new MenuFixture();
+        var toasts = m.Runtime.Platform.Toasts;
+        m.Runtime.Input.ReportPads(0);
+        m.Host.Step(2);
+        m.Runtime.Input.ReportPads(1);
+        m.Host.Step();
+        Assert.Contains(toasts.Active, t => t.Text == "Pad 1 connected: it steers you.");
+        Assert.Contains("pad 1 (connected)", DeviceWatch.Describe(m.Runtime)[0]);
+
+        m.Gm.OnePlayer = false;
+        m.Runtime.Input.ReportPads(1 | 2);
+        m.Host.Step();
+        Assert.Contains(toasts.Active, t => t.Text == "Pad 2 connected: it steers Red.");
+        m.Runtime.Input.ReportPads(2);
+        m.Host.Step();
+        Assert.Contains(toasts.Active, t => t.Text == "Pad 1 disconnected: Blue is back on the keys and the mouse.");
+        var lines = DeviceWatch.Describe(m.Runtime);
+        Assert.Equal("Blue: keys W A S D, pad 1 (not plugged in), the mouse on the left half", lines[0]);
+        Assert.Equal("Red: keys Up Left Down Right, pad 2 (connected), the mouse on the right half", lines[1]);
+    }
+}

@@ -127,6 +127,9 @@ public static class RaylibInput
 
         int pads = shared != null ? 1 : 2;
         float dt = GetFrameTime();
+        int mask = 0;
+        for (int p = 0; p < MaxPads; p++) if (IsGamepadAvailable(p)) mask |= 1 << p;
+        input.ReportPads(mask);
         for (int p = 0; p < MaxPads; p++)
         {
             if (!IsGamepadAvailable(p)) { flick[p] = null; continue; }

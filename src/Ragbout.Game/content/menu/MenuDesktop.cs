@@ -71,10 +71,13 @@ static partial class MenuCanvas
                 page.padTexts[s, a] = pad.Child("Label")!.Get<UiText>();
             }
         }
-        page.status = Txt(W(r, card, "Status", new(0.5f, 0), new(1300, 50), new(0, 150), new(0.5f, 0)), ControlsPage.Idle, 30, Gold);
-        Txt(W(r, card, "Fixed", new(0.5f, 0), new(1300, 40), new(0, 112), new(0.5f, 0)),
+        page.devices = new UiText?[2];
+        for (int i = 0; i < 2; i++)
+            page.devices[i] = Txt(W(r, card, "Devices " + i, new(0.5f, 0), new(1300, 26), new(0, 205 - i * 25), new(0.5f, 0)), "", 22, Rgba.White);
+        page.status = Txt(W(r, card, "Status", new(0.5f, 0), new(1300, 42), new(0, 136), new(0.5f, 0)), ControlsPage.Idle, 28, Gold);
+        Txt(W(r, card, "Fixed", new(0.5f, 0), new(1300, 34), new(0, 100), new(0.5f, 0)),
             "Always: Esc back / pause, Enter or Space press, F11 fullscreen; pad A press, B back", 24, Soft);
-        var reset = SmallButton(r, card, "Reset Controls", new(0.5f, 0), new(420, 80), new(0, 24), "Reset to defaults", OrangeButton);
+        var reset = SmallButton(r, card, "Reset Controls", new(0.5f, 0), new(420, 80), new(0, 16), "Reset to defaults", OrangeButton);
         reset.Get<UiButton>()!.OnClick(page.ResetDefaults);
         return sw;
     }

@@ -53,6 +53,7 @@ public static class MenuScene
 
         stateObject.Add<AttractMode>();
         stateObject.Add<PlayClock>();
+        stateObject.Add<DeviceWatch>();
 
         var cam = r.Create(SceneNames.MainCamera);
         cam.Add<Camera>(c => { c.OrthographicSize = MenuWorld.CameraSize; c.Background = SceneBackground; });
