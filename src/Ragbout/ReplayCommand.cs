@@ -80,8 +80,8 @@ public static class ReplayCommand
     public static void Load(Runtime rt, Replay r)
     {
         rt.LoadScene("Menu");
-        var gmObj = rt.Find("GameManager");
-        if (gmObj == null) { gmObj = rt.Create("GameManager"); gmObj.Add<GameManager>(); }
+        var gmObj = rt.Find(SceneNames.GameManager);
+        if (gmObj == null) { gmObj = rt.Create(SceneNames.GameManager); gmObj.Add<GameManager>(); }
         gmObj.KeepAcrossLoads();
         ReplaySession.Watch(rt, r);
         if (r.Has(ReplaySetup.Mode.TestArena)) TestArena.AddIfMissing(rt);

@@ -156,10 +156,10 @@ public static partial class Simulation
         rt.Session.ComputerPlaysBlue = true;
         rt.Session.ComputerBlueLevel = match.BlueLevel;
         rt.LoadScene("Menu");
-        var gmObj = rt.Find("GameManager");
+        var gmObj = rt.Find(SceneNames.GameManager);
         if (gmObj == null)
         {
-            gmObj = rt.Create("GameManager");
+            gmObj = rt.Create(SceneNames.GameManager);
             gmObj.Add<GameManager>();
         }
         gmObj.KeepAcrossLoads();
@@ -276,7 +276,7 @@ public static partial class Simulation
                 {
                     loads = r.LoadCount;
                     TestArena.AddIfMissing(r);
-                    watcher = new RoundWatcher(r, r.Find("GameManager")!.Get<GameManager>()!);
+                    watcher = new RoundWatcher(r, r.Find(SceneNames.GameManager)!.Get<GameManager>()!);
                     current = new Round { Match = match };
                     decidedAt = -1;
                     roundStart = lastStep = r.Time.StepCount;

@@ -77,8 +77,8 @@ public static class SurvivalProbe
     {
         rt.Session.ComputerPlaysBlue = true;
         rt.Session.ComputerBlueLevel = BotLevel;
-        rt.LoadScene(new SceneEntry("boot", r => r.Create("GameManager").Add<GameManager>()));
-        var gm = rt.Find("GameManager")!.Get<GameManager>()!;
+        rt.LoadScene(new SceneEntry("boot", r => r.Create(SceneNames.GameManager).Add<GameManager>()));
+        var gm = rt.Find(SceneNames.GameManager)!.Get<GameManager>()!;
         gm.OnePlayer = !two;
         gm.TwoPlayerSurvival = two;
         gm.AiLevel = BotLevel;
@@ -223,8 +223,8 @@ public static class SurvivalProbe
         var rt = host.Runtime;
         rt.Session.ComputerPlaysBlue = true;
         rt.Session.ComputerBlueLevel = BotLevel;
-        rt.LoadScene(new SceneEntry("boot", r => r.Create("GameManager").Add<GameManager>()));
-        var gm = rt.Find("GameManager")!.Get<GameManager>()!;
+        rt.LoadScene(new SceneEntry("boot", r => r.Create(SceneNames.GameManager).Add<GameManager>()));
+        var gm = rt.Find(SceneNames.GameManager)!.Get<GameManager>()!;
         gm.OnePlayer = true; gm.HealthBar = false; gm.AiLevel = BotLevel; gm.weaponB = 1; gm.weaponR = 2;
         rt.Session.selectMaps = 1;
         rt.LoadScene(FightScene.Name);
@@ -235,7 +235,7 @@ public static class SurvivalProbe
             rt.StepOnce();
             times.Add((Stopwatch.GetTimestamp() - t0) * 1e6 / Stopwatch.Frequency);
             rt.FrameOnce(GameTime.StepSeconds);
-            if (rt.Find("Canvas2")?.GetChild(SceneNames.ResultPanelChild).ActiveSelf == true || rt.LoadCount > 2) break;
+            if (rt.Find(SceneNames.Canvas2)?.GetChild(SceneNames.ResultPanelChild).ActiveSelf == true || rt.LoadCount > 2) break;
         }
         return times;
     }

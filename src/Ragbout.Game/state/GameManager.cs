@@ -4,8 +4,8 @@ namespace Ragbout;
 
 /// <summary>
 /// The game state of a run: every menu choice, the series score, the volume, the owned-skin mask and
-/// the transition countdowns. One instance survives scene loads (the run's <see cref="Session.gameManager"/>); fight
-/// scripts find it by the object name "GameManager" and read its fields directly.
+/// the transition countdowns. One instance survives scene loads (the run's <see cref="Session.gameManager"/>);
+/// fight scripts find it through <see cref="In"/> and read its fields directly.
 /// The creation steps live here; the touch dispatch, the menu loop and the body/accessory operations
 /// are the other parts of this class (menu/).
 /// </summary>
