@@ -111,6 +111,16 @@ public class RebindingTests
     }
 
     [Fact]
+    public void The_two_player_banner_names_the_keys_as_they_are_bound()
+    {
+        var b = new InputBindings();
+        Assert.Equal("2 PLAYERS   Blue: W A S D   ·   Red: arrow keys", BindingHint.Text(b));
+        b.TryBindKey(0, BindAction.Left, J);
+        b.TryBindKey(1, BindAction.Up, I);
+        Assert.Equal("2 PLAYERS   Blue: W J S D   ·   Red: I Left Down Right", BindingHint.Text(b));
+    }
+
+    [Fact]
     public void Reset_brings_back_every_default_and_stores_them()
     {
         using var p = new Page();

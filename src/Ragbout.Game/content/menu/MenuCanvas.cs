@@ -163,6 +163,7 @@ static partial class MenuCanvas
         Img(h, new(0.05f, 0.06f, 0.14f, 0.8f), corner: 22, raycast: false);
         var t = Stretch(r, h, "Text");
         Txt(t, "2 PLAYERS   Blue: W A S D   ·   Red: arrow keys", 28, Gold);
+        t.Add<BindingHint>();
         // the duel sword is a two-person weapon: its way in is here, beside who steers what
         var duel = W(r, panel, "Duel Button", new(0.5f, 1), new(220, 56), new(400, -98), new(0.5f, 1));
         Img(duel, PinkButton, corner: 22);
