@@ -50,6 +50,19 @@ public sealed class InputBindings
 
     public InputBindings() => ResetToDefaults(quiet: true);
 
+    /// <summary>Pad 2 steers Blue and pad 1 Red (with two players): who holds which pad is the players' choice.</summary>
+    public bool PadsSwapped
+    {
+        get => padsSwapped;
+        set { if (padsSwapped == value) return; padsSwapped = value; Changed?.Invoke(); }
+    }
+    bool padsSwapped;
+
+    /// <summary>The pad number (0, 1) that drives a side with two players.</summary>
+    public int PadOf(int side) => padsSwapped ? 1 - side : side;
+    /// <summary>The side a pad drives with two players; pads past the second drive nothing but the menus.</summary>
+    public int SideOf(int pad) => pad > 1 ? 0 : padsSwapped ? 1 - pad : pad;
+
     public int Key(int side, BindAction a) => keys[side, (int)a];
     public int PadButton(int side, BindAction a) => pads[side, (int)a];
 
@@ -57,6 +70,7 @@ public sealed class InputBindings
     {
         for (int s = 0; s < Sides; s++)
             for (int a = 0; a < Actions; a++) { keys[s, a] = DefaultKeys[s, a]; pads[s, a] = DefaultPad[a]; }
+        padsSwapped = false;
         if (!quiet) Changed?.Invoke();
     }
 

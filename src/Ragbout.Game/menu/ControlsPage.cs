@@ -64,6 +64,13 @@ public sealed class ControlsPage : Behaviour
 
     string OwnerName(int key) => Binds.KeyOwner(key) is { } o ? Slot(o.Side, o.Action) : "something";
 
+    /// <summary>Who holds which pad: pad 1 Blue and pad 2 Red, or the other way round.</summary>
+    public void SwapPads()
+    {
+        Binds.PadsSwapped = !Binds.PadsSwapped;
+        SetStatus(Binds.PadsSwapped ? "Pad 2 steers Blue, pad 1 Red." : "Pad 1 steers Blue, pad 2 Red.");
+    }
+
     public void ResetDefaults()
     {
         Runtime.Focus.Capturing = null;

@@ -21,24 +21,24 @@ public sealed class DeviceWatch : Behaviour
         for (int p = 0; p < 4; p++)
         {
             bool was = (known & (1 << p)) != 0, isNow = (now & (1 << p)) != 0;
-            if (was != isNow) Runtime.Platform.Toasts.Show(Toast(Runtime.Session.gameManager, p, isNow));
+            if (was != isNow) Runtime.Platform.Toasts.Show(Toast(Runtime.Session.gameManager, p, isNow, Input.Bindings));
         }
         known = now;
     }
 
-    public static string Toast(GameManager? gm, int pad, bool plugged)
+    public static string Toast(GameManager? gm, int pad, bool plugged, InputBindings? binds = null)
     {
-        string side = SideOf(gm, pad);
+        string side = SideOf(gm, pad, binds ?? new InputBindings());
         return plugged
             ? side.Length > 0 ? $"Pad {pad + 1} connected: it steers {side}." : $"Pad {pad + 1} connected: it moves through the menus."
             : side.Length > 0 ? $"Pad {pad + 1} disconnected: {side} is back on the keys and the mouse." : $"Pad {pad + 1} disconnected.";
     }
 
-    static string SideOf(GameManager? gm, int pad)
+    static string SideOf(GameManager? gm, int pad, InputBindings binds)
     {
         bool one = gm == null || gm.OnePlayer;
-        if (one) return pad == 0 ? "you" : "";
-        return pad == 0 ? "Blue" : pad == 1 ? "Red" : "";
+        if (one) return pad <= 1 ? "you" : "";
+        return pad > 1 ? "" : binds.SideOf(pad) == 0 ? "Blue" : "Red";
     }
 
     /// <summary>The controls page's lines: what drives each side now.</summary>
@@ -51,8 +51,8 @@ public sealed class DeviceWatch : Behaviour
         if (gm == null || gm.OnePlayer)
         {
             string stick = gm != null && gm.LeftUser ? "left" : "right";
-            return [$"One player ({stick} stick): keys {Keys(0)} or {Keys(1)}, {Pad(0)}, the mouse anywhere", ""];
+            return [$"One player ({stick} stick): keys {Keys(0)} or {Keys(1)}, {Pad(0)} or {Pad(1)}, the mouse anywhere", ""];
         }
-        return [$"Blue: keys {Keys(0)}, {Pad(0)}, the mouse on the left half", $"Red: keys {Keys(1)}, {Pad(1)}, the mouse on the right half"];
+        return [$"Blue: keys {Keys(0)}, {Pad(b.PadOf(0))}, the mouse on the left half", $"Red: keys {Keys(1)}, {Pad(b.PadOf(1))}, the mouse on the right half"];
     }
 }

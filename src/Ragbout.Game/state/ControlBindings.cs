@@ -14,6 +14,8 @@ public static class ControlBindings
     public static string KeyOf(int side, BindAction a, bool key) =>
         $"{ProgressKeys.BindPrefix}{SideNames[side]}.{a.ToString().ToLowerInvariant()}.{(key ? "key" : "pad")}";
 
+    public const string PadSwapKey = ProgressKeys.BindPrefix + "padswap";
+
     public static void Load(Runtime rt)
     {
         var store = rt.Store;
@@ -21,6 +23,7 @@ public static class ControlBindings
         binds.Changed -= Saver(rt);
         binds.Load((s, a, key) => store.HasKey(KeyOf(s, a, key)) ? store.GetInt(KeyOf(s, a, key), 0) : null,
             line => Log.Warn(line));
+        binds.PadsSwapped = store.GetInt(PadSwapKey, 0) == 1;
         binds.Changed += Saver(rt);
     }
 
@@ -31,6 +34,7 @@ public static class ControlBindings
     public static void Save(Runtime rt)
     {
         var b = rt.Input.Bindings;
+        rt.Store.SetInt(PadSwapKey, b.PadsSwapped ? 1 : 0);
         for (int s = 0; s < InputBindings.Sides; s++)
             for (int a = 0; a < InputBindings.Actions; a++)
             {

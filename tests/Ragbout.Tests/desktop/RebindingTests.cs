@@ -194,3 +194,29 @@ public class DeviceTests
         Assert.Equal("Red: keys Up Left Down Right, pad 2 (connected), the mouse on the right half", lines[1]);
     }
 }
+
+public class PadSwapTests
+{
+    [Fact]
+    public void Swapping_the_pads_gives_pad_2_to_Blue_is_kept_and_reset_puts_it_back()
+    {
+        PreferenceStore kept;
+        using (var m = new MenuFixture())
+        {
+            m.Gm.OnePlayer = false;
+            m.Runtime.FindIncludingInactive("Controls Menu")!.Get<PanelSwitch>()!.Open();
+            m.Host.Step(20);
+            m.Host.TapWidget(m.Runtime.FindIncludingInactive("Controls Panel")!.FindDeep("Swap Pads")!);
+            var b = m.Runtime.Input.Bindings;
+            Assert.Equal((1, 0), (b.PadOf(0), b.PadOf(1)));
+            Assert.StartsWith("Blue: keys W A S D, pad 2", DeviceWatch.Describe(m.Runtime)[0]);
+            Assert.Equal("Pad 1 connected: it steers Red.", DeviceWatch.Toast(m.Gm, 0, true, b));
+            kept = m.Store;
+        }
+        using var again = new MenuFixture(prepare: s => s.SetInt(ControlBindings.PadSwapKey, kept.GetInt(ControlBindings.PadSwapKey, 0)));
+        Assert.True(again.Runtime.Input.Bindings.PadsSwapped);
+        again.Runtime.Input.Bindings.ResetToDefaults();
+        Assert.False(again.Runtime.Input.Bindings.PadsSwapped);
+        Assert.Equal(0, again.Store.GetInt(ControlBindings.PadSwapKey, 1));
+    }
+}

@@ -8,8 +8,9 @@
 //           letting go of every key of a stick lifts it, which fires a pushed ability.
 //           Esc (and each side's back key, Q and Backspace): back / pause.   F11: fullscreen.   F3: debug overlay.
 //           In menus and over panels the arrows, WASD and bound direction keys move the focus; Enter or Space press.
-// Gamepads  Pad 1: left analog stick or d-pad drives the blue stick; pad 2 the same for red
-//           (with one player only pad 1 is read, for the human's stick). Dead zone 20 %. B, Back or Start: back.
+// Gamepads  Pad 1: left analog stick or d-pad drives the blue stick; pad 2 the same for red (the controls
+//           page can swap them); with one player pads 1 and 2 both steer the human's stick. Dead zone 20 %.
+//           B, Back or Start: back.
 //           In menus: d-pad or stick moves the focus, A presses.
 // Closing the window asks "Quit Ragbout?": Y or Enter quits, N or Esc stays.
 
@@ -81,12 +82,13 @@ public static class RaylibInput
         // sticks: each side's bound keys; over a panel the keys move the focus instead
         var blue = BoundDirection(binds, 0);
         var red = BoundDirection(binds, 1);
-        var pad0 = PadDirection(0, binds, 0);
-        Vector2 left, right;
+        // one player: the first two pads both steer the player's stick; two: each side its own pad
         var shared = input.SharedKeysStick;
+        var pad0 = shared != null ? PadDirection(0, binds, 0) + PadDirection(1, binds, 0) : PadDirection(binds.PadOf(0), binds, 0);
+        Vector2 left, right;
         if (shared == StickSide.Left) { left = blue + red + pad0; right = Vector2.Zero; }
         else if (shared == StickSide.Right) { right = blue + red + pad0; left = Vector2.Zero; }
-        else { left = blue + pad0; right = red + PadDirection(1, binds, 1); }
+        else { left = blue + pad0; right = red + PadDirection(binds.PadOf(1), binds, 1); }
         if (input.NavigationCaptured) left = right = Vector2.Zero;
         Drive(input, StickSide.Left, left);
         Drive(input, StickSide.Right, right);
@@ -125,7 +127,7 @@ public static class RaylibInput
             else if (k is KeyboardKey.Enter or KeyboardKey.KpEnter) input.Type('\n');
         }
 
-        int pads = shared != null ? 1 : 2;
+        int pads = 2;
         float dt = GetFrameTime();
         int mask = 0;
         for (int p = 0; p < MaxPads; p++) if (IsGamepadAvailable(p)) mask |= 1 << p;
@@ -133,7 +135,7 @@ public static class RaylibInput
         for (int p = 0; p < MaxPads; p++)
         {
             if (!IsGamepadAvailable(p)) { flick[p] = null; continue; }
-            int side = Math.Min(p, 1);
+            int side = shared != null ? 0 : binds.SideOf(p);
             int pressedButton = GetGamepadButtonPressed();
             if (pressedButton != 0 && IsGamepadButtonPressed(p, (GamepadButton)pressedButton))
             {

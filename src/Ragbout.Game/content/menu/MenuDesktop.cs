@@ -77,7 +77,9 @@ static partial class MenuCanvas
         page.status = Txt(W(r, card, "Status", new(0.5f, 0), new(1300, 42), new(0, 136), new(0.5f, 0)), ControlsPage.Idle, 28, Gold);
         Txt(W(r, card, "Fixed", new(0.5f, 0), new(1300, 34), new(0, 100), new(0.5f, 0)),
             "Always: Esc back / pause, Enter or Space press, F11 fullscreen; pad A press, B back", 24, Soft);
-        var reset = SmallButton(r, card, "Reset Controls", new(0.5f, 0), new(420, 80), new(0, 16), "Reset to defaults", OrangeButton);
+        var reset = SmallButton(r, card, "Reset Controls", new(0.5f, 0), new(420, 80), new(-230, 16), "Reset to defaults", OrangeButton);
+        var swap = SmallButton(r, card, "Swap Pads", new(0.5f, 0), new(420, 80), new(230, 16), "Swap the pads", DarkButton);
+        swap.Get<UiButton>()!.OnClick(page.SwapPads);
         reset.Get<UiButton>()!.OnClick(page.ResetDefaults);
         return sw;
     }
