@@ -28,8 +28,9 @@ public sealed class Boomerang : WeaponBase
     /// <summary>The wrist that keeps the held boomerang on the line of the forearm; it lets go in flight.</summary>
     public WeaponGrip? poignet;
 
-    // the game's damage scale: a held boomerang cuts like any light blade, a thrown one a little harder
-    public const float ThrownDamage = 0.028f, HeldDamage = 0.02f, ThrownPushWeapon = 13f, HeldPushWeapon = 11.5f;
+    // half the old scale: at the higher levels it spends most of a fight out of the hand, so what it
+    // lands in flight and just after the catch has to carry it
+    public const float ThrownDamage = 0.09f, HeldDamage = 0.07f, ThrownPushWeapon = 13f, HeldPushWeapon = 11.5f;
     public const int CatchAfter = 20;
     public const float CatchWithin = 5f, MaxSpeed = 50f;
     /// <summary>Steps from a touch of the arena to the first recall kick.</summary>

@@ -13,13 +13,14 @@ public class WeaponScaleTests
     }
 
     [Fact]
-    public void Every_weapon_s_plain_blow_and_the_boomerang_s_held_and_thrown_blows_are_within_reach_of_the_median()
+    public void Every_weapon_s_plain_blow_is_within_reach_of_the_median_and_the_boomerang_s_flight_within_a_few_blades()
     {
         float median = Median(WeaponTuning.All.Where(d => d.Index != 25).Select(d => d.Damage));
-        var blows = WeaponTuning.All.Where(d => d.Index != 25).Select(d => ($"weapon {d.Index}", d.Damage))
-            .Append(("boomerang held", Boomerang.HeldDamage))
-            .Append(("boomerang thrown", Boomerang.ThrownDamage));
-        Assert.All(blows, b => Assert.True(b.Item2 >= 0.5f * median && b.Item2 <= 1.75f * median,
-            $"{b.Item1}: {b.Item2} against a median of {median}"));
+        Assert.All(WeaponTuning.All.Where(d => d.Index != 25), d => Assert.True(d.Damage >= 0.5f * median && d.Damage <= 1.75f * median,
+            $"weapon {d.Index}: {d.Damage} against a median of {median}"));
+        // once it has flown the boomerang hits harder than a blade, as it is out of the hand most of a
+        // fight, but not the six blades' worth it once did
+        Assert.InRange(Boomerang.HeldDamage, median, 3.5f * median);
+        Assert.InRange(Boomerang.ThrownDamage, Boomerang.HeldDamage, 4f * median);
     }
 }

@@ -10,17 +10,18 @@ public static partial class Arenas
 
     // ---- Map13: Bonbon Hill — a layer cake between two beds of candy-cane spikes -------------------
 
-    public const float JellyX = 15.3f, JellyTilt = 15f;
+    // a shorter cake than it was (17): a fight locked on top still ends in the candy
+    public const float CakeHalf = 15.5f, JellyX = CakeHalf - 1.7f, JellyTilt = 15f;
 
     static SceneObject BonbonHill(Runtime r)
     {
         var root = Root(r, "Map13");
-        Span(r, root, "Gateau", -17, 17, 0, 10, G.Cake);
+        Span(r, root, "Gateau", -CakeHalf, CakeHalf, 0, 10, G.Cake);
         // jelly pads at both ends of the cake, tipped outwards: whoever lands on one is thrown off the edge
         Hazards.BounceBlock(r, root, "Gelee Gauche", -JellyX, 0, 2.8f, 0.6f, rotation: JellyTilt);
         Hazards.BounceBlock(r, root, "Gelee Droite", JellyX, 0, 2.8f, 0.6f, rotation: -JellyTilt);
-        Pit(r, root, "Sucres Gauche", -47, -17, -9, H.Candy, G.Cake, 2.2f);
-        Pit(r, root, "Sucres Droite", 17, 47, -9, H.Candy, G.Cake, 2.2f);
+        Pit(r, root, "Sucres Gauche", -47, -CakeHalf, -9, H.Candy, G.Cake, 2.2f);
+        Pit(r, root, "Sucres Droite", CakeHalf, 47, -9, H.Candy, G.Cake, 2.2f);
         string cane = ArenaArt.Once("candy_cane_wall", 3, 40, s =>
         {
             s.Rect(Palette.White, V(0, 0), V(2, 39.6f));

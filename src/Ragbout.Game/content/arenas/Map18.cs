@@ -10,12 +10,15 @@ public static partial class Arenas
 
     // ---- Map18: the haunted hall — a tiled floor over spiked cellars, moonlit windows, a chandelier ---
 
+    public const float HallHalf = 15f;
+
     static SceneObject HauntedHall(Runtime r)
     {
         var root = Root(r, "Map18");
-        Span(r, root, "Dallage", -17, 17, 0, 10, G.Tile);
-        Pit(r, root, "Cave Gauche", -47, -17, -9, H.Spikes, G.Tile);
-        Pit(r, root, "Cave Droite", 17, 47, -9, H.Spikes, G.Tile);
+        // a floor short enough that a fight locked mid-hall still tips into a cellar
+        Span(r, root, "Dallage", -HallHalf, HallHalf, 0, 10, G.Tile);
+        Pit(r, root, "Cave Gauche", -47, -HallHalf, -9, H.Spikes, G.Tile);
+        Pit(r, root, "Cave Droite", HallHalf, 47, -9, H.Spikes, G.Tile);
         Walls(r, root, 48, 50, G.Tile, drawn: true, bottom: -10);
         Block(r, root, "Fond", 0, -18, 110, 8, G.Stone, drawn: false);
 

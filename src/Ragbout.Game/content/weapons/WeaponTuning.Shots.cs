@@ -52,7 +52,7 @@ public static partial class WeaponTuning
 
     // ---- the throwing star ----
     /// <summary>The star; the throw's impulse is fixed at 21, so its mass sets the speed (42 units a second).</summary>
-    public static readonly Shot Star = new(0.5f, 0.55f, 0.3f, 90, 0.05f, 8f);
+    public static readonly Shot Star = new(0.5f, 0.55f, 0.3f, 90, 0.04f, 8f);
     public const float StarSwing = 60f;
     /// <summary>The crystal spike the star raises where it strikes.</summary>
     public const float StarSpikeWidth = 3f, StarSpikeHeight = 4f;
