@@ -112,6 +112,14 @@ public sealed class Focus
             return;
         }
         if (StepsSincePress < int.MaxValue) StepsSincePress++;
+        // a fight played with the mouse (and every simulation) has nothing for the focus to do
+        if (!ArrowsNavigate && marked.Count == 0 && input.LastDevice == InputDevice.Pointer && !input.ConfirmPressed && input.NavigatePressed == null)
+        {
+            input.NavigationCaptured = false;
+            targets.Clear();
+            ringWasShown = false;
+            return;
+        }
         GatherWidgets();
         Modal = FindModal();
         bool captured = ArrowsNavigate || Modal != null || AnyMarkedUp();
