@@ -69,8 +69,8 @@ public sealed class DualJoystickTouchContoller : Behaviour
             var t = Input.GetTouch(i);
             if (t.Phase == TouchPhase.Began)
             {
-                if (t.Position.X < halfW) { leftSideFingerID = t.FingerId; left.Began(t, rightHalf: false); }
-                if (t.Position.X > halfW) { rightSideFingerID = t.FingerId; right.Began(t, rightHalf: true); }
+                if (t.Position.X < halfW && left.Began(t, rightHalf: false)) leftSideFingerID = t.FingerId;
+                if (t.Position.X > halfW && right.Began(t, rightHalf: true)) rightSideFingerID = t.FingerId;
             }
             else if (t.Phase == TouchPhase.Ended)
             {

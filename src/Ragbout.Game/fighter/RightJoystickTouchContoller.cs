@@ -33,7 +33,7 @@ public sealed class RightJoystickTouchContoller : Behaviour
         for (int i = 0; i < Input.TouchCount; i++)
         {
             var t = Input.GetTouch(i);
-            if (t.Phase == TouchPhase.Began && t.Position.X > halfW) { rightSideFingerID = t.FingerId; right.Began(t, rightHalf: true); }
+            if (t.Phase == TouchPhase.Began && t.Position.X > halfW) { if (right.Began(t, rightHalf: true)) rightSideFingerID = t.FingerId; }
             else if (t.Phase == TouchPhase.Ended && t.FingerId == rightSideFingerID) right.Hide(rightJoyStickAlwaysVisible);
             right.Route(t);
         }

@@ -24,14 +24,19 @@ internal struct StickRouter
         if (Handle != null) Handle.Enabled = alwaysVisible;
     }
 
-    /// <summary>A finger began on this side: place and show the stick, and capture the finger if it lies on the disc.</summary>
-    public void Began(in Touch t, bool rightHalf)
+    /// <summary>
+    /// A finger began on this side: place and show the stick, and capture the finger if it lies on the disc.
+    /// False: the press belongs to a button or panel drawn over the fight (the lesson's Next, a result
+    /// panel), so the stick stays where it was and the finger is not this side's.
+    /// </summary>
+    public bool Began(in Touch t, bool rightHalf)
     {
         var s = Stick;
-        if (s == null || Background == null) return;
+        if (s == null || Background == null) return true;
+        if (OnOtherWidget(s, t)) return false;
         if (s.joystickStaysInFixedPosition)
         {
-            if (!s.Covers(t.Position)) return;
+            if (!s.Covers(t.Position)) return true;
         }
         else
         {
@@ -49,6 +54,17 @@ internal struct StickRouter
             captured = t.FingerId;
             s.PointerDown(new PointerEvent(t.FingerId, t.Position, t.Delta));
         }
+        return true;
+    }
+
+    // keyboard and pad fingers start from the stick's own centre and never press widgets
+    static bool OnOtherWidget(VirtualJoystick s, in Touch t)
+    {
+        if (t.FingerId == InputState.VirtualFinger(StickSide.Left) || t.FingerId == InputState.VirtualFinger(StickSide.Right)) return false;
+        var hit = s.Runtime.Ui.HitTest(t.Position);
+        for (var o = hit; o != null; o = o.Parent)
+            if (o == s.Object) return false;
+        return hit != null;
     }
 
     void Show()

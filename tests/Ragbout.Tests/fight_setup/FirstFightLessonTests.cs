@@ -47,6 +47,22 @@ public sealed class FirstFightLessonTests
         Assert.Equal(3, m.Gm.AiLevel);
     }
 
+    [Theory]
+    [InlineData("Next")]
+    [InlineData("Skip")]
+    public void A_press_on_the_lessons_buttons_is_not_a_finger_on_the_stick(string button)
+    {
+        using var m = NewPlayer();
+        Fight(m);
+        var stick = m.Runtime.FindOfType<DualJoystickTouchContoller>()!.rightJoystick!;
+        var at = stick.BackgroundPosition;
+
+        m.Host.TapWidget(m.Runtime.FindIncludingInactive("Lesson")!.Child(button)!);
+        m.Host.Step();
+
+        Assert.Equal(at, stick.BackgroundPosition); // the disc did not come up under the button, to stay there for the keys
+    }
+
     [Fact]
     public void Skip_ends_it_for_good_and_gives_the_computer_its_level_back()
     {
