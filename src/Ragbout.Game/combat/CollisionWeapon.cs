@@ -96,8 +96,8 @@ public sealed class CollisionWeapon : Behaviour
 
         if (TimeCollision < 0)
         {
-            Runtime.Session.isPlayerdead = Runtime.Session.fight.SomeoneOut;
-            if (!Runtime.Session.isPlayerdead && AutreJoueur != null)
+            Runtime.Session.fight.isPlayerdead = Runtime.Session.fight.SomeoneOut;
+            if (!Runtime.Session.fight.isPlayerdead && AutreJoueur != null)
             {
                 if (tag == SceneTags.WeakPoint) AutreJoueur.Hp -= DAMAGE / WeakPointDivisor;
                 else if (tag == SceneTags.Limb) AutreJoueur.Hp -= DAMAGE * LimbFactor;
@@ -109,7 +109,7 @@ public sealed class CollisionWeapon : Behaviour
 
         float s = MathF.Min(10 * v, MaxStrength);
         var target = c.OtherBody;
-        if (!Runtime.Session.isPlayerdead)
+        if (!Runtime.Session.fight.isPlayerdead)
         {
             var self = Transform.Position2;
             int n = c.PointCount;

@@ -39,6 +39,12 @@ public sealed class FightOutcome
     public bool SomeoneOut => empty[Blue] || empty[Red];
     internal void ShowEmpty(int side, bool value) => empty[side] = value;
 
+    /// <summary>
+    /// A side was out at the last weapon contact: blows take no health and push no more. Taken from
+    /// <see cref="SomeoneOut"/> at each contact, so it lags a bar by one contact; a new fight starts clear.
+    /// </summary>
+    public bool isPlayerdead;
+
     public bool Decided { get; private set; }
     /// <summary>The first fighter (Blue; the player in a one-player fight) won the round.</summary>
     public bool FirstWon { get; private set; }

@@ -165,7 +165,7 @@ public sealed class skinad : Behaviour
 
     void EnemyTouch(Contact c, SceneObject other)
     {
-        bool dead = Runtime.Session.isPlayerdead;
+        bool dead = Runtime.Session.fight.isPlayerdead;
         var parentName = other.Parent?.Name;
         if (parentName == SceneNames.BlueFighter && !dead && JoueurVIe != null) JoueurVIe.Hp -= EnemyTouchDamage;
         if (Find(SceneNames.RedFighter) != null && parentName == SceneNames.RedFighter && !dead && JoueurVIe2 != null) JoueurVIe2.Hp -= EnemyTouchDamage;
@@ -190,6 +190,6 @@ public sealed class skinad : Behaviour
         }
         // one touch, one hit sound, however many blasts and contact points it went through
         int k = Random.Range(0, 3);
-        if (!Runtime.Session.isPlayerdead) source?.PlayOnce(k == 0 ? CoupStickman1 : k == 1 ? CoupStickman2 : CoupStickman3);
+        if (!Runtime.Session.fight.isPlayerdead) source?.PlayOnce(k == 0 ? CoupStickman1 : k == 1 ? CoupStickman2 : CoupStickman3);
     }
 }

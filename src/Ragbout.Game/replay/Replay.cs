@@ -128,7 +128,7 @@ public static class ReplaySetup
         S(Field.BgMapCount, rt.Session.bgMapcount);
         S(Field.ColourNumber, rt.Session.colorValuenumber);
         var ss = rt.Session;
-        S(Field.RunFlags, (ss.ischeckGameplay ? 1 : 0) | (ss.isPlayerdead ? 2 : 0) | (ss.ischeckEnemy ? 4 : 0) | (ss.moove1 ? 8 : 0)
+        S(Field.RunFlags, (ss.ischeckGameplay ? 1 : 0) | (ss.ischeckEnemy ? 4 : 0) | (ss.moove1 ? 8 : 0)
             | (ss.isitBosslevel ? 16 : 0) | (ss.ischeckRateus ? 64 : 0) | (ss.ischeckwatchVedioOff ? 128 : 0));
         S(Field.GiftWeapon, ss.weaponNumber);
         S(Field.BossCount, ss.CountLevelBoss);
@@ -180,7 +180,8 @@ public static class ReplaySetup
         rt.Session.colorValuenumber = G(Field.ColourNumber);
         var ss = rt.Session;
         int f = G(Field.RunFlags);
-        ss.ischeckGameplay = (f & 1) != 0; ss.isPlayerdead = (f & 2) != 0; ss.ischeckEnemy = (f & 4) != 0; ss.moove1 = (f & 8) != 0;
+        // bit 2 was the blows-off flag, now the fight's own and clear at its start: older files' bit is ignored
+        ss.ischeckGameplay = (f & 1) != 0; ss.ischeckEnemy = (f & 4) != 0; ss.moove1 = (f & 8) != 0;
         ss.isitBosslevel = (f & 16) != 0; ss.ischeckRateus = (f & 64) != 0; ss.ischeckwatchVedioOff = (f & 128) != 0;
         ss.weaponNumber = G(Field.GiftWeapon);
         ss.CountLevelBoss = G(Field.BossCount);

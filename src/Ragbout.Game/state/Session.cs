@@ -49,11 +49,6 @@ public sealed class Session
     // ---- the fight's parts (CollisionWeapon, skinad, Jambe, DeactivateAllEnemy) ----
     /// <summary>The outcome of the scene now loaded: every load starts a fresh one.</summary>
     public FightOutcome fight = new();
-    /// <summary>
-    /// A fighter's health had run out at the last weapon contact: blows take no health and push no
-    /// more. Taken from <see cref="fight"/> at each contact, so a new fight keeps the last value until its first.
-    /// </summary>
-    public bool isPlayerdead;
     /// <summary>The <c>Player1</c> value of the part last struck by a weapon.</summary>
     public bool ischeckEnemy;
     /// <summary>Shared by all legs; nothing reads it.</summary>

@@ -232,11 +232,42 @@ public class CombatTests
         PartOnBlade(f, "Tete", redStruck: false);
         f.Host.Step(5);
         Assert.Equal(1, blue.Hp);
-        Assert.True(f.Rt.Session.isPlayerdead);
+        Assert.True(f.Rt.Session.fight.isPlayerdead);
         // the other bar emptying later counts nothing more
         blue.Hp = 0;
         f.Host.Step(3);
         Assert.Equal((1, 1, 0), (f.Game.nombreParty, f.Game.GaucheVictory, f.Game.DroiteVictory));
+    }
+
+    [Fact]
+    public void After_a_KO_the_next_fight_s_first_blow_hurts()
+    {
+        using var f = new DuelFixture(arena: 0, health: true);
+        f.WaitForRelease();
+        f.Bar("EnemyHealth").Hp = 0;
+        f.Host.Step();
+        // a blow after the K.O. shuts blows off for the rest of that fight
+        PartOnBlade(f, "Tete", redStruck: false);
+        f.Host.Step(5);
+        Assert.True(f.Rt.Session.fight.isPlayerdead);
+
+        f.Host.LoadScene(FightScene.Name);
+        f.WaitForRelease();
+        // the next fight's first blow is an enemy figure's touch, far from either weapon
+        var blue = f.Bar("PlayerHealth");
+        var at = new Vector2(500, 500);
+        f.Rt.Create("Sol far").At(at.X, at.Y - 7.5f).OnLayer(Layers.Ground).Tagged(SceneTags.Ground).Add<BoxCollider>(c => c.Size = new Vector2(80, 2));
+        var figure = f.Rt.Instantiate(SurvivalEnemies.Figure(blue, f.Bar("EnemyHealth")), at);
+        figure.SetActive(true);
+        f.Host.Step(20);
+        var chest = f.Find("Ennemi Corps d");
+        var limb = f.Rt.Create("Poing", f.Find(SceneNames.BlueFighter)).OnLayer(Layers.BlueBody).Tagged(SceneTags.WeakPoint);
+        limb.Transform.Position = new Vector3(chest.Transform.Position2 - new Vector2(2, 0), 0);
+        limb.Add<RigidBody2D>(b => { b.Mass = 1; b.GravityScale = 0; });
+        limb.Add<CircleCollider>(c => c.Radius = 0.4f);
+        limb.Get<RigidBody2D>()!.Velocity = new Vector2(8, 0);
+        f.Host.Step(10);
+        Assert.True(blue.Hp < 1, "the touch took no health");
     }
 
     [Fact]
