@@ -95,7 +95,15 @@ public sealed partial class GameManager
     public void FightBtn()
     {
         loadingBg?.SetActive(true);
+        if (RefusedForLocks()) return;
 
+        if (TransitionRunning) return;
+        StartFightCountdown();
+    }
+
+    /// <summary>Whether a shown accessory or the shown arena is not owned; a refusal sounds and takes the loading picture down.</summary>
+    bool RefusedForLocks()
+    {
         bool refused = false;
         foreach (var gate in Runtime.FindAllOfType<skin>())
         {
@@ -106,23 +114,19 @@ public sealed partial class GameManager
         }
         // an arena that has not been bought is refused the same way
         if (!Survival && ArenaLockOffer.Locked(Store, map)) refused = true;
-        if (refused)
-        {
-            source = Find(SceneNames.MainCamera)?.Get<SoundPlayer>();
-            source?.PlayOnce(wrongSound, 1f);
-            loadingBg?.SetActive(false);
-            return;
-        }
-
-        if (TransitionRunning) return;
-        StartFightCountdown();
+        if (!refused) return false;
+        source = Find(SceneNames.MainCamera)?.Get<SoundPlayer>();
+        source?.PlayOnce(wrongSound, 1f);
+        loadingBg?.SetActive(false);
+        return true;
     }
 
-    /// <summary>Two people, each with the duel sword: the same countdown, into the duel scene.</summary>
+    /// <summary>Two people, each with the duel sword: the same countdown, into the duel scene, and the same locks.</summary>
     public void DuelBtn()
     {
         if (TransitionRunning) return;
         loadingBg?.SetActive(true);
+        if (RefusedForLocks()) return;
         DuelNext = true;
         StartFightCountdown();
     }

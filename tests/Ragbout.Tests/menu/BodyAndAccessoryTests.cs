@@ -139,6 +139,26 @@ public sealed class BodyAndAccessoryTests
         Assert.False(m.Widget("Arena Menu/Arena Panel").ActiveSelf); // nothing hides the lock
     }
 
+    [Theory]
+    [InlineData("hat", false)]
+    [InlineData("arena", false)]
+    [InlineData("nothing", true)]
+    public void The_duel_is_refused_for_a_lock_as_the_fight_is(string locked, bool starts)
+    {
+        using var m = new MenuFixture();
+        m.Tap("AddPlayer");
+        if (locked == "hat") Wear(m, Trophy);
+        if (locked == "arena") { m.Gm.map = 1; m.Runtime.Session.selectMaps = 2; }
+        m.Host.Step(2);
+        Assert.Equal(locked == "arena", ArenaLockOffer.Locked(m.Store, m.Gm.map));
+
+        m.Host.TapWidget(m.Runtime.FindIncludingInactive("Duel Button")!);
+        m.Host.Step();
+        m.Host.StepUntil(() => m.Scene == DuelScene.Name, GameManager.TransitionSteps + 5);
+
+        Assert.Equal(starts, m.Scene == DuelScene.Name);
+    }
+
     [Fact]
     public void A_locked_red_hat_refuses_the_fight_even_when_blue_owns_his()
     {
