@@ -10,7 +10,6 @@ namespace Ragbout;
 /// </summary>
 public sealed class Baguette : CooldownWeapon
 {
-    public int StatePower;
     public SceneObject[] arrow = [], caisse = [], Teleportation = [];
     public float speed;
     public AudioClip? PowerAbilityAttack, PowerAbilityShield, PowerAbilityTeleport;

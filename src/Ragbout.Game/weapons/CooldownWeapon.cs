@@ -16,6 +16,8 @@ public abstract class CooldownWeapon : WeaponBase
     public RigidBody2D? rb;
     public Sprite? symboleUlt;
     public bool isBlue;
+    /// <summary>Which of its powers a weapon of several fires next, drawn afresh after each firing.</summary>
+    public int StatePower;
 
     public static readonly Rgba ReadyBlue = new(0, 1, 1), ReadyRed = new(1, 1, 0);
 
@@ -49,6 +51,22 @@ public abstract class CooldownWeapon : WeaponBase
 
     /// <summary>The swing force on the weapon's body, with the direction of the previous step.</summary>
     protected virtual void Swing() => rb?.AddForce(direction * maniment * Time.FixedDeltaTime);
+
+    protected void DrawPower(int powers = 3) => StatePower = Random.Range(0, powers);
+
+    /// <summary>A weapon held by its own body draws its first power as it is made.</summary>
+    protected void OwnBodyAndPower()
+    {
+        rb ??= Get<RigidBody2D>();
+        DrawPower();
+    }
+
+    /// <summary>The start of most firings: the ability's sound, and the cooldown from its period.</summary>
+    protected void StartFiring(int period)
+    {
+        source?.PlayOnce(PowerAbility);
+        Cooldown = period;
+    }
 
     /// <summary>The ability: sets <see cref="Cooldown"/> to the weapon's period.</summary>
     protected abstract void Fire();

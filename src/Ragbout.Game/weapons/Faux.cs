@@ -26,8 +26,7 @@ public sealed class Faux : CooldownWeapon
 
     protected override void Fire()
     {
-        source?.PlayOnce(PowerAbility);
-        Cooldown = Period;
+        StartFiring(Period);
         if (ObjectEnvoi != null)
         {
             ObjectEnvoi.Transform.Position = Transform.Position;

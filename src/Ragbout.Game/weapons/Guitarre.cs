@@ -10,7 +10,6 @@ namespace Ragbout;
 /// </summary>
 public sealed class Guitarre : CooldownWeapon
 {
-    public int StatePower;
     public SceneObject? Laser, UpSouffle, RandomAttackNote;
     public AudioClip? PowerAbilityATTACK, PowerAbilityMONTE, PowerAbilitySTAGNE;
     public int CountLaserBlock;

@@ -10,7 +10,6 @@ namespace Ragbout;
 public sealed class IceCream : CooldownWeapon
 {
     public SceneObject? Montagne;
-    public int StatePower;
 
     public const int Period = 150;
     /// <summary>The push on the turned scoop, in its own frame, whose x runs along the cone: out of the mouth.</summary>
@@ -23,14 +22,12 @@ public sealed class IceCream : CooldownWeapon
     public override void Created()
     {
         base.Created();
-        rb ??= Get<RigidBody2D>();
-        StatePower = Random.Range(0, 3);
+        OwnBodyAndPower();
     }
 
     protected override void Fire()
     {
-        source?.PlayOnce(PowerAbility);
-        Cooldown = Period;
+        StartFiring(Period);
         if (Montagne != null)
         {
             Montagne.Transform.Position = Transform.Position;
@@ -38,7 +35,7 @@ public sealed class IceCream : CooldownWeapon
             Montagne.SetActive(true);
             Montagne.Get<RigidBody2D>()?.AddRelativeForce(Drop, ForceMode.Impulse);
         }
-        StatePower = Random.Range(0, 3);
+        DrawPower();
         if (symboleUlt != null) symboleUlt.Colour = Rgba.White;
     }
 }

@@ -10,7 +10,6 @@ namespace Ragbout;
 /// </summary>
 public sealed class InfinityGauntlet : CooldownWeapon
 {
-    public int StatePower;
     public Sprite? ImageCrystale, ImageReflet;
     public SceneObject? Protection, TrouNoir, Ralentissement, Rayon;
     public MeteoreApparition? MeteorLOL;

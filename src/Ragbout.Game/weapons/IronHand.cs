@@ -10,7 +10,6 @@ namespace Ragbout;
 /// </summary>
 public sealed class IronHand : CooldownWeapon
 {
-    public int StatePower;
     public Sprite? Indic;
     public SceneObject? Flamme, FlammeEffect, Laser, Propulsion;
     public bool flametrow, Flight;

@@ -31,8 +31,7 @@ public sealed class Lancier : CooldownWeapon
 
     protected override void Fire()
     {
-        source?.PlayOnce(PowerAbility);
-        Cooldown = Period;
+        StartFiring(Period);
         if (symboleUlt != null) symboleUlt.Colour = Rgba.Black;
         if (Montagne == null) return;
         Montagne.Transform.Position = Transform.Position;

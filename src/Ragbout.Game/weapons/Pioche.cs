@@ -10,7 +10,6 @@ namespace Ragbout;
 /// </summary>
 public sealed class Pioche : CooldownWeapon
 {
-    public int StatePower;
     public SceneObject? Tnt, Rock, Piston;
     public SceneObject? Logo, TntLogo, RockLogo, PistonLogo;
     public bool fire;
@@ -34,8 +33,7 @@ public sealed class Pioche : CooldownWeapon
 
     protected override void Fire()
     {
-        source?.PlayOnce(PowerAbility);
-        Cooldown = Period;
+        StartFiring(Period);
         Logo?.SetActive(false);
         switch (StatePower)
         {

@@ -21,8 +21,7 @@ public sealed class SCi : CooldownWeapon
 
     protected override void Fire()
     {
-        source?.PlayOnce(PowerAbility);
-        Cooldown = Period;
+        StartFiring(Period);
         if (symboleUlt != null) symboleUlt.Colour = Rgba.Black;
         ScaleBlades(Stretch);
     }

@@ -10,11 +10,11 @@ namespace Ragbout;
 public sealed class Yoyo : CooldownWeapon
 {
     public SceneObject? Bras;
+    readonly ClashBrake brake = new();
     public DrawnLine? filDuYoyo;
     public float speed;
     public Vector2 YoyoMoove, YoyoPower;
     public int yoyoPower;
-    public int stopCounter;
     public SceneObject? ExplosionYoyo, ExplosionYoyoCollider;
     public PointEffector? KnockBack;
     public CircleCollider? KnockBackTaille;
@@ -66,17 +66,8 @@ public sealed class Yoyo : CooldownWeapon
         if (yoyoPower <= 0) rb.Constraints = Freeze.None;
         if (Cooldown <= FrozenUntil) rb.AddForce(YoyoMoove * speed * 1.2f * Time.FixedDeltaTime);
         else rb.Constraints = Freeze.All;
-        if (stopCounter > 0)
-        {
-            stopCounter--;
-            rb.Velocity /= 1.4f;
-        }
+        brake.Step(rb);
     }
 
-    public override void ContactBegan(Contact c)
-    {
-        if (c.OtherTag != SceneTags.Weapon || rb == null) return;
-        rb.Velocity /= 1.3f;
-        stopCounter = 3;
-    }
+    public override void ContactBegan(Contact c) => brake.Touched(c, rb);
 }

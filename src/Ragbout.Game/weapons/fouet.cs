@@ -11,11 +11,11 @@ namespace Ragbout;
 public sealed class fouet : WeaponBase
 {
     public SceneObject? Bras;
+    readonly ClashBrake brake = new();
     public DrawnLine? filDuYoyo;
     public float speed;
     public Vector2 YoyoMoove, YoyoPower;
     public int yoyoPower;
-    public int stopCounter;
     public int Cooldown;
     public SceneObject? PositionCible;
     public int nbFilCoin;
@@ -94,17 +94,8 @@ public sealed class fouet : WeaponBase
             if (YOYO != null) YOYO.TrailColour = WeaponParts.Side(IsBlue).WithAlpha(0);
             if (ImageIsReady != null) ImageIsReady.Colour = IsBlue ? SignBlue : SignRed;
         }
-        if (stopCounter > 0)
-        {
-            stopCounter--;
-            rb.Velocity /= 1.4f;
-        }
+        brake.Step(rb);
     }
 
-    public override void ContactBegan(Contact c)
-    {
-        if (c.OtherTag != SceneTags.Weapon || rb == null) return;
-        rb.Velocity /= 1.3f;
-        stopCounter = 3;
-    }
+    public override void ContactBegan(Contact c) => brake.Touched(c, rb);
 }

@@ -10,7 +10,6 @@ public sealed class katana : CooldownWeapon
 {
     public SceneObject? fire;
     public int FireCooldown;
-    public int StatePower;
 
     public const int Period = 375;
     public const int FireSteps = 150;
@@ -22,18 +21,16 @@ public sealed class katana : CooldownWeapon
     public override void Created()
     {
         base.Created();
-        rb ??= Get<RigidBody2D>();
-        StatePower = Random.Range(0, 3);
+        OwnBodyAndPower();
     }
 
     protected override void Fire()
     {
-        source?.PlayOnce(PowerAbility);
-        Cooldown = Period;
+        StartFiring(Period);
         fire?.SetActive(true);
         maniment *= Frenzy;
         FireCooldown = FireSteps;
-        StatePower = Random.Range(0, 3);
+        DrawPower();
         firedThisStep = true;
     }
 

@@ -11,7 +11,6 @@ namespace Ragbout;
 /// </summary>
 public sealed class lightsab : CooldownWeapon
 {
-    public int StatePower;
     public bool MainSabre;
     public bool DoubleActive;
     public SceneObject? AutreSabre, doubleSabreApp;
@@ -85,8 +84,7 @@ public sealed class lightsab : CooldownWeapon
 
     protected override void Fire()
     {
-        source?.PlayOnce(PowerAbility);
-        Cooldown = Period;
+        StartFiring(Period);
         if (!MainSabre) return;
         DoubleActive = !DoubleActive;
         var f = DoubleActive ? Double : Single;

@@ -742,19 +742,28 @@ internal static class Painter
         }
         int k = Math.Max(2, Segments(r * MaxStretch(m), 90));
         var buf = Scratch(4 * (k + 1));
+        int n = CornerArcs(buf, m, centre, h, r, k);
+        Convex(buf.AsSpan(0, n), col);
+    }
+
+    /// <summary>
+    /// A rounded rectangle's rim into <paramref name="dst"/>: the four corner arcs counter-clockwise
+    /// from bottom-right, each a quarter turn in <paramref name="k"/> pieces. Returns the points written.
+    /// </summary>
+    static int CornerArcs(Span<Vector2> dst, in Affine m, Vector2 centre, Vector2 h, float r, int k)
+    {
         int n = 0;
         for (int corner = 0; corner < 4; corner++)
         {
-            // corners counter-clockwise from bottom-right, each arc a quarter turn
             var cc = centre + new Vector2(corner is 0 or 1 ? h.X - r : r - h.X, corner is 0 or 3 ? r - h.Y : h.Y - r);
             float start = -90 + 90 * corner;
             for (int i = 0; i <= k; i++)
             {
                 float a = (start + 90f * i / k) * MathEx.Deg2Rad;
-                buf[n++] = m.Apply(cc + new Vector2(MathF.Cos(a), MathF.Sin(a)) * r);
+                dst[n++] = m.Apply(cc + new Vector2(MathF.Cos(a), MathF.Sin(a)) * r);
             }
         }
-        Convex(buf.AsSpan(0, n), col);
+        return n;
     }
 
     /// <summary>The outline of a rounded rectangle, <paramref name="width"/> window pixels thick.</summary>
@@ -764,17 +773,7 @@ internal static class Painter
         float r = Math.Clamp(radius, 0, MathF.Min(h.X, h.Y));
         const int k = 8;
         var pts = new Vector2[4 * (k + 1)];
-        int n = 0;
-        for (int corner = 0; corner < 4; corner++)
-        {
-            var cc = centre + new Vector2(corner is 0 or 1 ? h.X - r : r - h.X, corner is 0 or 3 ? r - h.Y : h.Y - r);
-            float start = -90 + 90 * corner;
-            for (int i = 0; i <= k; i++)
-            {
-                float a = (start + 90f * i / k) * MathEx.Deg2Rad;
-                pts[n++] = m.Apply(cc + new Vector2(MathF.Cos(a), MathF.Sin(a)) * r);
-            }
-        }
+        CornerArcs(pts, m, centre, h, r, k);
         Polyline(pts, width, col, roundCaps: false, closed: true);
     }
 

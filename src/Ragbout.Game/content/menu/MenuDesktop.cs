@@ -17,18 +17,9 @@ static partial class MenuCanvas
     {
         var holder = r.Create(name + " Menu", root);
         var sw = holder.Add<PanelSwitch>();
-        var backdrop = Stretch(r, holder, "Backdrop");
-        Img(backdrop, Dim);
-        backdrop.Add<UiButton>().OnClick(sw.Close);
-        var panel = Stretch(r, holder, name + " Panel");
-        backdrop.Add<removeQuitButton>(q => q.IndiCQuit = panel);
-        var card = W(r, panel, "Card", new(0.5f, 0.5f), PageSize, new(0, -10));
-        Img(card, CardEdge, corner: 30);
-        Img(Stretch(r, card, "Fill", margin: 4), CardFill, corner: 27, raycast: false);
+        var (backdrop, panel, card) = Frame(r, holder, name + " Panel", PageSize, new(0, -10), sw.Close);
         Txt(W(r, card, "Heading", new(0.5f, 1), new(PageSize.X - 200, 70), new(0, -18), new(0.5f, 1)), title, 50, Rgba.White, outline: new Rgba(0, 0, 0, 0.4f));
-        var close = W(r, card, "Close", new(1, 1), new(70, 70), new(-18, -18), new(1, 1));
-        Img(close, Rgba.White, picture: MenuArt.Close);
-        close.Add<UiButton>().OnClick(sw.Close);
+        CloseButton(r, card, sw);
         sw.panel = panel; sw.backdrop = backdrop;
         backdrop.SetActive(false); panel.SetActive(false);
         return (sw, card);
@@ -120,14 +111,7 @@ static partial class MenuCanvas
         var sw = holder.Add<PanelSwitch>();
         var reset = holder.Add<StatsReset>(x => { x.page = page; });
         reset.panel = sw;
-        var backdrop = Stretch(r, holder, "Backdrop");
-        Img(backdrop, Dim);
-        backdrop.Add<UiButton>().OnClick(reset.Keep);
-        var panel = Stretch(r, holder, "Reset Statistics Panel");
-        backdrop.Add<removeQuitButton>(q => q.IndiCQuit = panel);
-        var card = W(r, panel, "Card", new(0.5f, 0.5f), new(1000, 400), Vector2.Zero);
-        Img(card, CardEdge, corner: 30);
-        Img(Stretch(r, card, "Fill", margin: 4), CardFill, corner: 27, raycast: false);
+        var (backdrop, panel, card) = Frame(r, holder, "Reset Statistics Panel", new(1000, 400), Vector2.Zero, reset.Keep);
         Txt(W(r, card, "Question", new(0.5f, 1), new(900, 70), new(0, -40), new(0.5f, 1)), "Reset every statistic?", 48, Rgba.White);
         Txt(W(r, card, "Note", new(0.5f, 1), new(900, 50), new(0, -120), new(0.5f, 1)), "Coins, levels and unlocks stay as they are.", 30, Soft);
         var keep = SmallButton(r, card, "Keep", new(0.5f, 0), new(340, 100), new(190, 40), "KEEP", GreenButton, 40);

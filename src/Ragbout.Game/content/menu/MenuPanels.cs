@@ -26,22 +26,11 @@ static partial class MenuCanvas
         var items = holder.Add<ItemsManager>();
         var sw = holder.Add<PanelSwitch>();
 
-        var backdrop = Stretch(r, holder, "Backdrop");
-        Img(backdrop, Dim);
-        backdrop.Add<UiButton>().OnClick(sw.Close);
-        var panel = Stretch(r, holder, name + " Panel");
-        backdrop.Add<removeQuitButton>(q => q.IndiCQuit = panel);
-
-        var card = W(r, panel, "Card", new(0.5f, 0.5f), size, new(0, -10));
-        Img(card, CardEdge, corner: 30);
-        var fill = Stretch(r, card, "Fill", margin: 4);
-        Img(fill, CardFill, corner: 27, raycast: false);
+        var (backdrop, panel, card) = Frame(r, holder, name + " Panel", size, new(0, -10), sw.Close);
         var head = W(r, card, "Heading", new(0.5f, 1), new(size.X - 200, 70), new(0, -18), new(0.5f, 1));
         var headText = Txt(head, title, 50, Rgba.White, outline: new Rgba(0, 0, 0, 0.4f));
         head.Add<SideTitle>(t => { t.text = headText; t.blue = title; t.red = "PLAYER 2: " + title; });
-        var close = W(r, card, "Close", new(1, 1), new(70, 70), new(-18, -18), new(1, 1));
-        Img(close, Rgba.White, picture: MenuArt.Close);
-        close.Add<UiButton>().OnClick(sw.Close);
+        CloseButton(r, card, sw);
 
         items.firstParent = panel;
         sw.panel = panel;
@@ -49,6 +38,32 @@ static partial class MenuCanvas
         backdrop.SetActive(false);
         panel.SetActive(false);
         return (sw, items, card);
+    }
+
+    /// <summary>
+    /// What every menu panel stands on: a dimmed backdrop over the screen whose click answers
+    /// <paramref name="onBackdrop"/>, the panel over it and a card on the panel. With <paramref name="quitGuard"/>,
+    /// the backdrop keeps the quit button away while the panel is up.
+    /// </summary>
+    static (SceneObject Backdrop, SceneObject Panel, SceneObject Card) Frame(Runtime r, SceneObject holder, string panelName, Vector2 size, Vector2 at, Action onBackdrop, bool quitGuard = true)
+    {
+        var backdrop = Stretch(r, holder, "Backdrop");
+        Img(backdrop, Dim);
+        backdrop.Add<UiButton>().OnClick(onBackdrop);
+        var panel = Stretch(r, holder, panelName);
+        if (quitGuard) backdrop.Add<removeQuitButton>(q => q.IndiCQuit = panel);
+        var card = W(r, panel, "Card", new(0.5f, 0.5f), size, at);
+        Img(card, CardEdge, corner: 30);
+        Img(Stretch(r, card, "Fill", margin: 4), CardFill, corner: 27, raycast: false);
+        return (backdrop, panel, card);
+    }
+
+    /// <summary>The cross at a card's top right, closing its panel.</summary>
+    static void CloseButton(Runtime r, SceneObject card, PanelSwitch sw)
+    {
+        var close = W(r, card, "Close", new(1, 1), new(70, 70), new(-18, -18), new(1, 1));
+        Img(close, Rgba.White, picture: MenuArt.Close);
+        close.Add<UiButton>().OnClick(sw.Close);
     }
 
     static SceneObject Grid(Runtime r, SceneObject card, int columns, int count, Vector2 cell, float topOffset)

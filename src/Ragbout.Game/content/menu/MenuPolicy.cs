@@ -22,13 +22,7 @@ static partial class MenuCanvas
     {
         var holder = r.Create("Policy Menu", root);
         var sw = holder.Add<PanelSwitch>();
-        var backdrop = Stretch(r, holder, "Backdrop");
-        Img(backdrop, Dim);
-        backdrop.Add<UiButton>().OnClick(sw.Close);
-        var panel = Stretch(r, holder, "Policy Panel");
-        var card = W(r, panel, "Card", new(0.5f, 0.5f), new(1320, 640), Vector2.Zero);
-        Img(card, CardEdge, corner: 30);
-        Img(Stretch(r, card, "Fill", margin: 4), CardFill, corner: 27, raycast: false);
+        var (backdrop, panel, card) = Frame(r, holder, "Policy Panel", new(1320, 640), Vector2.Zero, sw.Close, quitGuard: false);
         var head = W(r, card, "Heading", new(0.5f, 1), new(900, 70), new(0, -24), new(0.5f, 1));
         Txt(head, PolicyHeading, 50, Rgba.White);
         for (int i = 0; i < PolicyLines.Length; i++)
@@ -36,9 +30,7 @@ static partial class MenuCanvas
             var l = W(r, card, "Line " + i, new(0.5f, 1), new(1240, 50), new(0, -130 - i * 66), new(0.5f, 1));
             Txt(l, PolicyLines[i], 31, i == PolicyLines.Length - 1 ? Soft : Rgba.White);
         }
-        var close = W(r, card, "Close", new(1, 1), new(70, 70), new(-18, -18), new(1, 1));
-        Img(close, Rgba.White, picture: MenuArt.Close);
-        close.Add<UiButton>().OnClick(sw.Close);
+        CloseButton(r, card, sw);
         sw.panel = panel; sw.backdrop = backdrop;
         panel.SetActive(false); backdrop.SetActive(false);
         return sw;
