@@ -52,6 +52,10 @@ public sealed class PlayerDirection : Behaviour
 
 
 
+    FighterControl? control;
+    /// <summary>This fighter's control: side, stick, the computer's decision, and the legs the weapons ask of.</summary>
+    public FighterControl Control => control ??= new FighterControl(this);
+
     SceneObject? corpsBleu, corpsRouge;
     DestroyInTime? shieldLife;
     BouclierAbility? shieldBubble;
@@ -113,7 +117,7 @@ public sealed class PlayerDirection : Behaviour
         }
     }
 
-    Vector2 StickDirection() => FighterInput.Read(Runtime, PlayerOneOrTwo, SkinChoose, leftJoystick, rightJoystick).Value;
+    Vector2 StickDirection() => Control.Stick(Runtime, SkinChoose, leftJoystick, rightJoystick).Value;
 
     Vector2 ComputerDirection()
     {

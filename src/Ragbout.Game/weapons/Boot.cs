@@ -11,7 +11,6 @@ namespace Ragbout;
 /// </summary>
 public sealed class Boot : CooldownWeapon
 {
-    public Jambe? vite, vite2;
     public ParticleEmitter? YOYO;
     public SceneObject? ExplosionYoyo;
     public bool GoOn;
@@ -30,8 +29,7 @@ public sealed class Boot : CooldownWeapon
     {
         base.Created();
         rb ??= Get<RigidBody2D>();
-        if (vite != null) vite.revSpeed = LegSpeed;
-        if (vite2 != null) vite2.revSpeed = LegSpeed;
+        DirPlayer?.Control.PaceLegs(LegSpeed);
         if (KnockBack != null) KnockBack.ForceMagnitude = KnockBackForce;
         if (KnockBackTaille != null) KnockBackTaille.Radius = KnockBackRadius;
         if (YOYO != null) YOYO.Colour = ReadyColour;

@@ -20,8 +20,6 @@ public abstract class ChargeGaugeWeapon : WeaponBase
     public SceneObject? Gaz;
     public float speed2;
     public RigidBody2D? rbSword;
-    public SceneObject? Jambe1, Jambe2;
-    public Jambe? Jambecode1, Jambecode2;
     public float PropulsionPower;
     public bool playerPress;
     public SceneObject? Camera;
@@ -42,14 +40,11 @@ public abstract class ChargeGaugeWeapon : WeaponBase
         base.Created();
         CallRepeating(nameof(recupstate), FirstTickSeconds, TickSeconds);
         if (SwordCharge != null) Base = SwordCharge.StartColour;
-        Jambecode1 = Jambe1?.Get<Jambe>();
-        Jambecode2 = Jambe2?.Get<Jambe>();
     }
 
     public override void Step()
     {
-        if (Jambecode1 != null) Jambecode1.WeaponMoove = Powerhit;
-        if (Jambecode2 != null) Jambecode2.WeaponMoove = Powerhit;
+        DirPlayer?.Control.LeanLegs(Powerhit);
 
         var raw = RecupHit >= SteerLockUntil ? Powerhit / 2 : ReadRaw();
         if (raw != Vector2.Zero) Powerhit = raw * 2;

@@ -68,13 +68,8 @@ public sealed class EpeDoublePlayer : Behaviour
         else raw = Powerhit / 2;
         if (raw != Vector2.Zero) Powerhit = raw * 2;
         direction = MathEx.Normalized(raw);
-        if (direction.LengthSquared() > 0.2f && timeFirsAtt > FirstAbilityStep) PowerhitReady = true;
         // the finger need not lift: the knob back at the centre is a release
-        if (direction == Vector2.Zero && PowerhitReady)
-        {
-            PowerhitReady = false;
-            directionChosen = true;
-        }
+        if (FighterControl.Released(direction, fingerOn: false, timeFirsAtt > FirstAbilityStep, ref PowerhitReady)) directionChosen = true;
         timeFirsAtt++;
 
         if (Propulsion <= Full && zeroAtteintGaz)

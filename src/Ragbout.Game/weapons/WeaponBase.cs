@@ -36,7 +36,7 @@ public abstract class WeaponBase : Behaviour
     /// <summary>No ability before the weapon has run this many steps.</summary>
     public const int FirstAbilityStep = 100;
     /// <summary>A push counts once the normalised direction's squared length passes this.</summary>
-    public const float PushThreshold = 0.2f;
+    public const float PushThreshold = FighterControl.PushThreshold;
 
     public override void Created()
     {
@@ -52,9 +52,11 @@ public abstract class WeaponBase : Behaviour
     /// <summary>This step's raw direction: the stick value, or the computer's steering divided by 4.</summary>
     protected Vector2 ReadRaw()
     {
-        if (DirPlayer != null && DirPlayer.AI)
-            return DirPlayer.direction / 4f; // JoystickOnZero keeps its value
-        var s = FighterInput.Read(Runtime, PlayerOneOrTwo, SkinChoose, leftJoystick, rightJoystick);
+        var control = DirPlayer?.Control;
+        if (control is { Computer: true }) return control.WeaponDecision; // JoystickOnZero keeps its value
+        // a weapon with no steering of its own (a bare test rig) reads its side's stick directly
+        var s = control?.Stick(Runtime, SkinChoose, leftJoystick, rightJoystick)
+            ?? FighterInput.Read(Runtime, PlayerOneOrTwo, SkinChoose, leftJoystick, rightJoystick);
         JoystickOnZero = s.Touching;
         return s.Value;
     }
@@ -69,12 +71,7 @@ public abstract class WeaponBase : Behaviour
     /// <summary>The push-and-release test on this step's <see cref="direction"/>.</summary>
     protected void RecogniseRelease()
     {
-        if (direction.LengthSquared() > PushThreshold && timeFirsAtt > FirstAbilityStep) PowerhitReady = true;
-        if (direction == Vector2.Zero && PowerhitReady && !JoystickOnZero)
-        {
-            PowerhitReady = false;
-            directionChosen = true;
-        }
+        if (FighterControl.Released(direction, JoystickOnZero, timeFirsAtt > FirstAbilityStep, ref PowerhitReady)) directionChosen = true;
     }
 
     /// <summary>Counts one ability firing; the gates call it, and so must a weapon that fires by its own path.</summary>

@@ -275,8 +275,8 @@ public class BladeTests
     {
         using var f = Fight(11);
         var b = Ready<Boot>(f);
-        Assert.Equal(Boot.LegSpeed, b.vite!.revSpeed);
-        Assert.Equal(Boot.LegSpeed, b.vite2!.revSpeed);
+        Assert.Equal(Boot.LegSpeed, f.Find("Jambe").Get<Jambe>()!.revSpeed);
+        Assert.Equal(Boot.LegSpeed, f.Find("Jambe 2").Get<Jambe>()!.revSpeed);
         Assert.Equal(CooldownWeapon.ReadyBlue, b.YOYO!.Colour);
         var rb = b.Get<RigidBody2D>()!;
         Release(f, new Vector2(1, 0));

@@ -128,6 +128,8 @@ public static class Ragdoll
                 p.DirectionJoueur = dir;
             });
         }
+        // the weapons lean and pace the legs through the fighter's control
+        dir.Control.TakeLegs(legs[0].Get<Jambe>(), legs[1].Get<Jambe>());
 
         // joint rings behind the limbs
         Ring(r, head, P(0, T.NeckY));

@@ -166,7 +166,6 @@ public static class BladeRack
                 {
                     Common(b, owner, steering, "jump");
                     b.PowerAbilityExplosion = ClipLibrary.Get("blast");
-                    b.vite = owner.LegLeft.Get<Jambe>(); b.vite2 = owner.LegRight.Get<Jambe>();
                     b.YOYO = sparks;
                     b.KnockBack = area.effector; b.KnockBackTaille = area.KnockBackTaille;
                     b.ExplosionYoyo = Effects.Explosion(r, null, red ? "Explosion Botte d" : "Explosion Botte", Effects.BlastLook.Fire,

@@ -150,8 +150,6 @@ public static class WeaponRack
         w.PlayerOneOrTwo = owner.Red;
         w.DirPlayer = steering;
         w.PowerAbility = ClipLibrary.Get(ability);
-        w.Jambe1 = owner.LegLeft;
-        w.Jambe2 = owner.LegRight;
     }
 
     internal static void Arm(CollisionWeapon cw, W.Design design, bool red, SceneObject impact, SceneObject opponentTip, RigidBody2D? opponentTorso,
