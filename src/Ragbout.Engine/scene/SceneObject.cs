@@ -97,6 +97,22 @@ public sealed class SceneObject
     public bool ActiveSelf => activeSelf;
     public bool ActiveInHierarchy => activeSelf && !IsDestroyed && inScene && (parent == null || parent.ActiveInHierarchy);
 
+    /// <summary>
+    /// Drawn with its subtree, and offered to presses and focus. Presentation only: an undrawn object
+    /// stays active and its behaviours step as before, so what a fight does cannot depend on it.
+    /// </summary>
+    public bool Drawn { get; set; } = true;
+
+    /// <summary>Active, and neither it nor a parent is left undrawn.</summary>
+    public bool DrawnInHierarchy
+    {
+        get
+        {
+            for (var o = this; o != null; o = o.parent) if (!o.Drawn) return false;
+            return ActiveInHierarchy;
+        }
+    }
+
     /// <summary>Switches the object on or off; its subtree's behaviours get SwitchedOn/SwitchedOff at once.</summary>
     public void SetActive(bool active)
     {

@@ -24,7 +24,7 @@ public sealed class UiEvents
         drawOrder.Clear();
         canvases.Clear();
         int i = 0;
-        rt.ForEachObject(o => { if (o.ActiveInHierarchy) { var c = o.Get<Canvas>(); if (c != null && c.Enabled) canvases.Add((c, i++)); } });
+        rt.ForEachObject(o => { var c = o.Get<Canvas>(); if (c != null && c.Enabled && o.DrawnInHierarchy) canvases.Add((c, i++)); });
         canvases.Sort((a, b) => a.canvas.SortOrder != b.canvas.SortOrder ? a.canvas.SortOrder.CompareTo(b.canvas.SortOrder) : a.order.CompareTo(b.order));
         foreach (var (c, _) in canvases)
             foreach (var child in c.Object.Children) Add(child);
@@ -32,7 +32,7 @@ public sealed class UiEvents
 
     void Add(SceneObject o)
     {
-        if (!o.ActiveInHierarchy) return;
+        if (!o.ActiveInHierarchy || !o.Drawn) return;
         if (o.Get<Canvas>() != null) return; // nested canvases are drawn on their own
         drawOrder.Add(o);
         foreach (var c in o.Children) Add(c);

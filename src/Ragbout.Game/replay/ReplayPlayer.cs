@@ -28,6 +28,7 @@ public sealed class ReplayPlayer : Behaviour
     public UiText? clock, speedText, caption, subCaption;
     public UiText? pauseLabel;
     public SceneObject? captionBox;
+    public UiImage? glass;
 
     ReplaySession? session;
     float speed = 1f;
@@ -51,6 +52,7 @@ public sealed class ReplayPlayer : Behaviour
         // the first fight's prompts answered the player's hand then; they have nothing to say to a viewer
         var lesson = Runtime.FindOfType<FirstFightLesson>(includeInactive: true);
         if (lesson != null) { lesson.Enabled = false; lesson.panel?.SetActive(false); }
+        HideFightEnd(Runtime);
         if (Carried.Value is var (t, sp, ph, pa))
         {
             Carried.Value = null;
@@ -59,6 +61,23 @@ public sealed class ReplayPlayer : Behaviour
         }
         Apply();
     }
+
+    /// <summary>
+    /// The fight's own end (result panel and what opens on it, winner message, rating, the survival
+    /// end screen) still plays out, for the state to match the recording, but is not drawn: the
+    /// fight stays in view through the deciding moment and the playback's card has the screen.
+    /// </summary>
+    public static void HideFightEnd(Runtime rt)
+    {
+        var canvas2 = rt.FindIncludingInactive(SceneNames.Canvas2);
+        if (canvas2 != null)
+            for (int i = 0; i < canvas2.ChildCount; i++)
+                if (i != SceneNames.LoadingChild) canvas2.GetChild(i).Drawn = false;
+        foreach (var name in FightEndNames)
+            if (rt.FindIncludingInactive(name) is { } o) o.Drawn = false;
+    }
+
+    static readonly string[] FightEndNames = [SceneNames.EndMessage, "RateButton", "RateUsPanel", "Fin de Partie"];
 
     public override void Destroyed()
     {
@@ -223,13 +242,14 @@ public sealed class ReplayPlayer : Behaviour
         else if (phase == Phase.Moment) { big = "THE DECIDING MOMENT"; small = "Enter or SKIP to skip"; }
         else if (phase == Phase.Ended) { big = "END OF REPLAY"; small = "Space: again   Esc: home"; }
         captionBox?.SetActive(big != null);
+        if (glass != null) glass.Colour = phase == Phase.Ended && target < 0 ? EndDim : Rgba.Clear;
         if (caption != null) caption.Text = big ?? "";
         if (subCaption != null) subCaption.Text = small ?? "";
     }
 
     // ---- the layout ---------------------------------------------------------------------------
 
-    static readonly Rgba Ink = Rgba.Hex("#1d2430"), Bar = new(0.08f, 0.1f, 0.14f, 0.85f);
+    static readonly Rgba Ink = Rgba.Hex("#1d2430"), Bar = new(0.08f, 0.1f, 0.14f, 0.85f), EndDim = new(0.03f, 0.04f, 0.07f, 0.6f);
 
     /// <summary>Lays out the playback's controls over the fight (called while the fight scene is built).</summary>
     public static void Build(Runtime r)
@@ -240,7 +260,7 @@ public sealed class ReplayPlayer : Behaviour
         // the fight's own buttons (the result panel's) are under glass
         var glass = r.Create("Glass", canvas);
         glass.Add<UiRect>(u => u.Stretch());
-        glass.Add<UiImage>(i => i.Colour = Rgba.Clear);
+        player.glass = glass.Add<UiImage>(i => i.Colour = Rgba.Clear);
 
         var top = r.Create("Replay Banner", canvas);
         top.Add<UiRect>(u => u.At(new Vector2(0.5f, 1), new Vector2(760, 90), new Vector2(0, -150), new Vector2(0.5f, 1)));

@@ -124,6 +124,49 @@ public class ReplayPlaybackTests
         Assert.False(host.Runtime.Session.ComputerPlaysBlue);
         Assert.False(rt.Store.InSandbox);
     }
+
+    [Fact]
+    public void A_playback_past_the_decision_leaves_the_fight_end_undrawn_and_reaches_the_recorded_state()
+    {
+        var store = PreferenceStore.InMemory();
+        ProgressKeys.RunFirstStart(store);
+        using var host = GameHost.Headless(5, store);
+        var rt = host.Runtime;
+        host.LoadScene("Menu");
+        var gm = rt.Session.gameManager!;
+        rt.Session.ComputerPlaysBlue = true;
+        gm.OnePlayer = true; gm.HealthBar = true; gm.AiLevel = 2; gm.weaponB = 4; gm.weaponR = 1;
+        rt.Session.selectMaps = 4;
+        host.LoadScene(FightScene.Name);
+        Assert.True(host.StepUntil(() => rt.Session.lastReplay != null, 4500), "the fight was never decided");
+        var replay = rt.Session.lastReplay!;
+        var live = host.FindIncludingInactive("Canvas2")!.GetChild(SceneNames.ResultPanelChild);
+        Assert.True(host.StepUntil(() => live.ActiveSelf, 300));
+        Assert.Contains(live, rt.Ui.DrawOrder); // the fight itself shows its panel
+        rt.Session.ComputerPlaysBlue = false;
+        host.LoadScene("Menu");
+
+        ReplaySession.Watch(rt, replay);
+        host.Step();
+        var session = rt.Session.replay!;
+        var panel = host.FindIncludingInactive("Canvas2")!.GetChild(SceneNames.ResultPanelChild);
+        Assert.True(host.StepUntil(() => panel.ActiveSelf, replay.Steps + 10), "the playback did not reach the result panel");
+        Assert.True(panel.ActiveInHierarchy); // it still plays out, only undrawn
+        Assert.False(panel.DrawnInHierarchy);
+        Assert.DoesNotContain(panel, rt.Ui.DrawOrder);
+        Assert.False(host.FindIncludingInactive(SceneNames.EndMessage)!.DrawnInHierarchy);
+        Assert.True(host.StepUntil(() => session.ReachedHash != null, replay.Steps + 10));
+        Assert.Equal(replay.FinalHash, session.ReachedHash);
+
+        // the deciding moment loads the fight again: its end stays undrawn there too, under the playback's card
+        Assert.True(host.StepUntil(() => rt.Paused, 2000), "the playback never ended");
+        var again = host.FindIncludingInactive("Canvas2")!.GetChild(SceneNames.ResultPanelChild);
+        Assert.NotSame(panel, again);
+        Assert.False(again.DrawnInHierarchy);
+        Assert.False(host.FindIncludingInactive(SceneNames.EndMessage)!.DrawnInHierarchy);
+        Assert.Contains(host.FindIncludingInactive("Replay Caption")!, rt.Ui.DrawOrder);
+        host.LoadScene("Menu");
+    }
 }
 
 /// <summary>The playback's controls: a jump back plays the fight again from its start to the same state.</summary>

@@ -129,7 +129,7 @@ internal sealed class RaylibRenderer
 
     void Gather(SceneObject o)
     {
-        if (!o.ActiveSelf || o.IsDestroyed) return;
+        if (!o.ActiveSelf || o.IsDestroyed || !o.Drawn) return;
         var cs = o.components;
         for (int i = 0; i < cs.Count; i++)
         {
