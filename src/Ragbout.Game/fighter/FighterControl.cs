@@ -29,9 +29,9 @@ public sealed class FighterControl
     /// <summary>The decision as a weapon reads it: at a quarter, the scale of a stick's value.</summary>
     public Vector2 WeaponDecision => Decision / 4f;
 
-    /// <summary>This step's sample of the fighter's own stick (<see cref="FighterInput.StickOf"/>).</summary>
-    public StickSample Stick(Runtime rt, GameManager? gm, LeftJoystick? left, RightJoystick? right) =>
-        FighterInput.Read(rt, PlayerTwo, gm, left, right);
+    /// <summary>This step's sample of the fighter's own stick (<see cref="FighterInput.StickOf"/>), of the sticks the scene gave the steering.</summary>
+    public StickSample Stick(Runtime rt) =>
+        FighterInput.Read(rt, PlayerTwo, steering.SkinChoose ?? GameManager.In(rt), steering.leftJoystick, steering.rightJoystick);
 
     /// <summary>
     /// Push and let go: a push past <see cref="PushThreshold"/> while <paramref name="armed"/> readies

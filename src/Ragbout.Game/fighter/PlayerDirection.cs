@@ -117,7 +117,7 @@ public sealed class PlayerDirection : Behaviour
         }
     }
 
-    Vector2 StickDirection() => Control.Stick(Runtime, SkinChoose, leftJoystick, rightJoystick).Value;
+    Vector2 StickDirection() => Control.Stick(Runtime).Value;
 
     Vector2 ComputerDirection()
     {

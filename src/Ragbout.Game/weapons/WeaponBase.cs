@@ -55,8 +55,7 @@ public abstract class WeaponBase : Behaviour
         var control = DirPlayer?.Control;
         if (control is { Computer: true }) return control.WeaponDecision; // JoystickOnZero keeps its value
         // a weapon with no steering of its own (a bare test rig) reads its side's stick directly
-        var s = control?.Stick(Runtime, SkinChoose, leftJoystick, rightJoystick)
-            ?? FighterInput.Read(Runtime, PlayerOneOrTwo, SkinChoose, leftJoystick, rightJoystick);
+        var s = control?.Stick(Runtime) ?? FighterInput.Read(Runtime, PlayerOneOrTwo, SkinChoose, leftJoystick, rightJoystick);
         JoystickOnZero = s.Touching;
         return s.Value;
     }
