@@ -27,20 +27,27 @@ public sealed class cameraDualJoystick : Behaviour
         SkinChoose = GameManager.In(Runtime);
     }
 
-    public override void Frame()
+    /// <summary>The point the camera closes on, from the fighters as they stand (false: nobody to follow).</summary>
+    public bool Aim(out Vector3 aim, out Vector3 j1, out Vector3 j2, out int mode)
     {
-        if (SkinChoose == null || Joueur == null) return;
-        float dt = Time.DeltaTime;
-        var j1 = Joueur.Transform.Position;
+        aim = j1 = j2 = default; mode = -1;
+        if (SkinChoose == null || Joueur == null) return false;
+        j1 = Joueur.Transform.Position;
         bool survival = SkinChoose.Survival, two = SkinChoose.TwoPlayerSurvival;
-        if (!(survival && !two) && Joueur2 == null) return;
-        var j2 = Joueur2 != null ? Joueur2.Transform.Position : j1;
-
-        Vector3 aim; float gx = 3, gy = 3; int mode;
+        if (!(survival && !two) && Joueur2 == null) return false;
+        j2 = Joueur2 != null ? Joueur2.Transform.Position : j1;
         if (survival && !two) { aim = j1; mode = 0; }
-        else if (survival) { aim = (j1 + j2) / 2; gx = 10; mode = 1; }
+        else if (survival) { aim = (j1 + j2) / 2; mode = 1; }
         else if (SkinChoose.OnePlayer) { aim = (5 * j1 + j2) / 6; mode = 2; }
         else { aim = (j1 + j2) / 2; mode = 3; }
+        return true;
+    }
+
+    public override void Frame()
+    {
+        if (!Aim(out var aim, out var j1, out var j2, out int mode)) return;
+        float dt = Time.DeltaTime;
+        float gx = mode == 1 ? 10 : 3, gy = 3;
 
         var c = Transform.Position;
         xpos = (delay + aim.X - c.X) * gx;

@@ -29,8 +29,8 @@ public sealed class GiftScript : Behaviour
     public override void SwitchedOn()
     {
         if (allObjects.Length == 0) { Close(); return; }
-        Runtime.Session.offerRandNumber = Random.Range(0, allObjects.Length);
-        if (ProgressKeys.IsUnlocked(Store, allObjects[Runtime.Session.offerRandNumber])) Runtime.Session.offerRandNumber = Random.Range(0, allObjects.Length);
+        Runtime.Session.offerRandNumber = Runtime.Session.resultDraws.Range(0, allObjects.Length);
+        if (ProgressKeys.IsUnlocked(Store, allObjects[Runtime.Session.offerRandNumber])) Runtime.Session.offerRandNumber = Runtime.Session.resultDraws.Range(0, allObjects.Length);
         string item = allObjects[Runtime.Session.offerRandNumber];
         var image = giftSprite?.Get<UiImage>();
         if (image != null) image.Picture = item;

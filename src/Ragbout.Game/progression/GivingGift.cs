@@ -30,8 +30,8 @@ public sealed class GivingGift : Behaviour
     public override void SwitchedOn()
     {
         if (allObjects.Length == 0) return;
-        Runtime.Session.giftRandNumber = Random.Range(0, allObjects.Length);
-        if (ProgressKeys.IsUnlocked(Store, allObjects[Runtime.Session.giftRandNumber])) Runtime.Session.giftRandNumber = Random.Range(0, allObjects.Length);
+        Runtime.Session.giftRandNumber = Runtime.Session.resultDraws.Range(0, allObjects.Length);
+        if (ProgressKeys.IsUnlocked(Store, allObjects[Runtime.Session.giftRandNumber])) Runtime.Session.giftRandNumber = Runtime.Session.resultDraws.Range(0, allObjects.Length);
         if (ProgressKeys.IsUnlocked(Store, allObjects[Runtime.Session.giftRandNumber])) Runtime.Session.giftRandNumber = Math.Min(GiftItems.CoinBagIndex, allObjects.Length - 1);
 
         // handed out now: the bar that earned it was emptied as the panel opened

@@ -87,6 +87,8 @@ public sealed class WinorLosePannel : Behaviour
 
     public override void SwitchedOn()
     {
+        var (s0, s1, s2, s3) = Random.State;
+        Runtime.Session.resultDraws.Reseed(unchecked((int)(s0 ^ s1 ^ s2 ^ s3)));
         joysticks?.SetActive(false);
         foreach (var o in worldScore) o.SetActive(false);
         var gm = GameManager.In(Runtime);
@@ -199,7 +201,7 @@ public sealed class WinorLosePannel : Behaviour
         if (twoPlayers) ScaleIn(winHomeBtn, 1f);
         if (duel) return;
 
-        ranDoutriNo = Random.Range(0, 3);
+        ranDoutriNo = Runtime.Session.resultDraws.Range(0, 3);
         string? picture = ranDoutriNo < douTricoins.Length ? douTricoins[ranDoutriNo] : null;
         var bonusImage = doubleCoin?.Get<UiImage>();
         if (bonusImage != null) bonusImage.Picture = picture;

@@ -16,6 +16,8 @@ public sealed class ReplaySession
     public bool Playing { get; }
     /// <summary>Playback: the state hash met at the replay's last step (null until then).</summary>
     public ulong? ReachedHash { get; private set; }
+    /// <summary>Playback: the step, winner and ending of the decision this build reached (step -1: none yet).</summary>
+    public (int Step, byte Winner, ReplayEnding Ending) ReachedDecision { get; private set; } = (-1, 0, ReplayEnding.None);
     public bool Done { get; private set; }
 
     readonly long startStep;
@@ -166,7 +168,13 @@ public sealed class ReplaySession
     public static void Decided(Runtime rt, int winner, ReplayEnding ending)
     {
         var s = rt.Session.replay;
-        if (s == null || s.Playing || s.Done || s.Replay.DecisionStep >= 0) return;
+        if (s == null || s.Done) return;
+        if (s.Playing)
+        {
+            if (s.ReachedDecision.Step < 0) s.ReachedDecision = (s.StepIndex, (byte)winner, ending);
+            return;
+        }
+        if (s.Replay.DecisionStep >= 0) return;
         s.Replay.DecisionStep = s.StepIndex;
         s.Replay.Winner = (byte)winner;
         s.Replay.Ending = ending;

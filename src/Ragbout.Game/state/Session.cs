@@ -76,6 +76,13 @@ public sealed class Session
     public int offerRandNumber;
     /// <summary>The gift's draw.</summary>
     public int giftRandNumber;
+    /// <summary>
+    /// The result panel's own draws (the bonus picture, the gift, the offer). Its timeline runs on drawn
+    /// frames, so a draw from the fight's generator would land on another step with a window, without
+    /// one or in a jump back's burst, and the fighters still moving behind the panel would part ways.
+    /// Reseeded from the fight's generator, without advancing it, as the panel opens (inside a step).
+    /// </summary>
+    public readonly Rng resultDraws = new(0);
 
     // ---- ReplaySession: the fight's recorder ----
     /// <summary>The recording or playback of the fight scene now loaded, if any.</summary>

@@ -31,6 +31,27 @@ public class GoldenReplayTests
             $"{name} reached {got:X16} after {r.Steps} steps, not {r.FinalHash:X16}. If the change is meant to alter fights, re-record: {Rerecord}");
     }
 
+    /// <summary>
+    /// Played the way a jump back catches up (a burst of steps, a frame only every
+    /// <see cref="ReplayPlayer.CatchUpPerFrame"/>), a golden fight still reaches its state: the camera,
+    /// tweens and panels that run on frames decide nothing in it, after the decision either.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Files))]
+    public void A_golden_replay_played_in_a_burst_reaches_its_stored_state(string name)
+    {
+        var r = ReplayFile.Load(Path.Combine(AppContext.BaseDirectory, "replays", "golden", name));
+        using var host = GameHost.Headless(r.Seed);
+        var rt = host.Runtime;
+        ReplayCommand.Load(rt, r);
+        for (int i = 1; i <= r.Steps; i++)
+        {
+            rt.StepOnce();
+            if (i % ReplayPlayer.CatchUpPerFrame == 0) rt.FrameOnce(GameTime.StepSeconds);
+        }
+        Assert.Equal(r.FinalHash, StateHash.Of(rt));
+    }
+
     /// <summary>The pinned fight: computer against computer, seed 3, arena 3, Sword against Gun.</summary>
     const ulong PinnedHash = 0xF9CD11E63389828EUL;
     const int PinnedSteps = 600;

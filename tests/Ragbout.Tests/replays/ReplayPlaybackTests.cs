@@ -172,28 +172,43 @@ public class ReplayPlaybackTests
 /// <summary>The playback's controls: a jump back plays the fight again from its start to the same state.</summary>
 public class ReplayPlayerTests
 {
-    [Fact]
-    public void A_jump_back_reaches_the_state_the_fight_had_there_and_the_end_slows_down_for_the_deciding_moment()
+    /// <summary>
+    /// A jump back (from <see cref="ReplayPlayer.BackSteps"/> later) lands on a step before the decision
+    /// or after it, behind the result panel, with the state a straight playback had there; played on, the
+    /// last two seconds before the decision come again at a quarter speed. The steps come from the
+    /// playback's own decision, and the fight is let run on long enough past it to jump back from there.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_jump_back_reaches_the_state_the_fight_had_there_and_the_end_slows_down_for_the_deciding_moment(bool afterDecision)
     {
         var r = ReplayFile.Load(Path.Combine(AppContext.BaseDirectory, "replays", "golden", "gun-sniper-arena3.rbr"));
-        ulong at393 = 0;
-        ReplayCommand.Simulate(r, (rt, step) => { if (step == 393) at393 = StateHash.Of(rt); });
+        int decided = -1;
+        ReplayCommand.Simulate(r, (rt, _) => { if (decided < 0 && rt.Session.replay is { } s) decided = s.ReachedDecision.Step; });
+        Assert.True(decided >= 0, "the golden fight is not decided in its steps");
+        r.DecisionStep = decided;
+        r.Steps = Math.Max(r.Steps, decided + 2 * ReplayPlayer.BackSteps);
+        // the deciding moment starts once the playback reaches the last step: the jump back comes before it
+        int latest = r.Steps - 1 - ReplayPlayer.BackSteps;
+        int target = afterDecision ? (decided + 1 + latest) / 2 : decided / 2;
+        ulong straight = 0;
+        ReplayCommand.Simulate(r, (rt, step) => { if (step == target) straight = StateHash.Of(rt); });
 
         using var host = GameHost.Headless(r.Seed);
         var rt = host.Runtime;
         ReplayCommand.Load(rt, r);
-        host.Step(643);
+        host.Step(target + ReplayPlayer.BackSteps);
         var player = rt.FindOfType<ReplayPlayer>()!;
         int loads = rt.LoadCount;
-        player.JumpBack(); // 250 steps back: the scene loads again and plays up to there within a frame or two
+        player.JumpBack(); // the scene loads again and plays up to there within a frame or two
         host.Step(1);
         Assert.Equal(loads + 1, rt.LoadCount);
-        while (rt.Session.replay!.StepIndex < 393) rt.FrameOnce(GameTime.StepSeconds);
-        Assert.Equal(393, rt.Session.replay!.StepIndex);
-        Assert.Equal(at393, StateHash.Of(rt));
+        while (rt.Session.replay!.StepIndex < target) rt.FrameOnce(GameTime.StepSeconds);
+        Assert.Equal(target, rt.Session.replay!.StepIndex);
+        Assert.Equal(straight, StateHash.Of(rt));
 
-        // played on to the end, the last two seconds before the decision come again at a quarter speed
-        host.StepUntil(() => rt.Time.TimeScale < 1, 400);
+        host.StepUntil(() => rt.Time.TimeScale < 1, r.Steps);
         Assert.Equal(ReplayPlayer.Speeds[0], rt.Time.TimeScale);
         Assert.InRange(rt.Session.replay!.StepIndex, r.DecisionStep - ReplayPlayer.MomentSteps, r.DecisionStep);
         host.LoadScene("Menu");
