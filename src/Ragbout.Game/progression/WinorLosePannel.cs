@@ -28,6 +28,8 @@ public sealed class WinorLosePannel : Behaviour
     public UiText? barPercent;
     public SceneObject? barGiftpanel;
     public SceneObject? coinEarn, note;
+    /// <summary>The coins this level paid, bonus included.</summary>
+    public UiText? coinAmount;
     public UiText? coins;
     public SceneObject? doubleCoin;
     public string[] douTricoins = [];
@@ -115,7 +117,7 @@ public sealed class WinorLosePannel : Behaviour
     void DressForPlayers()
     {
         if (nextLabel != null && twoPlayers) nextLabel.Text = RematchText;
-        if (restartLabel != null && twoPlayers) { restartLabel.Text = RematchText; restartLabel.FontSize = 40; } // beside its icon
+        if (restartLabel != null && twoPlayers) restartLabel.Text = RematchText;
         if (loseHint != null) loseHint.Text = twoPlayers ? "" : LoseHint;
         if (loseRibbon != null && twoPlayers) loseRibbon.Colour = Rgba.White; // the ribbon's own red: Red's colour
         winHomeBtn?.SetActive(twoPlayers);
@@ -123,17 +125,26 @@ public sealed class WinorLosePannel : Behaviour
         if (OnlineSession.Playing(Runtime)) Object.FindDeep("Watch Again")?.SetActive(false);
         if (!duel) return;
         seriesText?.Object.SetActive(true);
-        // the rematch and home take the middle the bonus leaves
-        var nr = nextBtn?.Get<UiRect>();
-        if (nr != null) nr.Position = new Vector2(-80, nr.Position.Y);
-        var hr = winHomeBtn?.Get<UiRect>();
-        if (hr != null) hr.Position = new Vector2(190, hr.Position.Y);
+        CentreButtons();
         // nothing of the campaign shows: no level, boss cycle, gift bar, coins earned or bonus
         levelNumbertext?.SetActive(false);
         bossBar?.Parent?.SetActive(false);
         coinEarn?.SetActive(false);
         doubleCoin?.SetActive(false);
     }
+
+    /// <summary>With the bonus gone, Next (and Home beside it) take the middle of the row.</summary>
+    void CentreButtons()
+    {
+        var nr = nextBtn?.Get<UiRect>();
+        if (nr == null) return;
+        var hr = twoPlayers ? winHomeBtn?.Get<UiRect>() : null;
+        float width = nr.Size.X + (hr != null ? ButtonGap + hr.Size.X : 0), left = -width / 2;
+        nr.Position = new Vector2(left + nr.Size.X / 2, nr.Position.Y);
+        if (hr != null) hr.Position = new Vector2(left + nr.Size.X + ButtonGap + hr.Size.X / 2, hr.Position.Y);
+    }
+
+    const float ButtonGap = 28;
 
     /// <summary>Everything a won level changes, written at once.</summary>
     void RecordWin()
@@ -341,6 +352,8 @@ public sealed class WinorLosePannel : Behaviour
         EarnCoin = Coins.Add(Store, bonus);
         note?.SetActive(true);
         doubleCoin?.SetActive(false);
+        if (coinAmount != null) coinAmount.Text = "+" + (Coins.LevelReward + bonus).ToString(CultureInfo.InvariantCulture);
+        CentreButtons();
         ShowCoins();
     }
 

@@ -167,6 +167,27 @@ public class LevelResultTests
         f.Next();
     }
 
+    [Theory]
+    [InlineData(WinorLosePannel.Double, false, "+40")]
+    [InlineData(WinorLosePannel.Triple, false, "+60")]
+    [InlineData(WinorLosePannel.Double, true, "+40")]
+    [InlineData(WinorLosePannel.Triple, true, "+60")]
+    public void A_paid_bonus_shows_the_coins_actually_earned_and_the_buttons_left_close_up_in_the_middle(string picture, bool twoPlayers, string earned)
+    {
+        using var f = new LevelFixture(twoPlayers: twoPlayers);
+        f.Play(win: true);
+        Assert.Equal("+" + Coins.LevelReward, Text(f, "Amount"));
+        f.Result.nameofdotriBtn = picture;
+        f.Result.doubleCoinfun(); // the video's reward
+        f.Host.Step(2);
+        Assert.Equal(earned, Text(f, "Amount"));
+        Assert.False(f.Widget("Bonus").ActiveSelf);
+        var row = new[] { "Next", "Win Home" }.Select(f.Widget).Where(b => b.ActiveSelf).Select(b => b.Get<UiRect>()!).ToList();
+        Assert.Equal(twoPlayers ? 2 : 1, row.Count);
+        float left = row.Min(r => r.Position.X - r.Size.X / 2), right = row.Max(r => r.Position.X + r.Size.X / 2);
+        Assert.Equal(0, (left + right) / 2, 1);
+    }
+
     static void RingOut(LevelFixture f, bool blueWins)
     {
         var chest = f.Host.Find("Corps")!.Get<RigidBody2D>()!;
@@ -200,6 +221,8 @@ public class LevelResultTests
             Assert.Equal(0f, f.Widget("Sad").Transform.LocalScale.X);
             Assert.Equal(1f, f.Widget("Winner").Transform.LocalScale.X, 3);
             Assert.DoesNotContain("no coins", f.Widget("Hint").Get<UiText>()!.Text);
+            float Label(string button) => view.Child(button)!.FindDeep("Label")!.Get<UiText>()!.FontSize;
+            Assert.Equal(Label("Home"), Label("Restart"));
         }
         if (scene == DuelScene.Name)
         {

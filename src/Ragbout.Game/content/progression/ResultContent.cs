@@ -138,7 +138,7 @@ public static class ResultContent
 
         var coinEarn = Centre(r, view, "Coin Earn", new(420, 190), new(70, 72)).Shrunk();
         Img(W(r, coinEarn, "Pile", new(0, 0.5f), new(200, 150), Vector2.Zero, new(0, 0.5f)), Rgba.White, picture: ProgressArt.CoinPile);
-        Txt(W(r, coinEarn, "Amount", new(1, 0.5f), new(210, 110), Vector2.Zero, new(1, 0.5f)), "+" + Coins.LevelReward, 96, Gold, TextAlign.Left);
+        panel.coinAmount = Txt(W(r, coinEarn, "Amount", new(1, 0.5f), new(210, 110), Vector2.Zero, new(1, 0.5f)), "+" + Coins.LevelReward, 96, Gold, TextAlign.Left);
         var note = Centre(r, view, "Note", new(700, 40), new(70, -50)).Hidden();
         Txt(note, "coins added to your purse", 30, Green);
 
@@ -185,11 +185,13 @@ public static class ResultContent
         Img(winner, Rgba.White, picture: ProgressArt.Happy);
         winner.Add<PanelAnimation>(a => { a.kind = PanelAnimation.Kind.Bob; a.amount = 10; a.perSecond = 1.2f; a.Enabled = false; });
         Txt(Centre(r, view, "Hint", new(800, 50), new(0, -90)), WinorLosePannel.LoseHint, 34, Soft);
-        var (restart, rb, _) = Button(r, view, "Restart", "RETRY", ButtonSize, new(-200, -190), Orange, icon: UiPictures.Play);
+        // wide enough for REMATCH clear of its icon at the size HOME has
+        var wide = new Vector2(440, ButtonSize.Y);
+        var (restart, rb, _) = Button(r, view, "Restart", "RETRY", wide, new(-240, -190), Orange, icon: UiPictures.Play);
         restart.Shrunk();
         rb.OnClick(panel.tapToNext);
         restart.Add<FocusFirst>();
-        var (home, hb, _) = Button(r, view, "Home", "HOME", ButtonSize, new(200, -190), Blue, icon: UiPictures.Home);
+        var (home, hb, _) = Button(r, view, "Home", "HOME", wide, new(240, -190), Blue, icon: UiPictures.Home);
         home.Shrunk();
         hb.OnClick(panel.Home);
         return (view, restart, home, sad, rain, title);
