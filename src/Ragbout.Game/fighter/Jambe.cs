@@ -25,7 +25,6 @@ public sealed class Jambe : Behaviour
     public SceneObject? DirectionBras;
     public PlayerDirection? BrasMove;
     public float revSpeed = RagdollTuning.LegRevSpeed;
-    public bool droitier;
     public SceneObject? pied;
     public Vector2 WeaponMoove;
 

@@ -114,7 +114,6 @@ public static class Ragdoll
                 j.pied = foot;
                 j.state = i == 0 ? 1 : 2;
                 j.revSpeed = T.LegRevSpeed;
-                j.droitier = !red;
             });
             // the foot lifts its own thigh: the engine's move holds the lifted body's turning rate, and the
             // thigh's is set afresh on every step by its leg, where a lifted torso would keep spinning
