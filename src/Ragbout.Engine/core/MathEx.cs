@@ -11,7 +11,7 @@ public static class MathEx
     public static float Lerp(float a, float b, float t) => a + (b - a) * Clamp01(t);
     public static Vector2 Rotate(Vector2 v, float degrees)
     {
-        float r = degrees * Deg2Rad, c = MathF.Cos(r), s = MathF.Sin(r);
+        float r = degrees * Deg2Rad, c = DetMath.Cos(r), s = DetMath.Sin(r);
         return new Vector2(v.X * c - v.Y * s, v.X * s + v.Y * c);
     }
     /// <summary>The angle in (−180, 180] degrees.</summary>

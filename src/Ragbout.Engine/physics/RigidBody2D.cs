@@ -234,7 +234,7 @@ public sealed class RigidBody2D : Component, IPoseFollower
 
     static AVec Rot(AVec v, float a)
     {
-        float c = MathF.Cos(a), s = MathF.Sin(a);
+        float c = DetMath.Cos(a), s = DetMath.Sin(a);
         return new AVec(v.X * c - v.Y * s, v.X * s + v.Y * c);
     }
 

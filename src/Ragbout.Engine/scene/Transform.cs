@@ -84,7 +84,7 @@ public sealed class Transform
     }
 
     /// <summary>The z component of the world rotation as a unit quaternion (sin of half the angle).</summary>
-    public float RotationQuaternionZ => MathF.Sin(Rotation * MathEx.Deg2Rad * 0.5f);
+    public float RotationQuaternionZ => DetMath.Sin(Rotation * MathEx.Deg2Rad * 0.5f);
 
     /// <summary>Product of the scales down the parent chain (component-wise).</summary>
     public Vector3 LossyScale

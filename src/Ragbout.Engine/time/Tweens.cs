@@ -15,22 +15,27 @@ public static class Easing
             Ease.Linear => t,
             Ease.InQuad => t * t,
             Ease.OutQuad => 1 - (1 - t) * (1 - t),
-            Ease.InOutQuad => t < 0.5f ? 2 * t * t : 1 - MathF.Pow(-2 * t + 2, 2) / 2,
+            Ease.InOutQuad => t < 0.5f ? 2 * t * t : 1 - Sq(-2 * t + 2) / 2,
             Ease.InCubic => t * t * t,
-            Ease.OutCubic => 1 - MathF.Pow(1 - t, 3),
-            Ease.InOutCubic => t < 0.5f ? 4 * t * t * t : 1 - MathF.Pow(-2 * t + 2, 3) / 2,
+            Ease.OutCubic => 1 - Cube(1 - t),
+            Ease.InOutCubic => t < 0.5f ? 4 * t * t * t : 1 - Cube(-2 * t + 2) / 2,
             Ease.InBack => c3 * t * t * t - c1 * t * t,
-            Ease.OutBack => 1 + c3 * MathF.Pow(t - 1, 3) + c1 * MathF.Pow(t - 1, 2),
+            Ease.OutBack => 1 + c3 * Cube(t - 1) + c1 * Sq(t - 1),
             Ease.InOutBack => t < 0.5f
-                ? MathF.Pow(2 * t, 2) * ((c2 + 1) * 2 * t - c2) / 2
-                : (MathF.Pow(2 * t - 2, 2) * ((c2 + 1) * (t * 2 - 2) + c2) + 2) / 2,
+                ? Sq(2 * t) * ((c2 + 1) * 2 * t - c2) / 2
+                : (Sq(2 * t - 2) * ((c2 + 1) * (t * 2 - 2) + c2) + 2) / 2,
             Ease.OutBounce => OutBounce(t),
             Ease.InBounce => 1 - OutBounce(1 - t),
             Ease.InOutBounce => t < 0.5f ? (1 - OutBounce(1 - 2 * t)) / 2 : (1 + OutBounce(2 * t - 1)) / 2,
-            Ease.OutElastic => t is 0 or 1 ? t : MathF.Pow(2, -10 * t) * MathF.Sin((t * 10 - 0.75f) * (2 * MathF.PI / 3)) + 1,
+            Ease.OutElastic => t is 0 or 1 ? t : DetMath.Exp(-10 * t * Ln2) * DetMath.Sin((t * 10 - 0.75f) * (2 * MathF.PI / 3)) + 1,
             _ => t,
         };
     }
+
+    // powers as products, 2^x through DetMath: the C library's Pow is not the same on every machine
+    const float Ln2 = 0.6931472f;
+    static float Sq(float x) => x * x;
+    static float Cube(float x) => x * x * x;
 
     static float OutBounce(float t)
     {

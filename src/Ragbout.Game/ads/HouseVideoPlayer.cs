@@ -140,17 +140,17 @@ public sealed class HouseVideoPlayer : Behaviour
         // the clip: the fighters lunge in turn, blades clash at the height of each lunge, the prize
         // breathes and bobs in its spotlight
         float phase = t * LungePerSecond * MathF.Tau;
-        float w = MathF.Sin(phase);
+        float w = DetMath.Sin(phase);
         bool blueIn = w > 0.35f, redIn = w < -0.35f;
         Place(fighterBlue, blueRest + new Vector2(Lunge * MathF.Max(0, w) - 0.4f * Lunge * MathF.Max(0, -w), 0));
         Place(fighterRed, redRest - new Vector2(Lunge * MathF.Max(0, -w) - 0.4f * Lunge * MathF.Max(0, w), 0));
         Pose(fighterBlue, blueIn ? blueLunge : blueGuard);
         Pose(fighterRed, redIn ? redLunge : redGuard);
         clash?.SetActive(MathF.Abs(w) > 0.92f);
-        Place(spotlight, spotRest + new Vector2(0, Bob * MathF.Sin(t * 2.1f)));
+        Place(spotlight, spotRest + new Vector2(0, Bob * DetMath.Sin(t * 2.1f)));
         if (picture != null)
         {
-            float s = 1 + Breath * MathF.Sin(t * 3.4f);
+            float s = 1 + Breath * DetMath.Sin(t * 3.4f);
             picture.Object.Transform.LocalScale = new Vector3(s, s, 1);
         }
     }

@@ -23,6 +23,6 @@ public sealed class tazo_rotate : Behaviour
         if (rotate_x == 0 && rotate_y == 0) return;
         angleX = MathEx.WrapAngle(angleX + rotate_x * dt);
         angleY = MathEx.WrapAngle(angleY + rotate_y * dt);
-        Transform.LocalScale = new Vector3(baseScale.X * MathF.Cos(angleY * MathEx.Deg2Rad), baseScale.Y * MathF.Cos(angleX * MathEx.Deg2Rad), baseScale.Z);
+        Transform.LocalScale = new Vector3(baseScale.X * DetMath.Cos(angleY * MathEx.Deg2Rad), baseScale.Y * DetMath.Cos(angleX * MathEx.Deg2Rad), baseScale.Z);
     }
 }

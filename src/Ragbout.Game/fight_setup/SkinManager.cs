@@ -53,7 +53,7 @@ public sealed class SkinManager : Behaviour
 
     static bool Owns(int mask, int limit, int unlockNum)
     {
-        double wanted = Math.Pow(2, unlockNum);
+        double wanted = Math.ScaleB(1.0, unlockNum);
         long rest = mask;
         bool owned = false;
         for (long p = limit; p >= 1; p /= 2)

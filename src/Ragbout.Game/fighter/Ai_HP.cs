@@ -80,7 +80,7 @@ public sealed class Ai_HP : Behaviour
     {
         if (HasTouch) { time--; return; }
         var d = MouvementAi != null ? MouvementAi.direction : Vector2.Zero;
-        Transform.Rotation = MathF.Atan2(d.Y, d.X) * MathEx.Rad2Deg - angleRot;
+        Transform.Rotation = DetMath.Atan2(d.Y, d.X) * MathEx.Rad2Deg - angleRot;
     }
 
     public override void Step()

@@ -103,7 +103,7 @@ public sealed class BannerBlink : Behaviour
     {
         if (text == null) return;
         t += Runtime.Time.RealDeltaTime;
-        float a = 0.55f + 0.45f * MathF.Cos(t * MathF.PI);
+        float a = 0.55f + 0.45f * DetMath.Cos(t * MathF.PI);
         text.Colour = text.Colour.WithAlpha(a);
     }
 }

@@ -36,7 +36,7 @@ public sealed class ShakeAnimation : Behaviour
     {
         if (!Playing) return;
         float t = (float)(Time.RealNow - since);
-        Place(AccessOptions.ShakeFactor(Store) * Amplitude * MathF.Sin(t * PerSecond * MathF.Tau) * MathF.Exp(-2f * t));
+        Place(AccessOptions.ShakeFactor(Store) * Amplitude * DetMath.Sin(t * PerSecond * MathF.Tau) * DetMath.Exp(-2f * t));
     }
 
     void Place(float dx)

@@ -22,7 +22,7 @@ public sealed class TitleAnimation : Behaviour
     public override void Frame()
     {
         if (!popped) return;
-        float s = 1 + BreathScale * MathF.Sin((float)(Time.RealNow - since) * BreathPerSecond * MathF.Tau);
+        float s = 1 + BreathScale * DetMath.Sin((float)(Time.RealNow - since) * BreathPerSecond * MathF.Tau);
         Transform.LocalScale = new Vector3(s, s, 1);
     }
 }

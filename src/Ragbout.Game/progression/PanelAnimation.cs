@@ -55,11 +55,11 @@ public sealed class PanelAnimation : Behaviour
 
     void Apply(float t)
     {
-        float w = MathF.Sin(t * perSecond * MathF.Tau);
+        float w = DetMath.Sin(t * perSecond * MathF.Tau);
         switch (kind)
         {
             case Kind.Pulse:
-                float s = 1 + amount * (0.5f - 0.5f * MathF.Cos(t * perSecond * MathF.Tau));
+                float s = 1 + amount * (0.5f - 0.5f * DetMath.Cos(t * perSecond * MathF.Tau));
                 Transform.LocalScale = new Vector3(restScale.X * s, restScale.Y * s, restScale.Z);
                 break;
             case Kind.Bob:

@@ -167,7 +167,7 @@ public sealed class DoubleAxe : WeaponBase, IPartContacts
                 if (WindParam != null) WindParam.ForceMagnitude = 0;
                 if (Vent != null)
                 {
-                    Vent.Transform.Rotation = MathF.Atan2(Powerhit.Y, Powerhit.X) * MathEx.Rad2Deg + 90f;
+                    Vent.Transform.Rotation = DetMath.Atan2(Powerhit.Y, Powerhit.X) * MathEx.Rad2Deg + 90f;
                     Vent.Transform.Position2 = lame!.Position;
                     Vent.SetActive(true);
                 }

@@ -200,7 +200,7 @@ public sealed class Encre : Behaviour
         var to = traitFin.Position2;
         var d = to - from;
         piece.Transform.Position2 = (from + to) / 2;
-        piece.Transform.Rotation = MathF.Atan2(d.Y, d.X) * MathEx.Rad2Deg - angleRot;
+        piece.Transform.Rotation = DetMath.Atan2(d.Y, d.X) * MathEx.Rad2Deg - angleRot;
         piece.Transform.LocalScale = new Vector3(d.Length(), 1, 1);
         return piece;
     }

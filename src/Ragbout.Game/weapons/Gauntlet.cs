@@ -99,7 +99,7 @@ public sealed class Gauntlet : WeaponBase
         Propulse2?.SetActive(false);
         PunchJet1?.Object.SetActive(false);
         PunchJet2?.Object.SetActive(false);
-        float turn = MathF.Atan2(power.Y, power.X) * MathEx.Rad2Deg + 90f;
+        float turn = DetMath.Atan2(power.Y, power.X) * MathEx.Rad2Deg + 90f;
         Launch(PunchJet1, Transform.Position2, turn);
         Launch(PunchJet2, AutreGloves?.Position ?? Transform.Position2, turn);
     }

@@ -44,7 +44,7 @@ public sealed class arrow : Behaviour
         if (!HasTouch && rb != null)
         {
             var v = rb.Velocity;
-            if (v.LengthSquared() > 0) Transform.Rotation = MathF.Atan2(v.Y, v.X) * MathEx.Rad2Deg - angleRot;
+            if (v.LengthSquared() > 0) Transform.Rotation = DetMath.Atan2(v.Y, v.X) * MathEx.Rad2Deg - angleRot;
         }
     }
 

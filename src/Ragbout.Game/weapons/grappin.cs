@@ -70,7 +70,7 @@ public sealed class grappin : WeaponBase, IPartContacts
             {
                 var toArm = MathEx.Normalized(bras.Position - rb.Position);
                 // the haul's log never goes below zero: on top of the hook the arm stays put instead of taking a NaN step
-                bras.MoveBy(toArm * speed * MathF.Log(MathF.Max(Distance, 1f)) * dt);
+                bras.MoveBy(toArm * speed * DetMath.Log(MathF.Max(Distance, 1f)) * dt);
                 if (Distance > HaulHeadFrom) rb.MovePosition(rb.Position + toArm * (-0.25f * speed) * dt);
             }
             if (Distance < LetGoWithin) ResetHook();

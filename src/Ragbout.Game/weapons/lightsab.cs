@@ -107,7 +107,7 @@ public sealed class lightsab : CooldownWeapon
 
         if (!powerAcitavtion) return;
         powerAcitavtion = false;
-        float aim = MathF.Atan2(Power.Y, Power.X) * MathEx.Rad2Deg - 90;
+        float aim = DetMath.Atan2(Power.Y, Power.X) * MathEx.Rad2Deg - 90;
         if (power == Lightning)
         {
             forceEclair?.SetActive(false);

@@ -131,8 +131,8 @@ public static partial class ArenaArt
                 {
                     float t = i / (float)n;
                     float x = -left - t * w * 0.999f;
-                    float depth = extra * (0.35f + 0.65f * MathF.Sin(MathF.PI * (1 - t))) * (0.75f + 0.25f * Hash(i, 10));
-                    rim.Add(new(x * (0.55f + 0.45f * MathF.Sin(MathF.PI * (1 - t))), -top - depth));
+                    float depth = extra * (0.35f + 0.65f * DetMath.Sin(MathF.PI * (1 - t))) * (0.75f + 0.25f * Hash(i, 10));
+                    rim.Add(new(x * (0.55f + 0.45f * DetMath.Sin(MathF.PI * (1 - t))), -top - depth));
                 }
                 s.PolyAround(Hex("#8a6a55"), new(0, -top - extra * 0.3f), [.. rim]);
                 s.FlatPoly(Hex("#6e5241"), new(left * 0.3f, -top), new(-left * 0.1f, -top), new(0, -top - extra * 0.8f));
@@ -245,7 +245,7 @@ public static partial class ArenaArt
             for (int i = 0; i < 12; i++)
             {
                 float a = i * 30 * MathEx.Deg2Rad, b = a + 0.12f, c = a - 0.12f;
-                rays.Poly(new Rgba(1, 0.93f, 0.5f, 0.55f), new(MathF.Cos(a) * 5.8f, MathF.Sin(a) * 5.8f), new(MathF.Cos(c) * 3.6f, MathF.Sin(c) * 3.6f), new(MathF.Cos(b) * 3.6f, MathF.Sin(b) * 3.6f));
+                rays.Poly(new Rgba(1, 0.93f, 0.5f, 0.55f), new(DetMath.Cos(a) * 5.8f, DetMath.Sin(a) * 5.8f), new(DetMath.Cos(c) * 3.6f, DetMath.Sin(c) * 3.6f), new(DetMath.Cos(b) * 3.6f, DetMath.Sin(b) * 3.6f));
             }
             Pictures.Add(rays);
             var glow = new Picture(Glow, 4, 4);

@@ -291,8 +291,8 @@ public static partial class Arenas
         SlopeFill(r, root, -12, 0, -17, 3.5f, -19.5f);
         SlopeFill(r, root, 12, 0, 17, 3.5f, -19.5f);
         // the slopes rise 3.5 over 5 to the rims; each block hangs half its thickness below its top face
-        float ang = MathF.Atan2(3.5f, 5), len = MathF.Sqrt(37.25f);
-        float dx = 3 * MathF.Sin(ang), dy = 3 * MathF.Cos(ang);
+        float ang = DetMath.Atan2(3.5f, 5), len = MathF.Sqrt(37.25f);
+        float dx = 3 * DetMath.Sin(ang), dy = 3 * DetMath.Cos(ang);
         Block(r, root, "Pente Gauche", -14.5f - dx, 1.75f - dy, len + 1, 6, G.Grass, rotation: -ang * MathEx.Rad2Deg);
         Block(r, root, "Pente Droite", 14.5f + dx, 1.75f - dy, len + 1, 6, G.Grass, rotation: ang * MathEx.Rad2Deg);
         Block(r, root, "Fond Herbe", 0, -10, 24, 20, G.Grass);
@@ -358,7 +358,7 @@ public static partial class Arenas
             for (int i = 0; i < 5; i++)
             {
                 float a = (30 + i * 30) * MathEx.Deg2Rad;
-                s.Taper(Palette.Green, [V(0.2f, 2.5f), V(0.2f + MathF.Cos(a) * 1.8f, 2.5f + MathF.Sin(a) * 1.3f), V(0.2f + MathF.Cos(a) * 3.1f, 2.5f + MathF.Sin(a) * 0.2f - 0.6f)], 0.7f, 0.1f);
+                s.Taper(Palette.Green, [V(0.2f, 2.5f), V(0.2f + DetMath.Cos(a) * 1.8f, 2.5f + DetMath.Sin(a) * 1.3f), V(0.2f + DetMath.Cos(a) * 3.1f, 2.5f + DetMath.Sin(a) * 0.2f - 0.6f)], 0.7f, 0.1f);
             }
         });
         Prop(r, root, palm, -28, 4, BackLayer + 5);
@@ -391,7 +391,7 @@ public static partial class Arenas
             s.Sector(Hex("#dde2ea"), V(-22, -6), 7, 0, 180);
             s.FlatSector(new Rgba(0.55f, 0.82f, 1, 0.75f), V(-22, -6), 6, 0, 180);
             s.FlatSector(new Rgba(1, 1, 1, 0.35f), V(-22, -6), 4.6f, 110, 150);
-            for (int i = 1; i < 4; i++) s.FlatLine(Hex("#dde2ea"), 0.18f, V(-22, -6), V(-22 + 6 * MathF.Cos(i * 45 * MathEx.Deg2Rad), -6 + 6 * MathF.Sin(i * 45 * MathEx.Deg2Rad)));
+            for (int i = 1; i < 4; i++) s.FlatLine(Hex("#dde2ea"), 0.18f, V(-22, -6), V(-22 + 6 * DetMath.Cos(i * 45 * MathEx.Deg2Rad), -6 + 6 * DetMath.Sin(i * 45 * MathEx.Deg2Rad)));
             s.Sector(Hex("#dde2ea"), V(25, -6), 5, 0, 180);
             s.Rect(Palette.Iron, V(4, -1), V(0.5f, 10));
             s.Circle(Palette.Red, V(4, 4.2f), 0.6f);

@@ -62,7 +62,7 @@ public static class HazardArt
         s.FlatRect(Hex("#b98448"), V(0, -h / 2 + b / 2), V(w, b));
         s.FlatRect(Hex("#b98448"), V(-w / 2 + b / 2, 0), V(b, h));
         s.FlatRect(Hex("#b98448"), V(w / 2 - b / 2, 0), V(b, h));
-        float a = MathF.Atan2(h - 2 * b, w - 2 * b) * MathEx.Rad2Deg;
+        float a = DetMath.Atan2(h - 2 * b, w - 2 * b) * MathEx.Rad2Deg;
         s.FlatRect(Hex("#c99558"), Vector2.Zero, V(MathF.Sqrt((w - 2 * b) * (w - 2 * b) + (h - 2 * b) * (h - 2 * b)), b * 0.9f), a);
         foreach (var c in new[] { V(-1, -1), V(1, -1), V(1, 1), V(-1, 1) })
             s.FlatRect(Palette.Iron, V(c.X * (w / 2 - b / 2), c.Y * (h / 2 - b / 2)), V(b, b));

@@ -47,7 +47,7 @@ public static partial class Arenas
                 for (int k = 0; k < 5; k++)
                 {
                     float a = (20 + k * 35) * MathEx.Deg2Rad;
-                    s.FlatTaper(ink, [V(x - 1, 8), V(x - 1 + MathF.Cos(a) * 3, 8 + MathF.Sin(a) * 1.8f), V(x - 1 + MathF.Cos(a) * 5.5f, 8 + MathF.Sin(a) * 0.2f - 1.5f)], 1.0f, 0.2f);
+                    s.FlatTaper(ink, [V(x - 1, 8), V(x - 1 + DetMath.Cos(a) * 3, 8 + DetMath.Sin(a) * 1.8f), V(x - 1 + DetMath.Cos(a) * 5.5f, 8 + DetMath.Sin(a) * 0.2f - 1.5f)], 1.0f, 0.2f);
                 }
             }
             s.FlatPoly(Hex("#2a0f4a"), V(-60, -12), V(-40, -4), V(-22, -9), V(-8, -3), V(10, -10), V(28, -2), V(44, -8), V(60, -5), V(60, -12));

@@ -16,8 +16,8 @@ public static partial class Arenas
     {
         var root = Root(r, "Map26");
         Span(r, root, "Colline", -MeadowTop, MeadowTop, 0, 14, G.Grass);
-        float run = MeadowFoot - MeadowTop, ang = MathF.Atan2(MeadowDrop, run), len = MathF.Sqrt(run * run + MeadowDrop * MeadowDrop);
-        float dx = 3 * MathF.Sin(ang), dy = 3 * MathF.Cos(ang);
+        float run = MeadowFoot - MeadowTop, ang = DetMath.Atan2(MeadowDrop, run), len = MathF.Sqrt(run * run + MeadowDrop * MeadowDrop);
+        float dx = 3 * DetMath.Sin(ang), dy = 3 * DetMath.Cos(ang);
         float mx = (MeadowTop + MeadowFoot) / 2, my = -MeadowDrop / 2;
         // the flanks draw behind the hilltop, whose block hides their upper ends
         Block(r, root, "Flanc Gauche", -mx + dx, my - dy, len + 1, 6, G.Grass, rotation: ang * MathEx.Rad2Deg).Get<Sprite>()!.DrawLayer = GroundDraw - 1;

@@ -35,7 +35,7 @@ internal static class AccessoryArt
     /// <summary>The part of a circle round the head above the line y = <paramref name="cutY"/>.</summary>
     static Vector2[] Dome(float radius, float cutY)
     {
-        float a = MathF.Asin(Math.Clamp((cutY - Head.Y) / radius, -1, 1)) * MathEx.Rad2Deg;
+        float a = DetMath.Asin(Math.Clamp((cutY - Head.Y) / radius, -1, 1)) * MathEx.Rad2Deg;
         return Arc(Head, radius, a, 180 - a, 24);
     }
 
@@ -238,7 +238,7 @@ internal static class AccessoryArt
         const float r = 0.64f, cut = -0.44f;
         s.Line(Dark, 0.05f, V(0, -0.06), V(0, 0.16));
         s.Poly(PropellerPanels[0], Dome(r, cut));
-        float half = MathF.Sqrt(r * r - (cut - Head.Y) * (cut - Head.Y)), a0 = MathF.Asin((cut - Head.Y) / r) * MathEx.Rad2Deg;
+        float half = MathF.Sqrt(r * r - (cut - Head.Y) * (cut - Head.Y)), a0 = DetMath.Asin((cut - Head.Y) / r) * MathEx.Rad2Deg;
         for (int i = 1; i < 4; i++)
         {
             float x0 = half - 2 * half * i / 4, x1 = half - 2 * half * (i + 1) / 4;

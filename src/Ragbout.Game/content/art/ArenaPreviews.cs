@@ -71,7 +71,7 @@ internal static class ArenaPreviews
         Cloud(s, V(4.5, -3.2), 0.7f);
         foreach (float x in (ReadOnlySpan<float>)[-7.4f, 7.4f]) s.Rect(WoodDark, V(x, -0.6), V(0.3, 2.2));
         s.FlatLine(WoodDark, 0.07f, [.. Curve(V(-7.4, 0.4), V(0, -1.1), V(7.4, 0.4), 16)]);
-        for (int i = 0; i < 15; i++) s.FlatLine(WoodDark, 0.05f, V(-7 + i, -1.2), V(-7 + i, -0.1 - 0.55 * (1 - MathF.Pow((i - 7) / 7.4f, 2))));
+        for (int i = 0; i < 15; i++) s.FlatLine(WoodDark, 0.05f, V(-7 + i, -1.2), V(-7 + i, -0.1 - 0.55 * (1 - (i - 7) / 7.4f * ((i - 7) / 7.4f))));
         Block(s, WoodLight, null, -7.8f, 7.8f, -1.55f, -1.15f);
         for (int i = 0; i < 20; i++) s.FlatLine(Wood, 0.05f, V(-7.4 + 0.78 * i, -1.5), V(-7.4 + 0.78 * i, -1.2));
         FloorSpikes(s, -8, 8);
@@ -440,7 +440,7 @@ internal static class ArenaPreviews
 
     static void Crystal(Sketch s, Vector2 foot, float h, float lean, Rgba c)
     {
-        var axis = V(MathF.Sin(lean * MathEx.Deg2Rad), MathF.Cos(lean * MathEx.Deg2Rad));
+        var axis = V(DetMath.Sin(lean * MathEx.Deg2Rad), DetMath.Cos(lean * MathEx.Deg2Rad));
         var side = V(axis.Y, -axis.X) * (h * 0.18f);
         s.Poly(c, foot - side, foot + side, foot + side + axis * h * 0.75f, foot + axis * h, foot - side + axis * h * 0.75f);
         s.FlatPoly(White.WithAlpha(0.45f), foot, foot + side * 0.8f, foot + side * 0.8f + axis * h * 0.7f, foot + axis * h * 0.9f);

@@ -9,7 +9,7 @@ internal static class Geo
     /// <summary>A point from plain literals, so drawings read as coordinates.</summary>
     public static Vector2 V(double x, double y) => new((float)x, (float)y);
 
-    static Vector2 Dir(float degrees) => new(MathF.Cos(degrees * MathEx.Deg2Rad), MathF.Sin(degrees * MathEx.Deg2Rad));
+    static Vector2 Dir(float degrees) => new(DetMath.Cos(degrees * MathEx.Deg2Rad), DetMath.Sin(degrees * MathEx.Deg2Rad));
 
     /// <summary>The point at <paramref name="degrees"/> on a circle.</summary>
     public static Vector2 Polar(Vector2 centre, float radius, float degrees) => centre + Dir(degrees) * radius;
@@ -144,7 +144,7 @@ internal static class Geo
     public static float[] Swell(int n, float ends, float middle)
     {
         var w = new float[n];
-        for (int i = 0; i < n; i++) w[i] = ends + (middle - ends) * MathF.Sin(MathF.PI * i / (n - 1));
+        for (int i = 0; i < n; i++) w[i] = ends + (middle - ends) * DetMath.Sin(MathF.PI * i / (n - 1));
         return w;
     }
 

@@ -55,7 +55,7 @@ internal sealed class Sketch
         turn += degrees;
         scale *= scaleBy;
         float a = turn * MathEx.Deg2Rad;
-        axisX = new Vector2(MathF.Cos(a), MathF.Sin(a));
+        axisX = new Vector2(DetMath.Cos(a), DetMath.Sin(a));
         axisY = new Vector2(-axisX.Y, axisX.X);
         return new Scope(this, saved);
     }

@@ -507,7 +507,7 @@ internal static class WeaponIcons
         for (int i = 0; i < 4; i++)
         {
             var b = V(0.1, ys[i]);
-            var d = new Vector2(MathF.Cos(spread[i] * MathEx.Deg2Rad), MathF.Sin(spread[i] * MathEx.Deg2Rad));
+            var d = new Vector2(DetMath.Cos(spread[i] * MathEx.Deg2Rad), DetMath.Sin(spread[i] * MathEx.Deg2Rad));
             float len = i is 1 or 2 ? 0.62f : 0.52f;
             s.Line(IronPlate, 0.13f, b, b + d * len * 0.5f, b + d * len);
             s.FlatCircle(IronGlow, b + d * len * 0.5f, 0.035f);

@@ -209,7 +209,7 @@ public static class MenuArt
         for (int i = 0; i <= 12; i++)
         {
             float a = (40 + 280 * i / 12f) * MathEx.Deg2Rad;
-            arc.Add(new Vector2(MathF.Cos(a), MathF.Sin(a)) * 0.3f);
+            arc.Add(new Vector2(DetMath.Cos(a), DetMath.Sin(a)) * 0.3f);
         }
         reset.Line(W, 0.09f, arc.ToArray());
         var end = arc[0];

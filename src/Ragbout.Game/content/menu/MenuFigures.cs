@@ -37,7 +37,7 @@ static class MenuFigures
         {
             var d = to - from;
             float len = d.Length();
-            float angle = MathF.Atan2(d.Y, d.X) * MathEx.Rad2Deg - 90f;
+            float angle = DetMath.Atan2(d.Y, d.X) * MathEx.Rad2Deg - 90f;
             var mid = (from + to) / 2;
             var part = r.Create(name, fig).At(mid.X, mid.Y).Rotated(angle);
             // the back limbs sit behind the chest, the front ones before it

@@ -88,7 +88,7 @@ public static partial class ClipLibrary
         var env = Env.Adsr(0.02, 0.1, 0.6, 0.2);
         Tone(b, 0, 0.45, Osc.Saw, 92, 128, gain: 0.5f, env: env, vibratoHz: 5, vibratoSemis: 0.3);
         Tone(b, 0, 0.45, Osc.Saw, 93.5, 130, gain: 0.4f, env: env);
-        LowPass(b, t => 500 + 1800 * Math.Sin(Math.PI * t), 2);
+        LowPass(b, t => 500 + 1800 * DetMath.Sin(Math.PI * t), 2);
         Tone(b, 0, 0.45, Osc.Sine, 184, 256, gain: 0.25f, env: env);
         return Finish(b);
     }

@@ -11,7 +11,7 @@ public static partial class ClipLibrary
     {
         var b = Silence(0.7);
         Tone(b, 0, 0.7, Osc.Noise, Rate, env: Env.Adsr(0.08, 0.2, 0.6, 0.3), seed: 211);
-        LowPass(b, t => 300 + 1800 * Math.Sin(Math.PI * Math.Min(1, t * 1.4)), 2);
+        LowPass(b, t => 300 + 1800 * DetMath.Sin(Math.PI * Math.Min(1, t * 1.4)), 2);
         var crackle = Silence(0.7);
         Tone(crackle, 0, 0.7, Osc.Noise, 1800, gain: 0.3f, env: Env.Adsr(0.05, 0.2, 0.5, 0.3), seed: 213);
         HighPass(crackle, 2200);
@@ -68,7 +68,7 @@ public static partial class ClipLibrary
         Tone(b, 0, 0.7, Osc.Sine, 85, 34, env: Env.Perc(0.001, 0.22), sweep: 0.3);
         var earth = Silence(0.5);
         Tone(earth, 0, 0.5, Osc.Noise, Rate, gain: 0.7f, env: Env.Perc(0.001, 0.12), seed: 229);
-        LowPass(earth, t => 200 + 2500 * Math.Exp(-6 * t), 2);
+        LowPass(earth, t => 200 + 2500 * DetMath.Exp(-6 * t), 2);
         Mix(b, earth);
         SoftClip(b, 2.5);
         return Finish(b);

@@ -249,7 +249,7 @@ public static partial class ClipLibrary
     {
         var b = Silence(0.28);
         Tone(b, 0, 0.28, Osc.Noise, Rate, env: Env.Adsr(0.1, 0.04, 0.7, 0.14), seed: 31);
-        LowPass(b, t => 450 * (1 + 5 * Math.Sin(Math.PI * t)), 2);
+        LowPass(b, t => 450 * (1 + 5 * DetMath.Sin(Math.PI * t)), 2);
         HighPass(b, 250);
         return Finish(b);
     }
@@ -258,7 +258,7 @@ public static partial class ClipLibrary
     {
         var b = Silence(0.45);
         Tone(b, 0, 0.45, Osc.Noise, Rate, env: Env.Adsr(0.16, 0.06, 0.75, 0.22), seed: 37);
-        LowPass(b, t => 220 * (1 + 4 * Math.Sin(Math.PI * t)), 2);
+        LowPass(b, t => 220 * (1 + 4 * DetMath.Sin(Math.PI * t)), 2);
         HighPass(b, 90);
         Tone(b, 0.05, 0.38, Osc.Sine, 95, 60, gain: 0.25f, env: Env.Adsr(0.12, 0.05, 0.8, 0.2));
         SoftClip(b, 1.5);
@@ -348,7 +348,7 @@ public static partial class ClipLibrary
     {
         var b = Silence(0.8);
         Tone(b, 0, 0.8, Osc.Noise, Rate, env: Env.Perc(0.001, 0.2), seed: 61);
-        LowPass(b, t => 150 + 5000 * Math.Exp(-5 * t), 2);
+        LowPass(b, t => 150 + 5000 * DetMath.Exp(-5 * t), 2);
         var crackle = Silence(0.4);
         Tone(crackle, 0, 0.4, Osc.Noise, 2500, gain: 0.35f, env: Env.Perc(0.001, 0.08), seed: 67);
         HighPass(crackle, 1200);
@@ -432,7 +432,7 @@ public static partial class ClipLibrary
         Tone(b, 0, 0.75, Osc.Triangle, 300, 1350, gain: 0.3f, env: env, vibratoHz: 6.5, vibratoSemis: 1);
         var swirl = Silence(0.75);
         Tone(swirl, 0, 0.75, Osc.Noise, Rate, gain: 0.5f, env: env, seed: 103);
-        LowPass(swirl, t => 400 + 1600 * Math.Sin(Math.PI * t), 2);
+        LowPass(swirl, t => 400 + 1600 * DetMath.Sin(Math.PI * t), 2);
         Tremolo(swirl, 12, 0.7, 20);
         Mix(b, swirl);
         return Finish(b);
@@ -460,7 +460,7 @@ public static partial class ClipLibrary
         for (double t = 0; t < 0.3; t += 0.012)
         {
             double f = rnd.Range(300, 2400);
-            float g = (float)(0.5 * Math.Exp(-t / 0.15));
+            float g = (float)(0.5 * DetMath.Exp(-t / 0.15));
             Tone(b, t, 0.014, Osc.Square, f, gain: g, env: Env.Adsr(0.0005, 0, 1, 0.001), duty: 0.4);
         }
         var crackle = Silence(0.32);
@@ -498,7 +498,7 @@ public static partial class ClipLibrary
     {
         var b = Silence(0.8);
         Tone(b, 0, 0.75, Osc.Noise, Rate, env: Env.Adsr(0.03, 0.25, 0.45, 0.4), seed: 151);
-        LowPass(b, t => 120 + 600 * Math.Exp(-4 * t), 2);
+        LowPass(b, t => 120 + 600 * DetMath.Exp(-4 * t), 2);
         Tone(b, 0, 0.75, Osc.Triangle, 55, 38, gain: 0.7f, env: Env.Adsr(0.02, 0.3, 0.4, 0.4));
         var grit = Silence(0.5);
         Tone(grit, 0, 0.5, Osc.Noise, 3000, gain: 0.25f, env: Env.Perc(0.005, 0.15), seed: 157);

@@ -16,7 +16,7 @@ public static partial class ClipLibrary
         Mix(b, crack);
         var body = Silence(0.6);
         Tone(body, 0, 0.6, Osc.Noise, Rate, gain: 0.9f, env: Env.Perc(0.001, 0.12), seed: 137);
-        LowPass(body, t => 300 + 2500 * Math.Exp(-8 * t), 2);
+        LowPass(body, t => 300 + 2500 * DetMath.Exp(-8 * t), 2);
         Mix(b, body);
         Tone(b, 0, 0.3, Osc.Sine, 140, 45, gain: 0.9f, env: Env.Perc(0.0005, 0.12), sweep: 0.1);
         SoftClip(b, 3);
@@ -58,7 +58,7 @@ public static partial class ClipLibrary
     {
         var b = Silence(0.75);
         Tone(b, 0, 0.75, Osc.Noise, Rate, gain: 0.8f, env: Env.Adsr(0.08, 0.25, 0.5, 0.3), seed: 157);
-        LowPass(b, t => 400 + 1800 * Math.Exp(-2 * t), 2);
+        LowPass(b, t => 400 + 1800 * DetMath.Exp(-2 * t), 2);
         var crackle = Silence(0.75);
         var rnd = new Noise(163);
         for (double t = 0.05; t < 0.65; t += rnd.Range(0.02, 0.07))

@@ -57,7 +57,7 @@ public static class SurvivalCourse
         var from = new Vector2(-PieceHalf - StepWidth, FloorLocal);
         var to = new Vector2(PieceHalf - StepWidth, HillTopLocal);
         var along = to - from;
-        float angle = MathF.Atan2(along.Y, along.X) * MathEx.Rad2Deg;
+        float angle = DetMath.Atan2(along.Y, along.X) * MathEx.Rad2Deg;
         var normal = MathEx.Rotate(Vector2.UnitY, angle);
         var mid = (from + to) / 2 - normal * (RampThickness / 2);
         Solid(r, root, "Rampe", new Vector2(mid.X * m, mid.Y), new Vector2(along.Length(), RampThickness), angle * m);
