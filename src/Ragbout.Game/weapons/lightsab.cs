@@ -69,6 +69,19 @@ public sealed class lightsab : CooldownWeapon
     {
         if (DoubleActive && rb != null) rb.AddForceAtPosition(direction * LeadImpulse * Time.FixedDeltaTime, Transform.Position2, ForceMode.Impulse);
         base.Step();
+        if (MainSabre) LandOnce();
+    }
+
+    /// <summary>
+    /// The main blade is long enough to sweep through limb after limb in the steps between the end of
+    /// its damage count and the end of its push count, each touch taking health. It keeps the damage
+    /// count shut while the push count runs, so a swing lands once.
+    /// </summary>
+    void LandOnce()
+    {
+        if (saberStat == null || saberStat.TimeReCollision < 0) return;
+        int pushLeft = (int)MathF.Ceiling(saberStat.TimeReCollision);
+        if (saberStat.TimeCollision < pushLeft) saberStat.TimeCollision = pushLeft;
     }
 
     protected override void Cooling()

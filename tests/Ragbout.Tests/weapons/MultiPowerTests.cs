@@ -207,6 +207,32 @@ public class MultiPowerTests
         Assert.False(other.DoubleActive);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_lightsaber_blade_lands_once_a_swing_not_on_each_limb_it_sweeps_through(bool twin)
+    {
+        using var f = Fight(25);
+        var s = f.Weapon<lightsab>(red: false);
+        Ready(f, s);
+        if (twin) { Release(f, new Vector2(1, 0)); Assert.True(s.DoubleActive); }
+        var cw = s.saberStat!;
+        var bar = cw.AutreJoueur!;
+        var limb = f.Find("Jambe d").Get<Collider>()!;
+        void Touch() => cw.ContactBegan(new Contact(s.lame!, limb, 1, limb.Transform.Position2, default, Vector2.UnitX, Vector2.Zero));
+
+        cw.TimeReCollision = -1; cw.TimeCollision = -1;
+        float hp = bar.Hp;
+        Touch();
+        Assert.True(bar.Hp < hp, "the first touch cuts");
+        // past the damage count, still within the push count: the next limb the sweep reaches
+        f.Host.Step(CollisionWeapon.DamageCooldown + 1);
+        Assert.True(cw.TimeReCollision >= 0);
+        hp = bar.Hp;
+        Touch();
+        Assert.Equal(hp, bar.Hp);
+    }
+
     [Fact]
     public void The_off_hand_blade_cuts_and_shoves_no_harder_than_a_sword()
     {
