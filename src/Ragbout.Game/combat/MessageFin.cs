@@ -40,6 +40,8 @@ public sealed class MessageFin : Behaviour
             if (touches[i].Phase == TouchPhase.Began && id != InputState.VirtualFinger(StickSide.Left) && id != InputState.VirtualFinger(StickSide.Right)) tapped = !OnlineSession.Playing(Runtime);
         }
         if (Input.ConfirmPressed) tapped = !OnlineSession.Playing(Runtime); // Enter, Space or a pad's A is a tap here
+        // on the way home already: a next round started under the fade would be left unplayed
+        if (Runtime.Session.gameManager is { TransitionTimerHome: > 0 }) return;
         if ((tapped && shownSteps >= TapAfter) || shownSteps == AutoNextAfter) Runtime.LoadScene(Runtime.ActiveSceneName == DuelScene.Name ? DuelScene.Name : WinorLosePannel.NextScene);
     }
 }

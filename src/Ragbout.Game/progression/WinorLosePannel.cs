@@ -387,6 +387,8 @@ public sealed class WinorLosePannel : Behaviour
     /// <summary>The next fight: the active scene again, which reads the stored level.</summary>
     public void tapToNext()
     {
+        // Esc has started the way home: the next fight would only be left unplayed
+        if (GameManager.In(Runtime) is { TransitionTimerHome: > 0 }) return;
         // online, the rematch starts when both players have asked for it
         if (OnlineSession.Playing(Runtime) && OnlineSession.Of(Runtime) is { } online) { online.AskRematch(); if (nextLabel != null) nextLabel.Text = WaitingText; if (restartLabel != null) restartLabel.Text = WaitingText; return; }
         Runtime.LoadScene(Runtime.ActiveSceneName);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Ragbout.Engine;
 using Ragbout.Tests.Menu;
+using Ragbout.Tests.Progression;
 using Ragbout.Tests.Setup;
 using static Ragbout.Tests.Desktop.FocusWalk;
 
@@ -66,6 +67,57 @@ public class PlayRecordTests
         Assert.True(f.Host.StepUntil(() => f.Rt.ActiveSceneName == MenuScene.Name, 120));
         var s = f.Rt.Store;
         Assert.Equal((1, 0, 0), (s.GetInt(PlayRecord.Left, 0), s.GetInt(PlayRecord.Fights, 0), s.GetInt(PlayRecord.Losses, 0)));
+    }
+
+    public enum Leaving { PauseHome, ResultHome, ResultEsc, ResultEscThenRetry, Retry, Rematch, NextRound, MessagePauseHome, WatchAgain }
+
+    /// <summary>Each way out of a fight: only one left before its decision counts as left.</summary>
+    [Theory]
+    [InlineData(Leaving.PauseHome, 1, 0)]
+    [InlineData(Leaving.ResultHome, 0, 1)]
+    [InlineData(Leaving.ResultEsc, 0, 1)]
+    [InlineData(Leaving.ResultEscThenRetry, 0, 1)] // a tap during the fade home starts no fight to leave
+    [InlineData(Leaving.Retry, 0, 1)]
+    [InlineData(Leaving.Rematch, 0, 1)]
+    [InlineData(Leaving.NextRound, 0, 1)]
+    [InlineData(Leaving.MessagePauseHome, 0, 1)] // the winner message's next round must not start under the fade
+    [InlineData(Leaving.WatchAgain, 0, 1)]
+    public void Left_unfinished_is_only_a_fight_left_before_its_decision(Leaving way, int left, int fights)
+    {
+        bool message = way is Leaving.NextRound or Leaving.MessagePauseHome;
+        using var f = new LevelFixture(twoPlayers: message || way == Leaving.Rematch, arena: message ? 1 : 0);
+        void Back() { f.Rt.Input.RequestBack(); f.Host.Step(); }
+        void PauseHome() { Back(); f.Host.TapWidget(f.Host.FindIncludingInactive("Pause Panel")!.FindDeep("Home")!); }
+        int loads = f.Rt.LoadCount;
+        if (way == Leaving.PauseHome) { f.Host.Step(60); PauseHome(); }
+        else if (message)
+        {
+            // a ring-out into a trigger zone: the winner message, not the result panel
+            var chest = f.Host.Find("Corps")!.Get<RigidBody2D>()!;
+            Assert.True(f.Host.StepUntil(() => chest.Constraints == Freeze.None, 400));
+            f.Host.Find("Perso")!.Transform.Position += new Vector3(f.Host.Find("Chute")!.Transform.Position2 - f.Host.Find("Tete")!.Transform.Position2, 0);
+            Assert.True(f.Host.StepUntil(() => f.Rt.Session.fight.Decided, 60));
+            f.Host.Step(MessageFin.AutoNextAfter - 30);
+            loads = f.Rt.LoadCount;
+            if (way == Leaving.MessagePauseHome) PauseHome();
+        }
+        else
+        {
+            f.Play(win: false);
+            loads = f.Rt.LoadCount;
+            switch (way)
+            {
+                case Leaving.ResultHome: f.Tap(f.Widget("Home")); break;
+                case Leaving.ResultEsc: Back(); break;
+                case Leaving.ResultEscThenRetry: Back(); f.Host.TapWidget(f.Widget("Restart")); break;
+                case Leaving.Retry or Leaving.Rematch: f.Next(); break;
+                case Leaving.WatchAgain: f.Tap(f.Widget("Watch Again")); f.Host.Step(100); Back(); break;
+            }
+        }
+        bool home = way is not (Leaving.Retry or Leaving.Rematch or Leaving.NextRound);
+        Assert.True(f.Host.StepUntil(() => f.Rt.LoadCount > loads && (!home || f.Rt.ActiveSceneName == MenuScene.Name), 400), "still in " + f.Rt.ActiveSceneName);
+        f.Host.Step(PausePanel.HomeCountdown + 10);
+        Assert.Equal((left, fights), (f.Int(PlayRecord.Left), f.Int(PlayRecord.Fights)));
     }
 
     [Fact]
