@@ -53,7 +53,7 @@ public class GoldenReplayTests
     }
 
     /// <summary>The pinned fight: computer against computer, seed 3, arena 3, Sword against Gun.</summary>
-    const ulong PinnedHash = 0xA366D2E6316ED004UL;
+    const ulong PinnedHash = 0x470AB58C31C94059UL;
     const int PinnedSteps = 600;
 
     [Fact]

@@ -285,22 +285,27 @@ public static partial class Arenas
 
     // ---- Map4: the forest pit — a grassy basin with thorn bushes on both rims ----------------------
 
+    /// <summary>Where the basin's slopes reach the thorny rims, and how high they climb.</summary>
+    public const float ForestRim = 16f, ForestRise = 3f;
+
     static SceneObject ForestPit(Runtime r)
     {
         var root = Root(r, "Map4");
-        SlopeFill(r, root, -12, 0, -17, 3.5f, -19.5f);
-        SlopeFill(r, root, 12, 0, 17, 3.5f, -19.5f);
-        // the slopes rise 3.5 over 5 to the rims; each block hangs half its thickness below its top face
-        float ang = DetMath.Atan2(3.5f, 5), len = MathF.Sqrt(37.25f);
-        float dx = 3 * DetMath.Sin(ang), dy = 3 * DetMath.Cos(ang);
-        Block(r, root, "Pente Gauche", -14.5f - dx, 1.75f - dy, len + 1, 6, G.Grass, rotation: -ang * MathEx.Rad2Deg);
-        Block(r, root, "Pente Droite", 14.5f + dx, 1.75f - dy, len + 1, 6, G.Grass, rotation: ang * MathEx.Rad2Deg);
+        // the rims sit low and close (±16, 3 up): a clinch that drifts off the grass still ends in the thorns
+        SlopeFill(r, root, -12, 0, -ForestRim, ForestRise, -19.5f);
+        SlopeFill(r, root, 12, 0, ForestRim, ForestRise, -19.5f);
+        // each slope block hangs half its thickness below its top face
+        float run = ForestRim - 12, ang = DetMath.Atan2(ForestRise, run), len = MathF.Sqrt(run * run + ForestRise * ForestRise);
+        float mx = (12 + ForestRim) / 2, dx = 3 * DetMath.Sin(ang), dy = 3 * DetMath.Cos(ang);
+        Block(r, root, "Pente Gauche", -mx - dx, ForestRise / 2 - dy, len + 1, 6, G.Grass, rotation: -ang * MathEx.Rad2Deg);
+        Block(r, root, "Pente Droite", mx + dx, ForestRise / 2 - dy, len + 1, 6, G.Grass, rotation: ang * MathEx.Rad2Deg);
         Block(r, root, "Fond Herbe", 0, -10, 24, 20, G.Grass);
         // thorns cover the whole rim: a fighter thrown up either slope lands in them
-        Block(r, root, "Bord Gauche", -32.5f, -8.75f, 31, 24.5f, G.Grass);
-        Block(r, root, "Bord Droit", 32.5f, -8.75f, 31, 24.5f, G.Grass);
-        Zone(r, root, "Ronces Gauche", -32.5f, 4.8f, 30, 2.6f, H.Thorns);
-        Zone(r, root, "Ronces Droite", 32.5f, 4.8f, 30, 2.6f, H.Thorns);
+        float rim = 48 - ForestRim, rx = (48 + ForestRim) / 2, depth = ForestRise + 21;
+        Block(r, root, "Bord Gauche", -rx, ForestRise - depth / 2, rim, depth, G.Grass);
+        Block(r, root, "Bord Droit", rx, ForestRise - depth / 2, rim, depth, G.Grass);
+        Zone(r, root, "Ronces Gauche", -rx, ForestRise + 1.3f, rim - 1, 2.6f, H.Thorns);
+        Zone(r, root, "Ronces Droite", rx, ForestRise + 1.3f, rim - 1, 2.6f, H.Thorns);
         Wall(r, root, "Mur Gauche", -48.5f, 12, 1, 20, G.Grass, drawn: false);
         Wall(r, root, "Mur Droit", 48.5f, 12, 1, 20, G.Grass, drawn: false);
         Block(r, root, "Sous-sol", 0, -12, 110, 12, G.Grass, drawn: false);

@@ -10,7 +10,7 @@ public static partial class Arenas
 
     // ---- Map26: the meadow — a round hilltop whose flanks run down into bramble ditches -------------
 
-    public const float MeadowTop = 14f, MeadowFoot = 24f, MeadowDrop = 5f;
+    public const float MeadowTop = 13f, MeadowFoot = 21f, MeadowDrop = 5f;
 
     static SceneObject Meadow(Runtime r)
     {
