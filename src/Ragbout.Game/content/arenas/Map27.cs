@@ -13,13 +13,17 @@ public static partial class Arenas
     /// <summary>The sails' turn, degrees a second.</summary>
     public const float WindmillTurn = -25f;
 
+    /// <summary>The field's left edge (negated) and the knoll's right edge, where the ditches begin.</summary>
+    public const float WindmillField = 12f, WindmillKnoll = 14f;
+
     static SceneObject WindmillHill(Runtime r)
     {
         var root = Root(r, "Map27");
-        Span(r, root, "Champ", -14, 12.5f, 0, 12, G.Grass);
-        Span(r, root, "Butte", 12.5f, 16, 1.5f, 13.5f, G.Grass);
-        Pit(r, root, "Fosse Gauche", -47, -14, -10, H.Spikes, G.Grass);
-        Pit(r, root, "Fosse Droite", 16, 47, -10, H.Spikes, G.Grass);
+        // a short field: a clinch that drifts either way still ends over the spikes
+        Span(r, root, "Champ", -WindmillField, 12.5f, 0, 12, G.Grass);
+        Span(r, root, "Butte", 12.5f, WindmillKnoll, 1.5f, 13.5f, G.Grass);
+        Pit(r, root, "Fosse Gauche", -47, -WindmillField, -10, H.Spikes, G.Grass);
+        Pit(r, root, "Fosse Droite", WindmillKnoll, 47, -10, H.Spikes, G.Grass);
         Walls(r, root, 48, 50, G.Grass, bottom: -12);
         Block(r, root, "Fond", 0, -18, 110, 8, G.Stone, drawn: false);
 
@@ -54,7 +58,7 @@ public static partial class Arenas
             for (int i = 0; i < 4; i++) s.FlatLine(Hex("#c8a040"), 0.12f, V(-2, -1.2f + i * 0.8f), V(2, -1 + i * 0.8f));
         });
         Prop(r, root, hay, 3, 1.6f, BackLayer + 12);
-        Prop(r, root, hay, 14.2f, 3.2f, BackLayer + 12, scale: 0.8f);
+        Prop(r, root, hay, 13.25f, 2.8f, BackLayer + 12, scale: 0.6f);
         return root;
     }
 }
