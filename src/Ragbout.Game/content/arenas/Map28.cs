@@ -26,7 +26,7 @@ public static partial class Arenas
             for (int j = 0; j < 5; j++) s.FlatRoundRect(Palette.Ink.WithAlpha(0.55f), V(j % 2 == 0 ? -5 : 5, -40 + j * 20), V(3, 5), 1.5f);
         });
         Prop(r, root, tower, 0, 40, BackLayer);
-        Span(r, root, "Corniche", -13.5f, 13.5f, 0, 1.6f, G.Ledge);
+        Span(r, root, "Corniche", -12.5f, 12.5f, 0, 1.6f, G.Ledge);
         Span(r, root, "Balcon Gauche", -20, -8, 13, 1.4f, G.Ledge);
         Span(r, root, "Balcon Droit", 18.5f, 28, 19, 1.4f, G.Ledge);
         Span(r, root, "Balcon Haut", -12, 0, 29, 1.4f, G.Ledge);
