@@ -23,7 +23,7 @@ public sealed partial class Runtime : IDisposable
     public Physics Physics { get; }
     public InputState Input { get; } = new();
     public Rng Random { get; }
-    /// <summary>The seed the generator started from.</summary>
+    /// <summary>What this host's generator was seeded with (a recording keeps it beside the generator's state).</summary>
     public int Seed { get; }
     public PreferenceStore Store { get; }
     public PlatformServices Platform { get; }
