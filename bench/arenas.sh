@@ -1,12 +1,13 @@
 #!/usr/bin/env bash
 # Every arena with random weapons on both sides at level 9, health bars off: how many rounds a zone
 # decides, the median length, and the most rounds that end within one half-second.
-#   bench/arenas.sh [ROUNDS=150] [JOBS=5]        environment: ARENAS, BIN, OUT as in bench/balance.sh
+#   bench/arenas.sh [ROUNDS=150] [JOBS=5]        environment: ARENAS, SEED, BIN, OUT as in bench/balance.sh
 set -euo pipefail
 cd "$(dirname "$0")/.."
 ROUNDS=${1:-150}
 JOBS=${2:-5}
 ARENAS=${ARENAS:-"$(seq 0 20) $(seq 22 31)"}
+SEED=${SEED:-1}
 OUT=${OUT:-$(mktemp -d /tmp/ragbout-arenas.XXXXXX)}
 mkdir -p "$OUT"
 if [ -z "${BIN:-}" ]; then
@@ -14,7 +15,7 @@ if [ -z "${BIN:-}" ]; then
   BIN=src/Ragbout/bin/Release/net10.0/Ragbout
 fi
 for a in $ARENAS; do echo "$a"; done |
-  xargs -P "$JOBS" -I{} sh -c '"$0" sim --jobs 1 --rounds '"$ROUNDS"' --level 9 --arena {} --weapon-blue any --weapon-red any --health-bars off --seed 1 > "'"$OUT"'/a{}.txt"' "$BIN"
+  xargs -P "$JOBS" -I{} sh -c '"$0" sim --jobs 1 --rounds '"$ROUNDS"' --level 9 --arena {} --weapon-blue any --weapon-red any --health-bars off --seed '"$SEED"' > "'"$OUT"'/a{}.txt"' "$BIN"
 echo "| # | decided | median_s | most ending in one half-second | nan | escaped |"
 echo "|---|---|---|---|---|---|"
 for a in $ARENAS; do

@@ -2,14 +2,15 @@
 # Each weapon against a random one on the dojo, sides swapping, at levels 9 and 3 with health bars
 # off and on; the rounds run in parallel processes and the four-column table is printed at the end.
 #   bench/balance.sh [ROUNDS=300] [JOBS=5]
-# Environment: WEAPONS="1 2 ... 31", SETTINGS="9:off 9:on 3:off 3:on", BIN (a built Ragbout, else this
-# tree's Release build is made), OUT (where the raw summaries go).
+# Environment: WEAPONS="1 2 ... 31", SETTINGS="9:off 9:on 3:off 3:on", SEED (1), BIN (a built Ragbout, else
+# this tree's Release build is made), OUT (where the raw summaries go).
 set -euo pipefail
 cd "$(dirname "$0")/.."
 ROUNDS=${1:-${ROUNDS:-300}}
 JOBS=${2:-${JOBS:-5}}
 WEAPONS=${WEAPONS:-$(seq 1 31)}
 SETTINGS=${SETTINGS:-"9:off 9:on 3:off 3:on"}
+SEED=${SEED:-1}
 OUT=${OUT:-$(mktemp -d /tmp/ragbout-balance.XXXXXX)}
 mkdir -p "$OUT"
 if [ -z "${BIN:-}" ]; then
@@ -20,7 +21,7 @@ names=(- Sword Hammer Grapnel Gun Scepter Flail Bow Boomerang Gauntlet "Ice crea
   Bomb "Portal Gun" Sickle "Circular Saw" Axe Lance Sniper Shield "Infinity Gauntlet" Spear Lightsaber Bazooka
   Pickaxe Shuriken "Iron Hand" PaintBrush "Battle axe")
 for s in $SETTINGS; do for w in $WEAPONS; do echo "$w ${s%:*} ${s#*:}"; done; done |
-  xargs -P "$JOBS" -L 1 sh -c '"$0" sim --jobs 1 --rounds '"$ROUNDS"' --level "$2" --arena 0 --weapon-blue "$1" --weapon-red any --swap --health-bars "$3" --seed 1 | tail -1 > "'"$OUT"'/w$1-l$2-$3.txt"' "$BIN"
+  xargs -P "$JOBS" -L 1 sh -c '"$0" sim --jobs 1 --rounds '"$ROUNDS"' --level "$2" --arena 0 --weapon-blue "$1" --weapon-red any --swap --health-bars "$3" --seed '"$SEED"' | tail -1 > "'"$OUT"'/w$1-l$2-$3.txt"' "$BIN"
 field() { sed -n "s/.* $1=\([^ ]*\).*/\1/p" "$2"; }
 printf '| # | weapon |'; for s in $SETTINGS; do printf ' L%s bars %s |' "${s%:*}" "${s#*:}"; done; echo
 printf '|---|---|'; for s in $SETTINGS; do printf -- '---|'; done; echo
