@@ -42,7 +42,7 @@ public static class PowerRack
     /// <summary>The blade's frame: its own +y runs out along the weapon from here, its −y back past the grip.</summary>
     public static readonly Vector2 BladeFrame = new(3.08f, 0);
     public const float SaberSwing = 1500f;
-    public const float SecondSaberDamage = 0.017f, SecondSaberWeight = 1f;
+    public const float SecondSaberDamage = 0.023f, SecondSaberWeight = 1f;
     public const float HiltEnd = 0.5f;
     public const float LightningDamage = 0.05f, LightningWeight = 1.4f;
     public const int LightningShown = 20;
