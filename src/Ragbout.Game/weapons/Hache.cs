@@ -22,6 +22,16 @@ public sealed class Hache : CooldownWeapon
         SlamDown = -300f * RagdollTuning.ForceScale, AxeDown = -500f * RagdollTuning.ForceScale;
     /// <summary>The steering offset that turns the hand down through the slam (the stick's own push is at most 1).</summary>
     public const float SlamSteer = -4f;
+    /// <summary>
+    /// The leap lands on ground: while the fighter's drift would carry it past the floor's end before the
+    /// slam is over (followed at least <see cref="LandingLookAhead"/> seconds ahead, ground at most
+    /// <see cref="LandingDrop"/> below the take-off), the leap's sideways push and the hand turn back
+    /// toward the floor, whatever the stick says. Steered at the other fighter, the leap flies some
+    /// fifteen units and the hand tows the airborne body on past it: from mid-floor that was a pit.
+    /// </summary>
+    public const float LandingLookAhead = 0.3f, LandingDrop = 8f, LandingProbe = 0.5f, BackSteer = 4f;
+    float takeOff;
+    bool turnBack;
     public const int BlueParts = 9, BlueRaised = 18, RedRaised = 19, RedParts = 12;
 
     public override void Created()
@@ -47,7 +57,7 @@ public sealed class Hache : CooldownWeapon
     {
         Cooldown = Period;
         Object.Layer = Object.Layer == BlueParts ? BlueRaised : RedRaised;
-        if (Corps != null) Corps.Constraints |= Freeze.Rotation;
+        if (Corps != null) { Corps.Constraints |= Freeze.Rotation; takeOff = Corps.Position.Y; }
         if (symboleUlt != null) symboleUlt.Colour = Rgba.White;
         if (symboleUlt1 != null) symboleUlt1.Colour = Rgba.White;
         if (symboleUlt2 != null) symboleUlt2.Colour = Rgba.White;
@@ -57,19 +67,25 @@ public sealed class Hache : CooldownWeapon
     protected override void Cooling()
     {
         float dt = Time.FixedDeltaTime;
+        float side = direction.X;
+        turnBack = Cooldown >= SlamFrom && !Impact && Corps != null &&
+            !GroundUnder(Corps.Position.X + Corps.Velocity.X * MathF.Max(LandingLookAhead, (Cooldown - SlamFrom) * dt));
+        if (turnBack) side = -MathF.Sign(Corps!.Velocity.X);
         // the steered hand would hold the axe up in the air: from the slam until the axe strikes the
         // ground the hand is steered down with it, whatever the stick says sideways
         if (DirPlayer != null)
         {
             bool slamming = Cooldown <= SlamTo && Cooldown > LayerBack && !Impact;
+            if (turnBack) DirPlayer.Devx = side * BackSteer;
+            else if (MathF.Abs(DirPlayer.Devx) == BackSteer) DirPlayer.Devx = 0;
             if (slamming) DirPlayer.Devy = SlamSteer;
             else if (DirPlayer.Devy == SlamSteer) DirPlayer.Devy = 0;
         }
         if (Cooldown > LeapEnds)
-            Corps?.AddForce(new Vector2(direction.X * LeapSide, LeapUp) * dt, ForceMode.Impulse);
+            Corps?.AddForce(new Vector2(side * LeapSide, LeapUp) * dt, ForceMode.Impulse);
         else if (Cooldown >= SlamFrom && Cooldown <= SlamTo)
         {
-            Corps?.AddForce(new Vector2(direction.X * LeapSide, SlamDown) * dt, ForceMode.Impulse);
+            Corps?.AddForce(new Vector2(side * LeapSide, SlamDown) * dt, ForceMode.Impulse);
             rb?.AddForce(new Vector2(0, AxeDown) * dt, ForceMode.Impulse);
         }
         else if (Cooldown == LayerBack)
@@ -77,6 +93,17 @@ public sealed class Hache : CooldownWeapon
             Object.Layer = Object.Layer == BlueRaised ? BlueParts : RedParts;
             if (Corps != null) Corps.Constraints &= ~Freeze.Rotation;
         }
+    }
+
+    /// <summary>Ground a fighter can stand on (tagged as the slam's own targets) below x, from the take-off down.</summary>
+    bool GroundUnder(float x)
+    {
+        for (float y = MathF.Max(takeOff, Corps!.Position.Y); y >= takeOff - LandingDrop; y -= LandingProbe)
+        {
+            var c = Physics.OverlapPoint(new Vector2(x, y), 1u << Layers.Ground, includeTriggers: false);
+            if (c != null && c.Object.Tag is SceneTags.Ground or SceneTags.Bounce) return true;
+        }
+        return false;
     }
 
     public override void TriggerBegan(Collider other)

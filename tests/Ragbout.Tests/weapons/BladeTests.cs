@@ -317,6 +317,42 @@ public class BladeTests
         Assert.Equal(2, w.AbilitiesFired);
     }
 
+    public static TheoryData<float, float, float> AxeLeaps => new()
+    {
+        // Blue's start x, the least the chest travels toward the stick (units), the floor's end it may not pass
+        { -9.5f, 8f, Arenas.DojoHalf },   // from its own end across the floor: the leap still carries it far
+        { 5.5f, 2f, Arenas.DojoHalf },    // from past mid-floor at the far end: it used to fly on into the pit
+        { 9.5f, 0f, Arenas.DojoHalf },    // near the end, stick held outward
+    };
+
+    [Theory, MemberData(nameof(AxeLeaps))]
+    public void An_axe_leap_steered_at_the_floor_end_lands_its_owner_on_the_floor(float startX, float least, float floorEnd)
+    {
+        using var f = Fight(19);
+        var h = Ready<Hache>(f);
+        f.WaitForRelease();
+        var chest = h.Corps!;
+        // the other fighter out of the way, Blue where the case puts it
+        f.Find("Perso 2").Transform.Position += new Vector3(40, 0, 0);
+        f.Find("Perso").Transform.Position += new Vector3(startX - chest.Position.X, 0, 0);
+        f.Host.Step(30);
+        float from = chest.Position.X;
+        var aim = new Vector2(1, 0.2f);
+        f.Host.Drag(StickSide.Left, aim, steps: 8);
+        Assert.Equal(1, h.AbilitiesFired);
+        float furthest = from;
+        // the stick stays on the far end through the leap and the slam
+        while (h.Cooldown >= Hache.SlamFrom - 10)
+        {
+            f.Host.Drag(StickSide.Left, aim, steps: 5, release: false);
+            furthest = MathF.Max(furthest, chest.Position.X);
+        }
+        f.Host.ReleaseStick(StickSide.Left);
+        f.Host.Step(10);
+        Assert.True(furthest - from >= least, $"from {from:F1} the leap reached {furthest:F1}");
+        Assert.True(chest.Position.X < floorEnd && chest.Position.Y > 0, $"landed at {chest.Position} (floor top 0, end {floorEnd})");
+    }
+
     [Fact]
     public void Axe_leaps_upright_on_a_raised_layer_and_its_slam_raises_one_mountain_where_it_strikes()
     {
