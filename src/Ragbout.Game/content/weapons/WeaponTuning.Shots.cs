@@ -15,7 +15,7 @@ public static partial class WeaponTuning
     public const float GunMuzzle = 2.0f, RifleMuzzle = 3.7f, LauncherMuzzle = 2.5f;
 
     // ---- the pistol ----
-    public static readonly Shot GunBullet = new(0.05f, 0.16f, 0.1f, 60, 0.105f, 6f);
+    public static readonly Shot GunBullet = new(0.05f, 0.16f, 0.1f, 60, 0.125f, 8f);
     public static readonly Shot GunHeavy = new(0.06f, 0.22f, 0.1f, 60, 0.06f, 8f);
     public const int GunPool = 4;
     /// <summary>60 units a second; the spread of three leaves half as fast again.</summary>
