@@ -63,6 +63,34 @@ public class FistAndShieldTests
         Assert.Equal(2, g.AbilitiesFired);
     }
 
+    [Fact]
+    public void The_gauntlets_knock_back_throws_a_body_only_while_the_gloves_rocket()
+    {
+        using var f = Fight(9);
+        var g = f.Weapon<Gauntlet>(red: false);
+        Ready(f, g);
+        // a loose bit of Red's body just beside the glove, inside its knock-back circle but clear of the
+        // glove's own collider, so only the area can move it
+        var probe = f.Rt.Create("Probe").OnLayer(Layers.RedBody);
+        var body = probe.Add<RigidBody2D>(b => { b.Mass = 1; b.GravityScale = 0; });
+        probe.Add<CircleCollider>(c => c.Radius = 0.1f);
+        float Thrown(int steps)
+        {
+            probe.Transform.Position2 = g.Transform.TransformPoint(new Vector2(0.9f, 1.0f));
+            body.Velocity = Vector2.Zero;
+            float fastest = 0;
+            for (int i = 0; i < steps; i++) { f.Host.Step(); fastest = MathF.Max(fastest, body.Velocity.Length()); }
+            return fastest;
+        }
+
+        float idle = Thrown(6);
+        Assert.True(idle < 0.5f, $"the idle glove threw the body at {idle}");
+        PushAndRelease(f, new Vector2(0, 1));
+        Assert.Equal(1, g.AbilitiesFired);
+        float rocket = Thrown(4);
+        Assert.True(rocket > 5f, $"the rocketing glove threw the body at only {rocket}");
+    }
+
     [Theory]
     [InlineData(0)] // flame: puffs every 15 steps from 135 to 45, rotation held until 125
     [InlineData(1)] // flight: the jet for 80 steps on a 100-step cooldown

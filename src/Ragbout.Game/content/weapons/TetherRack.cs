@@ -37,7 +37,7 @@ public static class TetherRack
     // yo-yo
     public const float YoyoString = 3.5f, YoyoMass = 0.6f, YoyoRadius = 0.55f, YoyoSwing = 2200f;
     // gauntlet
-    public const float GauntletRocket = 20f, GauntletFreeHand = 15f, FistMass = 0.6f, FistDamage = 0.05f;
+    public const float GauntletRocket = 20f, GauntletFreeHand = 15f, FistMass = 0.6f, FistDamage = 0.22f;
     public const int FistLife = 60;
     // shield
     public const float ShieldSwing = 2200f, WaveDamage = 0.06f, WaveMass = 1.5f, WavePush = 1500f, WavePushRadius = 2f;
@@ -226,10 +226,13 @@ public static class TetherRack
         glove.Add<HingeJoint>(j => { j.ConnectedBody = otherArmRb; j.Anchor = Vector2.Zero; });
         Strikes(h, glove, h.Design.Damage, 1.2f);
 
-        var area = KnockBack.Create(r, o, "KnockBack", Ragbout.Gauntlet.KnockBackForce, Ragbout.Gauntlet.KnockBackRadius, h.OpponentBody, h.Layer);
-        area.Object.At(0.9f, 0);
         var flame1 = Jet(h, o, "Propulse1", new Vector2(-0.4f, 0), -90);
         var flame2 = Jet(h, glove, "Propulse2", new Vector2(-0.4f, 0), -90);
+        // the knock-back rides on the main glove's flame: it throws bodies aside only while the gloves
+        // rocket, not all fight long wherever the glove rests (in the flame's frame, turned a quarter,
+        // this is the glove's own (0.9, 0))
+        var area = KnockBack.Create(r, flame1, "KnockBack", Ragbout.Gauntlet.KnockBackForce, Ragbout.Gauntlet.KnockBackRadius, h.OpponentBody, h.Layer);
+        area.Object.At(0, 1.3f);
         // the fists fly along their own −y (they are turned a quarter past the aim)
         var fist1 = Projectile(h, "PunchJet1", TetherArt.FistJet, new Vector2(1.2f, 1.4f), FistMass, FistDamage, FistLife, gravity: 0.2f);
         var fist2 = Projectile(h, "PunchJet2", TetherArt.FistJet, new Vector2(1.2f, 1.4f), FistMass, FistDamage, FistLife, gravity: 0.2f);
