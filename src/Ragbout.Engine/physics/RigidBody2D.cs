@@ -174,6 +174,15 @@ public sealed class RigidBody2D : Component, IPoseFollower
     /// </summary>
     public void MoveBy(Vector2 delta) => MovePosition((hasMovePos ? movePos : Position) + delta);
 
+    /// <summary>
+    /// Shifts a move already asked for this step by <paramref name="delta"/>: a body set down somewhere
+    /// else (a teleport) keeps the move it was making from there, instead of being carried back.
+    /// </summary>
+    public void ShiftMove(Vector2 delta)
+    {
+        if (hasMovePos) movePos += delta;
+    }
+
     /// <summary>Turns the body to this world rotation (degrees) during the next step; its fall and slide are left alone.</summary>
     public void MoveRotation(float degrees)
     {

@@ -6,7 +6,9 @@ namespace Ragbout;
 /// <summary>
 /// A thrown teleport: a set number of steps after it was launched it pulls its owner's whole fighter
 /// to itself, and a tenth of the owner-to-orb distance beyond, then sends the fighter on at a set
-/// velocity and goes out. Parts with a lifetime of their own (the shield, effects) stay behind.
+/// velocity and goes out. The fighter arrives in the pose it left in, its trunk where the orb
+/// pulls it and lifted clear of any floor its legs would come down in, so an orb lying on a floor
+/// sets its owner standing on it. Parts with a lifetime of their own (the shield, effects) stay behind.
 /// </summary>
 public sealed class teleport : Behaviour
 {
@@ -37,15 +39,19 @@ public sealed class teleport : Behaviour
             var from = Corps != null ? Corps.Transform.Position : Transform.Position;
             DistanceToTeleport = Transform.Position - from;
             var to = Transform.Position2 + new Vector2(DistanceToTeleport.X, DistanceToTeleport.Y) / Overshoot;
-            if (!SafeLanding(to))
+            if (!Arrival(to) || !SafeLanding(to))
             {
                 // the orb does not deliver its owner to a deciding zone: it goes out, the owner stays
                 SetCollisions(true);
                 Object.SetActive(false);
                 return;
             }
-            foreach (var b in PointToChange.GetAllInChildren<RigidBody2D>())
-                if (Carried(b.Object)) b.Transform.Position2 = to;
+            for (int i = 0; i < carried.Count; i++)
+            {
+                // a steered hand already has its move for this step: it makes it from where it lands
+                carried[i].ShiftMove(landing[i] - carried[i].Position);
+                carried[i].Transform.Position2 = landing[i];
+            }
         }
         else if (time == EndAt)
         {
@@ -57,14 +63,54 @@ public sealed class teleport : Behaviour
         }
     }
 
-    /// <summary>How far under the landing a floor is looked for, and how wide the heap of parts spreads.</summary>
+    /// <summary>How far under the landing a floor is looked for, how far to either side of the trunk, and how far above it.</summary>
     public const float FloorProbe = 40f, ProbeStep = 0.5f, HeapReach = 2.5f, HeadRoom = 4f;
 
     readonly List<Collider> zones = [];
+    readonly List<RigidBody2D> carried = [];
+    readonly List<Vector2> landing = [];
 
     /// <summary>
-    /// Whether a fighter set down in a heap at <paramref name="at"/> would meet a floor before a deciding
-    /// zone: straight down under its middle and both sides, from head height.
+    /// Where each carried part of the owner comes down: the fighter's pose as it is, its trunk on
+    /// <paramref name="to"/>, then lifted until no part is in or under a floor between it and the trunk's
+    /// height (the legs would come down in the floor the orb lay on, and with the parts passing through
+    /// the arena for a step, through a thin floor into whatever lies under it). False when no lift within
+    /// head height frees every part: the orb is inside a wall.
+    /// </summary>
+    bool Arrival(Vector2 to)
+    {
+        carried.Clear();
+        landing.Clear();
+        foreach (var b in PointToChange!.GetAllInChildren<RigidBody2D>())
+            if (Carried(b.Object)) carried.Add(b);
+        if (carried.Count == 0) return true;
+        var reference = Corps?.Get<RigidBody2D>() is { } trunk ? trunk.Position : carried[0].Position;
+        var shift = to - reference;
+        float lift = 0, lowest = to.Y;
+        foreach (var b in carried)
+        {
+            var p = b.Position + shift;
+            lowest = MathF.Min(lowest, p.Y);
+            // the first floor going down from the trunk's height (or the part's, above it) to the part
+            float y = MathF.Max(to.Y, p.Y);
+            while (y > p.Y && !InArena(new Vector2(p.X, y))) y -= ProbeStep;
+            if (!InArena(new Vector2(p.X, y))) continue;
+            // its top, which the part must clear
+            for (float up = 0; InArena(new Vector2(p.X, y)) && up <= HeadRoom + FloorProbe; up += ProbeStep) y += ProbeStep;
+            lift = MathF.Max(lift, y - p.Y);
+        }
+        // lifted by more than the fighter stands below its trunk, and head height besides, it was in a wall
+        if (lift > to.Y - lowest + HeadRoom) return false;
+        foreach (var b in carried) landing.Add(b.Position + shift + new Vector2(0, lift));
+        return true;
+    }
+
+    bool InArena(Vector2 p) => Runtime.Physics.OverlapPoint(p, ~FighterLayers, includeTriggers: false) is { } c && !IsCarried(c);
+
+    /// <summary>
+    /// Whether a fighter whose trunk comes down at <paramref name="at"/> would meet a floor before a
+    /// deciding zone: straight down under its middle and both sides, from head height, and under each
+    /// of its parts where <see cref="Arrival"/> has placed them (none of them in or beside a zone).
     /// </summary>
     public bool SafeLanding(Vector2 at)
     {
@@ -73,21 +119,38 @@ public sealed class teleport : Behaviour
             foreach (var c in z.Object.GetAll<Collider>())
                 if (c.Enabled) zones.Add(c);
         if (zones.Count == 0) return true;
-        uint arena = ~FighterLayers;
         foreach (float dx in new[] { -HeapReach, 0, HeapReach })
+            if (!FloorBeforeZone(at + new Vector2(dx, HeadRoom), HeadRoom + FloorProbe, HeadRoom)) return false;
+        foreach (var p in landing)
         {
-            bool floor = false;
-            for (float dy = HeadRoom; dy >= -FloorProbe && !floor; dy -= ProbeStep)
-            {
-                var p = at + new Vector2(dx, dy);
+            if (!FloorBeforeZone(p, FloorProbe)) return false;
+            // nor beside one: a limb set down next to the thorns swings into them as the fighter lands
+            foreach (var d in Around)
                 foreach (var z in zones)
-                    if (z.Contains(p)) return false;
-                var under = Runtime.Physics.OverlapPoint(p, arena, includeTriggers: false);
-                floor = dy <= 0 && under != null && !IsCarried(under);
-            }
-            if (!floor) return false;
+                    if (z.Contains(p + d * ZoneClearance)) return false;
         }
         return true;
+    }
+
+    /// <summary>How far from every landing part a deciding zone must be.</summary>
+    public const float ZoneClearance = 1f;
+    static readonly Vector2[] Around =
+        [new(1, 0), new(-1, 0), new(0, 1), new(0, -1), new(0.7071f, 0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, -0.7071f)];
+
+    /// <summary>
+    /// Going down <paramref name="depth"/> from <paramref name="top"/>: a solid of the arena (counted from
+    /// <paramref name="floorFrom"/> down) comes before any deciding zone.
+    /// </summary>
+    bool FloorBeforeZone(Vector2 top, float depth, float floorFrom = 0)
+    {
+        for (float dy = 0; dy <= depth; dy += ProbeStep)
+        {
+            var p = top - new Vector2(0, dy);
+            foreach (var z in zones)
+                if (z.Contains(p)) return false;
+            if (dy >= floorFrom && InArena(p)) return true;
+        }
+        return false;
     }
 
     const uint FighterLayers = 1u << Layers.BlueBody | 1u << Layers.BlueParts | 1u << Layers.RedBody

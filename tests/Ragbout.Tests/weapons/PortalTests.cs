@@ -225,4 +225,29 @@ public class PortalTests
         f.Host.Step(100);
         Assert.False(f.ResultPanel.ActiveSelf, "the round ended in the pit");
     }
+
+    [Theory]
+    [InlineData(10, -1f, -0.8f, true)]   // on the middle of the swamp's log, the goo 3.2 under its top
+    [InlineData(10, -2.6f, -0.8f, false)] // near the log's end, by the gap down to the goo: there or not at all
+    [InlineData(0, -3f, 0f, true)]       // on the dojo's thick floor
+    public void A_thrown_teleport_resting_on_a_floor_sets_its_owner_standing_on_it(int arena, float x, float floorTop, bool mustArrive)
+    {
+        using var f = new DuelFixture(arena: arena, setup: g => { g.weaponB = 5; g.weaponR = 1; });
+        f.WaitForRelease();
+        f.Host.Step(100); // standing on its start
+        var orb = f.Weapon<Baguette>(red: false).Teleportation[0];
+        var torso = f.Find("Corps").Get<RigidBody2D>()!;
+        var parts = f.Find("Perso").GetAllInChildren<RigidBody2D>();
+        var from = torso.Position;
+        orb.Get<RigidBody2D>()!.GravityScale = 0;
+        orb.Transform.Position2 = new Vector2(x, floorTop + PowerRack.OrbRadius);
+        orb.SetActive(true);
+        f.Host.StepUntil(() => !orb.ActiveSelf, 40);
+        if (mustArrive) Assert.True(Vector2.Distance(torso.Position, from) > 2, $"torso {from} -> {torso.Position}: the owner never came");
+        // the legs come down on the floor the orb lay on, not through it into what lies under it
+        float lowest = parts.Min(b => b.Position.Y);
+        Assert.True(lowest > floorTop - 0.6f, $"a part came down at {lowest}, under the floor's top {floorTop}");
+        f.Host.Step(100);
+        Assert.False(f.Rt.Session.fight.Decided, "the round ended where the orb lay");
+    }
 }
