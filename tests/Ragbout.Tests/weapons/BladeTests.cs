@@ -121,6 +121,33 @@ public class BladeTests
     }
 
     [Fact]
+    public void The_daggers_knock_back_flies_with_the_thrown_blade_not_with_the_knife_at_rest()
+    {
+        using var f = Fight(12);
+        var k = Ready<Knife>(f);
+        var slice = k.SliceKnife!;
+        // a loose bit of Red's body beside the blade, inside the knock-back circle but clear of the blade itself
+        var probe = f.Rt.Create("Probe").OnLayer(Layers.RedBody);
+        var body = probe.Add<RigidBody2D>(b => { b.Mass = 1; b.GravityScale = 0; });
+        probe.Add<CircleCollider>(c => c.Radius = 0.1f);
+        float Thrown(SceneObject beside)
+        {
+            probe.Transform.Position2 = beside.Transform.TransformPoint(new Vector2(1.4f, 1.0f));
+            body.Velocity = Vector2.Zero;
+            float fastest = 0;
+            for (int i = 0; i < 4; i++) { f.Host.Step(); fastest = MathF.Max(fastest, body.Velocity.Length()); }
+            return fastest;
+        }
+
+        float rest = Thrown(k.Object);
+        Assert.True(rest < 0.5f, $"the knife at rest threw the body at {rest}");
+        slice.Transform.Position = new Vector3(0, 30, 0);
+        slice.SetActive(true);
+        float flying = Thrown(slice);
+        Assert.True(flying > 5f, $"the thrown blade threw the body at only {flying}");
+    }
+
+    [Fact]
     public void A_dagger_release_while_its_blade_still_flies_slashes_and_counts_but_throws_nothing()
     {
         using var f = Fight(12);

@@ -73,9 +73,10 @@ public static class BladeRack
                 break;
             case 12:
             {
-                var area = KnockBack.Create(r, o, "KnockBack", Knife.KnockBackForce, Knife.KnockBackRadius, enemy, o.Layer);
-                area.Object.At(1.4f, 0);
+                // the knock-back flies with the thrown blade: a knife at rest beside a body does not throw it
                 var slice = Slice(r, owner, design, impact, opponent);
+                var area = KnockBack.Create(r, slice, "KnockBack", Knife.KnockBackForce, Knife.KnockBackRadius, enemy, o.Layer);
+                area.Object.At(1.4f, 0);
                 o.Add<Knife>(k =>
                 {
                     Common(k, owner, steering, "slash");
