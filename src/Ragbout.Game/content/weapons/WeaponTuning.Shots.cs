@@ -48,7 +48,7 @@ public static partial class WeaponTuning
     /// <summary>Before the bow's factor of 1.23: the arrow leaves at about 55 units a second.</summary>
     public const float ArrowSpeed = 4.5f;
     /// <summary>The ghost dash: the chest's impulse along the aim, in fighter-carrying force (see <see cref="RagdollTuning.ForceScale"/>).</summary>
-    public const float BowDash = 220f * RagdollTuning.ForceScale, BowSwing = 60f;
+    public const float BowDash = 120f * RagdollTuning.ForceScale, BowSwing = 60f;
 
     // ---- the throwing star ----
     /// <summary>The star; the throw's impulse is fixed at 21, so its mass sets the speed (42 units a second).</summary>
