@@ -115,6 +115,31 @@ public class MultiPowerTests
         Assert.True(sign!.ActiveSelf);
     }
 
+    [Fact]
+    public void The_tossed_tnt_knocks_the_other_fighter_it_hits_not_its_own()
+    {
+        using var f = Fight(27);
+        var p = f.Weapon<Pioche>(red: false);
+        Ready(f, p);
+        p.StatePower = 0;
+        Release(f, new Vector2(1, 0));
+        var cw = p.Tnt!.Get<CollisionWeapon>();
+        Assert.NotNull(cw);
+        cw.TimeReCollision = -1; cw.TimeCollision = -1;
+        var bar = cw.AutreJoueur!;
+        var stick = p.Tnt.Get<Collider>()!;
+        void Touch(string part)
+        {
+            var c = f.Find(part).Get<Collider>()!;
+            cw.ContactBegan(new Contact(stick, c, 1, c.Transform.Position2, default, Vector2.UnitX, Vector2.Zero));
+        }
+        float hp = bar.Hp;
+        Touch("Jambe");
+        Assert.Equal(hp, bar.Hp);
+        Touch("Jambe d");
+        Assert.True(bar.Hp < hp, "the stick knocks the other fighter");
+    }
+
     [Theory]
     [InlineData(0, "power_chord")]
     [InlineData(1, "whoosh_heavy")]

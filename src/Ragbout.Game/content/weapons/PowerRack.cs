@@ -59,6 +59,8 @@ public static class PowerRack
     /// <summary>A short fuse: the stick goes off 1.2 s after the toss, sooner when it hits something.</summary>
     public const int TntFuse = 60;
     public const float TntMass = 0.2f, TntRadius = 0.35f, TntBlastForce = 1400f, TntBlastRadius = 1.2f;
+    /// <summary>The tossed stick's own knock, before it goes off.</summary>
+    public const float TntDamage = 0.04f, TntWeight = 1f;
     public const float RockWidth = 3f, RockHeight = 4.5f;
     public const int RockLifetime = 150;
 
@@ -301,6 +303,7 @@ public static class PowerRack
         var stick = bomb.Get<Sprite>();
         if (stick != null) { stick.Picture = AbilityArt.Tnt; stick.Size = null; stick.Offset = Vector2.Zero; }
         bomb.Object.Add<teleportable>();
+        k.Strike(bomb.Object, TntDamage, TntWeight, TntRadius, onlyOpponent: true);
 
         var rock = Mountains.Build(k.R, null, $"Rock {k.Side}", Mountains.Look.Rock, RockWidth, RockHeight);
         rock.Object.Add<DestroyInTime>(d => d.timeToDesactive = RockLifetime);
