@@ -28,12 +28,12 @@ public static class PowerRack
 
     // ---- the guitar ----
     public const float GuitarSwing = 2000f;
-    public const float LaserDamage = 0.03f, LaserWeight = 1.2f, LaserWidth = 0.5f;
+    public const float LaserDamage = 0.012f, LaserWeight = 1.2f, LaserWidth = 0.5f;
     public const int LaserLifetime = 80;
-    public const float UpdraftForce = 420f;
+    public const float UpdraftForce = 340f;
     public static readonly Vector2 UpdraftSize = new(6f, 7f);
     public const int UpdraftLifetime = 45;
-    public const float NoteMass = 0.3f, NoteRadius = 0.45f, NoteDamage = 0.018f, NoteWeight = 0.8f;
+    public const float NoteMass = 0.3f, NoteRadius = 0.45f, NoteDamage = 0.008f, NoteWeight = 0.8f;
     public const int NoteLifetime = 160;
     /// <summary>Share of the gap to the head the notes close per second.</summary>
     public const float NoteChase = 3f;
