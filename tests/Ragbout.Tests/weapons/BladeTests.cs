@@ -381,6 +381,18 @@ public class BladeTests
     }
 
     [Fact]
+    public void The_spear_s_crystal_cuts_lighter_than_the_spear_and_shoves_harder()
+    {
+        using var f = Fight(24);
+        var l = Ready<Lancier>(f);
+        var spear = l.Get<CollisionWeapon>()!;
+        var crystal = l.Montagne!.Get<CollisionWeapon>()!;
+        Assert.True(crystal.DAMAGE < spear.DAMAGE);
+        Assert.True(crystal.chocpowerMember > spear.chocpowerMember);
+        Assert.True(crystal.chocpowerTete > spear.chocpowerTete);
+    }
+
+    [Fact]
     public void Axe_leaps_upright_on_a_raised_layer_and_its_slam_raises_one_mountain_where_it_strikes()
     {
         using var f = Fight(19);

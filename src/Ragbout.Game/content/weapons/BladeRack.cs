@@ -43,6 +43,9 @@ public static class BladeRack
     /// <summary>Full-grown scale of the spear's crystal and the cone's scoop (their pictures' own size at 1).</summary>
     public const float CrystalScale = 1.6f, ScoopScale = 2.2f;
     public const float CrystalMass = 1f, ScoopMass = 1.5f, GrowerGravity = 0.5f;
+    /// <summary>The spear's crystal strikes lighter than the spear but shoves harder: it is there to
+    /// drive the other fighter off, not to bleed them.</summary>
+    public const float CrystalDamage = 0.01f, CrystalWeight = 2.2f;
     // ---- boot ----
     public const float BootBlastForce = 1400f, BootBlastRadius = 0.9f;
 
@@ -103,7 +106,7 @@ public static class BladeRack
                     l.Bras = forearm; l.AutreBras = Part(owner, "Avant Bras 2");
                     l.maniment = SpearSwing; l.ReculLance = SpearRecoil;
                     l.symboleUlt = Symbol(r, o, new Vector2(0.6f, 0.35f * ySign), red);
-                    l.Montagne = Grower(r, owner, opponent, design, impact, red ? "Cristal d" : "Cristal", BladeArt.Crystal, CrystalScale, CrystalMass,
+                    l.Montagne = Grower(r, owner, opponent, design with { Damage = CrystalDamage, Weight = CrystalWeight }, impact, red ? "Cristal d" : "Cristal", BladeArt.Crystal, CrystalScale, CrystalMass,
                         c => { var box = c.Add<BoxCollider>(); box.Size = new Vector2(3.2f, 0.9f); });
                 });
                 break;

@@ -72,7 +72,7 @@ public static partial class WeaponTuning
         new(21, 0.8f, 0.015f, 0.95f, [B(1.5f, 0.1f, 4.4f, 0.4f)], Kind.Sniper),
         new(22, 1.0f, 0.024f, 1.6f, [C(0.55f, 0, 1.25f)], Kind.Tether),
         new(23, 1.0f, 0.024f, 1.4f, [C(0.85f, 0, 0.85f)], Kind.Tether),
-        new(24, 0.8f, 0.025f, 1.3f, [B(2.2f, 0, 3.8f, 0.22f), B(4.3f, 0, 1.3f, 0.6f)], Kind.Blade),
+        new(24, 0.8f, 0.027f, 1.3f, [B(2.2f, 0, 3.8f, 0.22f), B(4.3f, 0, 1.3f, 0.6f)], Kind.Blade),
         new(25, 0.5f, 0.033f, 0.9f, [B(0, 0, 1.2f, 0.3f)]), // the hilt: the blade's reach is the lightsaber's own
         new(26, 1.2f, 0.015f, 1.2f, [B(0.6f, 0.1f, 3.9f, 0.78f)], Kind.Bazooka),
         new(27, 1.0f, 0.025f, 1.45f, [B(1.6f, 0, 3.1f, 0.26f), B(3.05f, 0, 0.45f, 2.4f)]),
