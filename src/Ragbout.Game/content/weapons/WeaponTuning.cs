@@ -59,7 +59,7 @@ public static partial class WeaponTuning
         new(8, 0.5f, 0.022f, 1.15f, [B(0.8f, 0.1f, 2.0f, 0.42f), C(1.45f, 0.95f, 0.35f), C(1.7f, 0.5f, 0.3f)], Kind.Tether),
         new(9, 0.9f, 0.017f, 0.4f, [C(0.8f, 0, 0.8f)], Kind.Tether),
         new(10, 0.5f, 0.022f, 1.15f, [B(0.8f, 0, 1.4f, 0.6f), C(2.0f, 0, 0.7f)], Kind.Blade),
-        new(11, 0.8f, 0.03f, 0.65f, [B(0.85f, -0.35f, 1.75f, 0.7f), B(0.15f, 0.2f, 0.85f, 1.25f)], Kind.Boot),
+        new(11, 1.1f, 0.03f, 0.65f, [B(0.85f, -0.35f, 1.75f, 0.7f), B(0.15f, 0.2f, 0.85f, 1.25f)], Kind.Boot),
         new(12, 0.4f, 0.0325f, 0.7f, [B(1.35f, 0, 1.8f, 0.3f)], Kind.Blade),
         new(13, 0.8f, 0.023f, 0.9f, [B(1.25f, 0, 2.2f, 0.3f), C(3.2f, 0, 0.95f)]),
         new(14, 0.6f, 0.032f, 1.9f, [B(2.7f, 0.1f, 3.9f, 0.26f)], Kind.Blade),
