@@ -30,7 +30,7 @@ public sealed class Boomerang : WeaponBase
 
     // half the old scale: at the higher levels it spends most of a fight out of the hand, so what it
     // lands in flight and just after the catch has to carry it
-    public const float ThrownDamage = 0.09f, HeldDamage = 0.07f, ThrownPushWeapon = 13f, HeldPushWeapon = 11.5f;
+    public const float ThrownDamage = 0.095f, HeldDamage = 0.08f, ThrownPushWeapon = 13f, HeldPushWeapon = 11.5f;
     public const int CatchAfter = 20;
     public const float CatchWithin = 5f, MaxSpeed = 50f;
     /// <summary>Steps from a touch of the arena to the first recall kick.</summary>

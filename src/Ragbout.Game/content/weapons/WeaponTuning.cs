@@ -56,7 +56,7 @@ public static partial class WeaponTuning
         new(5, 0.7f, 0.025f, 1.3f, [B(2.0f, 0, 2.9f, 0.22f), C(3.85f, 0, 0.45f)]),
         new(6, 0.4f, 0.017f, 0.8f, [B(0.7f, 0, 1.3f, 0.3f)], Kind.Tether),
         new(7, 0.5f, 0.019f, 0.8f, [B(0.55f, 0, 0.4f, 3.2f)], Kind.Bow),
-        new(8, 0.5f, 0.022f, 1.15f, [B(0.8f, 0.1f, 2.0f, 0.42f), C(1.45f, 0.95f, 0.35f), C(1.7f, 0.5f, 0.3f)], Kind.Tether),
+        new(8, 0.5f, 0.022f, 1.4f, [B(0.8f, 0.1f, 2.0f, 0.42f), C(1.45f, 0.95f, 0.35f), C(1.7f, 0.5f, 0.3f)], Kind.Tether),
         new(9, 0.9f, 0.017f, 0.4f, [C(0.8f, 0, 0.8f)], Kind.Tether),
         new(10, 0.5f, 0.022f, 1.15f, [B(0.8f, 0, 1.4f, 0.6f), C(2.0f, 0, 0.7f)], Kind.Blade),
         new(11, 1.1f, 0.03f, 0.65f, [B(0.85f, -0.35f, 1.75f, 0.7f), B(0.15f, 0.2f, 0.85f, 1.25f)], Kind.Boot),
