@@ -2,7 +2,7 @@ using Ragbout.Engine;
 
 namespace Ragbout;
 
-/// <summary>The name over a health bar: the player, or the computer and its level.</summary>
+/// <summary>The name over a health bar: the player, or the computer and its level (the boss in a boss fight).</summary>
 public sealed class BarLabel : Behaviour
 {
     public bool red;
@@ -13,6 +13,7 @@ public sealed class BarLabel : Behaviour
         var gm = GameManager.In(Runtime);
         if (t == null) return;
         if (!red) t.Text = gm != null && gm.OnePlayer ? "YOU" : "PLAYER 1";
-        else t.Text = gm != null && gm.OnePlayer ? "AI LV " + gm.AiLevel : "PLAYER 2";
+        else if (gm != null && !gm.OnePlayer) t.Text = "PLAYER 2";
+        else t.Text = Runtime.Session.isitBosslevel ? "BOSS" : "AI LV " + gm?.AiLevel;
     }
 }

@@ -13,6 +13,7 @@ public class BossLevelTests
         Assert.False(f.Rt.Session.isitBosslevel);
         var red = f.Host.Find("Perso 2")!;
         Assert.Equal(1f, red.Transform.LocalScale.X);
+        Assert.Equal(["YOU", "AI LV " + GameManager.In(f.Rt)!.AiLevel], BarNames(f));
         f.Play(win: true);
         Assert.Equal(11, f.Int(ProgressKeys.BossLevelCount));
         int face = f.Int(ProgressKeys.BossFace);
@@ -27,6 +28,7 @@ public class BossLevelTests
         var faces = red.GetChild(0);
         Assert.Equal([face], Enumerable.Range(0, faces.ChildCount).Where(i => faces.GetChild(i).ActiveSelf));
         Assert.True(f.Host.FindIncludingInactive("Boss Gear")!.ActiveSelf);
+        Assert.Equal(["YOU", "BOSS"], BarNames(f));
         // the head's collider grew with the figure
         var head = f.Host.Find("Tete (3)")!;
         Assert.True(head.Get<CircleCollider>()!.Contains(head.Transform.Position2 + new Vector2(1.2f * RagdollTuning.HeadRadius, 0)));
@@ -122,4 +124,8 @@ public class BossLevelTests
         Assert.False(f.Host.FindIncludingInactive("Boss Level Text")!.ActiveSelf);
         Assert.DoesNotContain(Enumerable.Range(0, red.GetChild(0).ChildCount), i => red.GetChild(0).GetChild(i).ActiveSelf);
     }
+
+    // the names over the two health bars, Blue's first
+    static string[] BarNames(LevelFixture f) =>
+        f.Rt.FindAllOfType<BarLabel>().OrderBy(l => l.red).Select(l => l.Get<UiText>()!.Text).ToArray();
 }
