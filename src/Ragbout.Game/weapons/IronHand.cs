@@ -5,8 +5,8 @@ namespace Ragbout;
 
 /// <summary>
 /// "Iron Hand": a powered glove with three powers in turn, the next one shown by its sign: a flame
-/// that puffs burning blasts out of the palm, a jet that carries the fighter the opposite way of the
-/// aim, and a laser bolt along the aim.
+/// that puffs burning blasts out of the palm, a jet that lifts the fighter when aimed down (it pushes
+/// along the aim's up-down part only, against it), and a laser bolt along the aim.
 /// </summary>
 public sealed class IronHand : CooldownWeapon
 {
