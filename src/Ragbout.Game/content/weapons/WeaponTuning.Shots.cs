@@ -36,7 +36,7 @@ public static partial class WeaponTuning
     /// <summary>Its rockets; their damage is the launcher's own (0.15).</summary>
     public static readonly Shot Rocket = new(0.2f, 0.25f, 0.15f, 80, Bazouka.Damage, 6f);
     /// <summary>The heavy rocket is light, so the fifth of the impulse it gets still carries it at 45 units a second.</summary>
-    public static readonly Shot RocketHeavy = new(0.04f, 0.55f, 0.1f, 90, 0.04f, 10f);
+    public static readonly Shot RocketHeavy = new(0.04f, 0.55f, 0.1f, 90, 0.1f, 10f);
     public const int RocketPool = 3;
     public const float RocketSpeed = 9f;
     /// <summary>Positive: the heavy shot's lift (fired downward) carries the launcher up.</summary>
@@ -67,7 +67,7 @@ public static partial class WeaponTuning
     /// <summary>The throw's impulse factor: about 22 units a second.</summary>
     public const float BombThrow = 13f, BombLunge = 10f, BombSwing = 60f;
     public const float BombBlastForce = 1400f, BombBlastRadius = 0.7f;
-    public const float RocketBlastForce = 500f, RocketHeavyBlastForce = 900f, RocketBlastRadius = 0.6f;
+    public const float RocketBlastForce = 700f, RocketHeavyBlastForce = 900f, RocketBlastRadius = 0.6f;
 
     // ---- charges ----
     public static readonly System.Numerics.Vector2 TrapSize = new(1.7f, 0.6f);
