@@ -76,7 +76,7 @@ public static partial class WeaponTuning
         new(25, 0.5f, 0.033f, 0.9f, [B(0, 0, 1.2f, 0.3f)]), // the hilt: the blade's reach is the lightsaber's own
         new(26, 1.2f, 0.015f, 1.2f, [B(0.6f, 0.1f, 3.9f, 0.78f)], Kind.Bazooka),
         new(27, 1.0f, 0.025f, 1.45f, [B(1.6f, 0, 3.1f, 0.26f), B(3.05f, 0, 0.45f, 2.4f)]),
-        new(28, 0.4f, 0.027f, 0.8f, [C(0.65f, 0, 0.85f)], Kind.Shuriken),
+        new(28, 0.4f, 0.026f, 0.8f, [C(0.65f, 0, 0.85f)], Kind.Shuriken),
         new(29, 1.0f, 0.024f, 1.4f, [C(0.8f, 0, 0.85f)], Kind.Tether),
         new(30, 0.5f, 0.023f, 1.0f, [B(1.3f, 0, 3.0f, 0.3f), B(3.55f, 0, 0.8f, 0.55f)]),
         new(31, 1.5f, 0.04f, 1.6f, [B(2.0f, 0, 4.2f, 0.28f), B(3.6f, 0, 1.2f, 2.3f)], Kind.Tether),
