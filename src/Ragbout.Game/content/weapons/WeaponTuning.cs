@@ -53,7 +53,7 @@ public static partial class WeaponTuning
         new(2, 1.4f, 0.027f, 1.5f, [B(1.9f, 0, 2.6f, 0.28f), B(3.3f, 0, 1.1f, 1.9f)], Kind.Hammer),
         new(3, 0.5f, 0.028f, 0.8f, [B(1.2f, 0, 1.4f, 0.22f), C(2.3f, 0, 0.6f)], Kind.Tether),
         new(4, 0.5f, 0.015f, 0.9f, [B(0.8f, 0.18f, 2.3f, 0.5f)], Kind.Gun),
-        new(5, 0.7f, 0.025f, 1.3f, [B(2.0f, 0, 2.9f, 0.22f), C(3.85f, 0, 0.45f)]),
+        new(5, 0.7f, 0.0265f, 1.3f, [B(2.0f, 0, 2.9f, 0.22f), C(3.85f, 0, 0.45f)]),
         new(6, 0.4f, 0.017f, 0.8f, [B(0.7f, 0, 1.3f, 0.3f)], Kind.Tether),
         new(7, 0.5f, 0.019f, 0.8f, [B(0.55f, 0, 0.4f, 3.2f)], Kind.Bow),
         new(8, 0.5f, 0.022f, 1.4f, [B(0.8f, 0.1f, 2.0f, 0.42f), C(1.45f, 0.95f, 0.35f), C(1.7f, 0.5f, 0.3f)], Kind.Tether),
