@@ -53,7 +53,7 @@ public class GoldenReplayTests
     }
 
     /// <summary>The pinned fight: computer against computer, seed 3, arena 3, Sword against Gun.</summary>
-    const ulong PinnedHash = 0xD54C3F74852E05E5UL;
+    const ulong PinnedHash = 0x5A94970020B99C0EUL;
     const int PinnedSteps = 600;
 
     [Fact]

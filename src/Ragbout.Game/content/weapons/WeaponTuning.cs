@@ -49,7 +49,7 @@ public static partial class WeaponTuning
     /// <summary>Index 1..31 at position index − 1.</summary>
     public static readonly Design[] All =
     [
-        new(1, 0.6f, 0.034f, 1.15f, [B(2.3f, 0, 3.4f, 0.36f)], Kind.Sword),
+        new(1, 0.6f, 0.0325f, 1.3f, [B(2.3f, 0, 3.4f, 0.36f)], Kind.Sword),
         new(2, 1.4f, 0.027f, 1.5f, [B(1.9f, 0, 2.6f, 0.28f), B(3.3f, 0, 1.1f, 1.9f)], Kind.Hammer),
         new(3, 0.5f, 0.028f, 0.8f, [B(1.2f, 0, 1.4f, 0.22f), C(2.3f, 0, 0.6f)], Kind.Tether),
         new(4, 0.5f, 0.015f, 0.9f, [B(0.8f, 0.18f, 2.3f, 0.5f)], Kind.Gun),
@@ -85,8 +85,8 @@ public static partial class WeaponTuning
     public static Design Of(int index) => All[index - 1];
 
     // ---- the sword ----
-    /// <summary>Dash speed at full aim: the aim is at most 0.5 long, so the hand lunges at up to 20 units/s for about a second.</summary>
-    public const float SwordDash = 40f;
+    /// <summary>Dash speed at full aim: the aim is at most 0.5 long, so the hand lunges at up to 30 units/s for about a second.</summary>
+    public const float SwordDash = 60f;
     // ---- the hammer ----
     /// <summary>Spin force: about two turns a second round the hand within a quarter second.</summary>
     public const float HammerSpin = 7000f;
