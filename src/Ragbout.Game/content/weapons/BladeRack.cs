@@ -22,7 +22,7 @@ public static class BladeRack
     // ---- spear ----
     public const float SpearSwing = 1500f, SpearRecoil = 600f;
     // ---- sickle ----
-    public const float SickleSwing = 900f;
+    public const float SickleSwing = 1400f;
     /// <summary>
     /// The sweep field draws the other fighter's parts in toward the sickle (a negative push), in
     /// fighter-carrying force (see <see cref="RagdollTuning.ForceScale"/>).
