@@ -54,13 +54,23 @@ public abstract class Effector : Component
 /// <summary>Pushes bodies away from the collider's centre (a negative magnitude pulls them in).</summary>
 public sealed class PointEffector : Effector
 {
+    /// <summary>How the push falls off with the distance between the centres.</summary>
+    public EffectorForceMode ForceMode { get; set; } = EffectorForceMode.Constant;
+    /// <summary>Scales the distance the falloff reads; a scaled distance under 1 pushes with the full magnitude.</summary>
+    public float DistanceScale { get; set; } = 1f;
+
     internal override Vector2 ForceOn(Vector2 bodyCentre, Vector2 source)
     {
         var d = bodyCentre - source;
         var dir = d.LengthSquared() > 1e-8f ? Vector2.Normalize(d) : Vector2.UnitY;
-        return dir * ForceMagnitude;
+        if (ForceMode == EffectorForceMode.Constant) return dir * ForceMagnitude;
+        float scaled = MathF.Max(1f, d.Length() * DistanceScale);
+        return dir * (ForceMode == EffectorForceMode.InverseLinear ? ForceMagnitude / scaled : ForceMagnitude / (scaled * scaled));
     }
 }
+
+/// <summary>How a point effector's push weakens with distance from its centre.</summary>
+public enum EffectorForceMode { Constant, InverseLinear, InverseSquared }
 
 /// <summary>Pushes bodies along a fixed direction: <see cref="ForceAngle"/> degrees, in world axes or the object's own.</summary>
 public sealed class AreaEffector : Effector

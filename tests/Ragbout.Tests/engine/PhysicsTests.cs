@@ -145,6 +145,27 @@ public class PhysicsTests
         Assert.True(lifted.Velocity.Y > 5f && MathF.Abs(lifted.Velocity.X) < 0.01f);
     }
 
+    [Theory]
+    [InlineData(EffectorForceMode.Constant, 1f)]
+    [InlineData(EffectorForceMode.InverseLinear, 1 / 3.2f)]
+    [InlineData(EffectorForceMode.InverseSquared, 1 / 10.24f)]
+    public void A_point_effector_pushes_a_body_at_its_rim_as_its_force_mode_falls_off(EffectorForceMode mode, float rimShare)
+    {
+        // scale 2: the body 0.4 from the centre reads 0.8 (under 1, the full push), the one at 1.6 reads 3.2
+        using var host = TestScenes.Load(r =>
+        {
+            var area = r.Create("area").At(0, 0);
+            area.Add<CircleCollider>(c => { c.Radius = 2.5f; c.IsTrigger = true; });
+            area.Add<PointEffector>(e => { e.ForceMagnitude = 40; e.ForceMode = mode; e.DistanceScale = 2; });
+            foreach (var (name, x) in new[] { ("near", 0.4f), ("rim", -1.6f) })
+                TestScenes.Ball(r, name, new(x, 0), radius: 0.2f).Get<RigidBody2D>()!.GravityScale = 0;
+        });
+        host.Step(3);
+        float near = host.Find("near")!.Get<RigidBody2D>()!.Velocity.X, rim = -host.Find("rim")!.Get<RigidBody2D>()!.Velocity.X;
+        Assert.True(near > 0.1f, $"near body not pushed: {near}");
+        Assert.Equal(rimShare, rim / near, 2);
+    }
+
     [Fact]
     public void Contacts_report_points_relative_velocity_and_the_other_side_after_the_step()
     {

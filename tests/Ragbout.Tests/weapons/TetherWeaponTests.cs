@@ -199,6 +199,21 @@ public class TetherWeaponTests
     }
 
     [Fact]
+    public void The_flails_area_pushes_hard_only_at_the_balls_heart_and_fades_toward_its_rim()
+    {
+        using var f = Fight(6);
+        var flail = f.Weapon<fouet>(red: false);
+        var area = flail.KnockBack!;
+        Assert.Equal(fouet.KnockBackForce, area.ForceMagnitude);
+        float Push(float d) => area.ForceOn(new Vector2(d, 0), Vector2.Zero).Length();
+        Assert.Equal(fouet.KnockBackForce, Push(0.1f), 1);
+        // a limb lying against the ball, and one only grazing the area: neither is thrown toward the pits
+        float touching = Push(TetherRack.FlailHeadRadius + 0.3f), rim = Push(fouet.KnockBackRadius);
+        Assert.InRange(touching, 1f, fouet.KnockBackForce / 3);
+        Assert.InRange(rim, 1f, touching * 0.8f);
+    }
+
+    [Fact]
     public void An_unanchored_grapnel_shot_comes_back_to_the_hand_and_a_release_meanwhile_only_stops_it()
     {
         using var f = Fight(3);

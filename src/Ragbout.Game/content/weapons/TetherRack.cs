@@ -31,6 +31,8 @@ public static class TetherRack
     public const float GrapnelHaul = -15f, GrapnelShot = 16f, GrapnelSwing = 1600f, HookMass = 0.35f, HookGravity = 0.5f, HookDamage = 0.005f, HookPush = 0.3f;
     // flail
     public const float FlailHeadMass = 0.4f, FlailHeadRadius = 0.6f, FlailChain = 2.4f, FlailFling = 8000f;
+    /// <summary>The knock-back area's falloff: the push is full within 0.25 of the ball's centre, then falls off with the square of the distance.</summary>
+    public const float FlailAreaFalloff = 4f;
     public static readonly Vector2 FlailChainEnd = new(1.65f, 0);
     // boomerang
     public const float BoomerangThrow = 30f, BoomerangReturn = 0.5f, BoomerangGravity = 0.6f;
@@ -169,6 +171,9 @@ public static class TetherRack
         Strikes(h, head, h.Design.Damage, FlailHeadRadius);
         head.Add<WeaponSlot>(ws => { ws.index = h.Index; ws.slot = head.Name; ws.Red = h.Red; });
         var area = KnockBack.Create(r, head, "KnockBack", fouet.KnockBackForce, fouet.KnockBackRadius, h.OpponentBody, h.Layer);
+        // the push fades away from the ball's heart: a ball resting against a fighter leans on them lightly
+        // instead of shoving them toward the pits all fight long
+        area.effector!.ForceMode = EffectorForceMode.InverseSquared; area.effector.DistanceScale = FlailAreaFalloff;
         var trail = head.Add<ParticleEmitter>(p =>
         {
             p.Colour = new Rgba(1, 1, 1, 0.6f); p.TrailColour = WeaponParts.Side(!h.Red).WithAlpha(0);
