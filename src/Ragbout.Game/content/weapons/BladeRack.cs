@@ -11,8 +11,8 @@ namespace Ragbout;
 public static class BladeRack
 {
     // ---- katana ----
-    /// <summary>Swing force: quick but light; ten times this while the blade burns.</summary>
-    public const float KatanaSwing = 260f;
+    /// <summary>Swing force: enough to carry the long blade into a blow; ten times this while the blade burns.</summary>
+    public const float KatanaSwing = 900f;
     // ---- dagger ----
     public const float SliceMass = 1.2f;
     /// <summary>The velocity the fighter's parts take when the blade's pull ends: a small hop.</summary>

@@ -62,7 +62,7 @@ public static partial class WeaponTuning
         new(11, 1.1f, 0.03f, 0.65f, [B(0.85f, -0.35f, 1.75f, 0.7f), B(0.15f, 0.2f, 0.85f, 1.25f)], Kind.Boot),
         new(12, 0.4f, 0.0325f, 0.7f, [B(1.35f, 0, 1.8f, 0.3f)], Kind.Blade),
         new(13, 0.8f, 0.023f, 0.9f, [B(1.25f, 0, 2.2f, 0.3f), C(3.2f, 0, 0.95f)]),
-        new(14, 0.6f, 0.032f, 1.9f, [B(2.7f, 0.1f, 3.9f, 0.26f)], Kind.Blade),
+        new(14, 0.6f, 0.031f, 1.9f, [B(2.7f, 0.1f, 3.9f, 0.26f)], Kind.Blade),
         new(15, 0.8f, 0.023f, 1.0f, [C(0.85f, 0, 0.75f)], Kind.Bomb),
         new(16, 0.6f, 0.026f, 1.1f, [B(0.75f, 0.2f, 1.9f, 0.7f)]),
         new(17, 0.6f, 0.0215f, 1.0f, [B(1.0f, 0, 2.0f, 0.26f), C(2.3f, 1.0f, 0.5f), B(2.75f, 0.6f, 0.3f, 0.9f)], Kind.Blade),
