@@ -67,7 +67,7 @@ public static partial class WeaponTuning
     /// <summary>The throw's impulse factor: about 22 units a second.</summary>
     public const float BombThrow = 13f, BombLunge = 10f, BombSwing = 60f;
     public const float BombBlastForce = 1400f, BombBlastRadius = 0.7f;
-    public const float RocketBlastForce = 700f, RocketHeavyBlastForce = 900f, RocketBlastRadius = 0.6f;
+    public const float RocketBlastForce = 700f, RocketHeavyBlastForce = 900f, RocketBlastRadius = 0.85f;
 
     // ---- charges ----
     public static readonly System.Numerics.Vector2 TrapSize = new(1.7f, 0.6f);
