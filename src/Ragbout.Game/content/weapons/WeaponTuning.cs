@@ -64,7 +64,7 @@ public static partial class WeaponTuning
         new(13, 0.8f, 0.023f, 0.9f, [B(1.25f, 0, 2.2f, 0.3f), C(3.2f, 0, 0.95f)]),
         new(14, 0.6f, 0.031f, 1.9f, [B(2.7f, 0.1f, 3.9f, 0.26f)], Kind.Blade),
         new(15, 0.8f, 0.023f, 1.0f, [C(0.85f, 0, 0.75f)], Kind.Bomb),
-        new(16, 0.6f, 0.026f, 1.1f, [B(0.75f, 0.2f, 1.9f, 0.7f)]),
+        new(16, 0.6f, 0.027f, 1.1f, [B(0.75f, 0.2f, 1.9f, 0.7f)]),
         new(17, 0.6f, 0.0215f, 1.0f, [B(1.0f, 0, 2.0f, 0.26f), C(2.3f, 1.0f, 0.5f), B(2.75f, 0.6f, 0.3f, 0.9f)], Kind.Blade),
         new(18, 0.6f, 0.031f, 1.1f, [B(1.0f, 0, 1.2f, 0.34f)], Kind.Blade), // the blade is a part of its own
         new(19, 0.9f, 0.0285f, 1.75f, [B(1.55f, 0, 3.3f, 0.26f), B(2.8f, 0.7f, 0.8f, 1.1f)], Kind.Blade),
