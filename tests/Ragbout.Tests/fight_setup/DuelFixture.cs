@@ -44,6 +44,24 @@ sealed class DuelFixture : IDisposable
         throw new InvalidOperationException($"no active {typeof(T).Name} on the {(red ? "red" : "blue")} side");
     }
 
+    /// <summary>
+    /// How hard a knock-back area throws a loose bit of Red's body (weightless, tiny) set down at
+    /// <paramref name="local"/> in <paramref name="beside"/>'s frame: its fastest speed over the steps.
+    /// Placed clear of the weapon's own colliders, only an area can move it.
+    /// </summary>
+    public float ThrowOfProbe(SceneObject beside, Vector2 local, int steps)
+    {
+        probe ??= Rt.Create("Probe").OnLayer(Layers.RedBody);
+        var body = probe.Get<RigidBody2D>() ?? probe.Add<RigidBody2D>(b => { b.Mass = 1; b.GravityScale = 0; });
+        if (probe.Get<CircleCollider>() == null) probe.Add<CircleCollider>(c => c.Radius = 0.1f);
+        probe.Transform.Position2 = beside.Transform.TransformPoint(local);
+        body.Velocity = Vector2.Zero;
+        float fastest = 0;
+        for (int i = 0; i < steps; i++) { Host.Step(); fastest = MathF.Max(fastest, body.Velocity.Length()); }
+        return fastest;
+    }
+    SceneObject? probe;
+
     public barre Bar(string tag) => Rt.FindAllWithTag(tag, includeInactive: true)[0].Get<barre>()!;
 
     /// <summary>The result panel, child 7 of "Canvas2".</summary>

@@ -126,19 +126,8 @@ public class BladeTests
         using var f = Fight(12);
         var k = Ready<Knife>(f);
         var slice = k.SliceKnife!;
-        // a loose bit of Red's body beside the blade, inside the knock-back circle but clear of the blade itself
-        var probe = f.Rt.Create("Probe").OnLayer(Layers.RedBody);
-        var body = probe.Add<RigidBody2D>(b => { b.Mass = 1; b.GravityScale = 0; });
-        probe.Add<CircleCollider>(c => c.Radius = 0.1f);
-        float Thrown(SceneObject beside)
-        {
-            probe.Transform.Position2 = beside.Transform.TransformPoint(new Vector2(1.4f, 1.0f));
-            body.Velocity = Vector2.Zero;
-            float fastest = 0;
-            for (int i = 0; i < 4; i++) { f.Host.Step(); fastest = MathF.Max(fastest, body.Velocity.Length()); }
-            return fastest;
-        }
-
+        // Red's body beside the blade, inside the knock-back circle but clear of the blade itself
+        float Thrown(SceneObject beside) => f.ThrowOfProbe(beside, new Vector2(1.4f, 1.0f), 4);
         float rest = Thrown(k.Object);
         Assert.True(rest < 0.5f, $"the knife at rest threw the body at {rest}");
         slice.Transform.Position = new Vector3(0, 30, 0);

@@ -69,20 +69,9 @@ public class FistAndShieldTests
         using var f = Fight(9);
         var g = f.Weapon<Gauntlet>(red: false);
         Ready(f, g);
-        // a loose bit of Red's body just beside the glove, inside its knock-back circle but clear of the
-        // glove's own collider, so only the area can move it
-        var probe = f.Rt.Create("Probe").OnLayer(Layers.RedBody);
-        var body = probe.Add<RigidBody2D>(b => { b.Mass = 1; b.GravityScale = 0; });
-        probe.Add<CircleCollider>(c => c.Radius = 0.1f);
-        float Thrown(int steps)
-        {
-            probe.Transform.Position2 = g.Transform.TransformPoint(new Vector2(0.9f, 1.0f));
-            body.Velocity = Vector2.Zero;
-            float fastest = 0;
-            for (int i = 0; i < steps; i++) { f.Host.Step(); fastest = MathF.Max(fastest, body.Velocity.Length()); }
-            return fastest;
-        }
-
+        // Red's body just beside the glove, inside its knock-back circle but clear of the glove's own
+        // collider, so only the area can move it
+        float Thrown(int steps) => f.ThrowOfProbe(g.Object, new Vector2(0.9f, 1.0f), steps);
         float idle = Thrown(6);
         Assert.True(idle < 0.5f, $"the idle glove threw the body at {idle}");
         PushAndRelease(f, new Vector2(0, 1));
