@@ -23,11 +23,14 @@ public sealed class Hache : CooldownWeapon
     /// <summary>The steering offset that turns the hand down through the slam (the stick's own push is at most 1).</summary>
     public const float SlamSteer = -4f;
     /// <summary>
-    /// The leap lands on ground: while the fighter's drift would carry it past the floor's end before the
-    /// slam is over (followed at least <see cref="LandingLookAhead"/> seconds ahead, ground at most
-    /// <see cref="LandingDrop"/> below the take-off), the leap's sideways push and the hand turn back
-    /// toward the floor, whatever the stick says. Steered at the other fighter, the leap flies some
-    /// fifteen units and the hand tows the airborne body on past it: from mid-floor that was a pit.
+    /// The leap lands on ground: while the fighter's drift would carry it past the floor's end within
+    /// <see cref="LandingLookAhead"/> seconds (ground at most <see cref="LandingDrop"/> below the take-off),
+    /// the leap's sideways push and the hand turn back toward the floor, whatever the stick says. Steered
+    /// at the other fighter, the leap flies some fifteen units and the hand tows the airborne body on past
+    /// it: from mid-floor that was a pit. The drift is followed no further than that: the take-off's burst
+    /// of speed, or a knock from the other fighter, carried on to the end of the slam would reach past
+    /// the floor's end from almost anywhere on it, and the leap would turn away from every fighter it
+    /// was steered at.
     /// </summary>
     public const float LandingLookAhead = 0.3f, LandingDrop = 8f, LandingProbe = 0.5f, BackSteer = 4f;
     float takeOff;
@@ -69,7 +72,7 @@ public sealed class Hache : CooldownWeapon
         float dt = Time.FixedDeltaTime;
         float side = direction.X;
         turnBack = Cooldown >= SlamFrom && !Impact && Corps != null &&
-            !GroundUnder(Corps.Position.X + Corps.Velocity.X * MathF.Max(LandingLookAhead, (Cooldown - SlamFrom) * dt));
+            !GroundUnder(Corps.Position.X + Corps.Velocity.X * LandingLookAhead);
         if (turnBack) side = -MathF.Sign(Corps!.Velocity.X);
         // the steered hand would hold the axe up in the air: from the slam until the axe strikes the
         // ground the hand is steered down with it, whatever the stick says sideways

@@ -381,6 +381,31 @@ public class BladeTests
         Assert.True(crystal.chocpowerTete > spear.chocpowerTete);
     }
 
+    [Theory]
+    // Blue's start x, how far ahead of it the other fighter stands
+    [InlineData(-4f, 6f)]
+    [InlineData(1f, 6f)]
+    [InlineData(2f, 5f)]
+    public void An_axe_leap_from_mid_floor_at_the_other_fighter_lands_toward_it(float startX, float gap)
+    {
+        using var f = Fight(19);
+        var h = Ready<Hache>(f);
+        f.WaitForRelease();
+        var chest = h.Corps!;
+        var redChest = f.Find("Corps d");
+        f.Find("Perso 2").Transform.Position += new Vector3(startX + gap - redChest.Transform.Position2.X, 0, 0);
+        f.Find("Perso").Transform.Position += new Vector3(startX - chest.Position.X, 0, 0);
+        f.Host.Step(30);
+        float from = chest.Position.X;
+        var aim = new Vector2(1, 0.2f);
+        f.Host.Drag(StickSide.Left, aim, steps: 8);
+        Assert.Equal(1, h.AbilitiesFired);
+        // the stick stays on the other fighter through the leap and the slam, far from the floor's end
+        while (h.Cooldown >= Hache.SlamFrom - 10) f.Host.Drag(StickSide.Left, aim, steps: 5, release: false);
+        // the take-off's burst of speed once turned the leap back short of (or behind) its start
+        Assert.True(chest.Position.X - from >= 3f, $"from {from:F1} the leap landed at {chest.Position.X:F1}, the other fighter at {redChest.Transform.Position2.X:F1}");
+    }
+
     [Fact]
     public void Axe_leaps_upright_on_a_raised_layer_and_its_slam_raises_one_mountain_where_it_strikes()
     {
