@@ -333,6 +333,25 @@ public class BladeTests
         Assert.Equal(2, w.AbilitiesFired);
     }
 
+    static readonly Vector2 AxeAim = new(1, 0.2f);
+
+    /// <summary>Blue's axe leap from <paramref name="startX"/> with the stick at <see cref="AxeAim"/>; Red's chest at
+    /// <paramref name="redX"/>, or Red well out of the way.</summary>
+    static (Hache h, RigidBody2D chest, float from) AxeLeapFrom(DuelFixture f, float startX, float? redX)
+    {
+        var h = Ready<Hache>(f);
+        f.WaitForRelease();
+        var chest = h.Corps!;
+        var redChest = f.Find("Corps d");
+        f.Find("Perso 2").Transform.Position += new Vector3(redX is float x ? x - redChest.Transform.Position2.X : 40, 0, 0);
+        f.Find("Perso").Transform.Position += new Vector3(startX - chest.Position.X, 0, 0);
+        f.Host.Step(30);
+        float from = chest.Position.X;
+        f.Host.Drag(StickSide.Left, AxeAim, steps: 8);
+        Assert.Equal(1, h.AbilitiesFired);
+        return (h, chest, from);
+    }
+
     public static TheoryData<float, float, float> AxeLeaps => new()
     {
         // Blue's start x, the least the chest travels toward the stick (units), the floor's end it may not pass
@@ -345,22 +364,13 @@ public class BladeTests
     public void An_axe_leap_steered_at_the_floor_end_lands_its_owner_on_the_floor(float startX, float least, float floorEnd)
     {
         using var f = Fight(19);
-        var h = Ready<Hache>(f);
-        f.WaitForRelease();
-        var chest = h.Corps!;
-        // the other fighter out of the way, Blue where the case puts it
-        f.Find("Perso 2").Transform.Position += new Vector3(40, 0, 0);
-        f.Find("Perso").Transform.Position += new Vector3(startX - chest.Position.X, 0, 0);
-        f.Host.Step(30);
-        float from = chest.Position.X;
-        var aim = new Vector2(1, 0.2f);
-        f.Host.Drag(StickSide.Left, aim, steps: 8);
-        Assert.Equal(1, h.AbilitiesFired);
+        // the other fighter out of the way
+        var (h, chest, from) = AxeLeapFrom(f, startX, redX: null);
         float furthest = from;
         // the stick stays on the far end through the leap and the slam
         while (h.Cooldown >= Hache.SlamFrom - 10)
         {
-            f.Host.Drag(StickSide.Left, aim, steps: 5, release: false);
+            f.Host.Drag(StickSide.Left, AxeAim, steps: 5, release: false);
             furthest = MathF.Max(furthest, chest.Position.X);
         }
         f.Host.ReleaseStick(StickSide.Left);
@@ -389,19 +399,10 @@ public class BladeTests
     public void An_axe_leap_from_mid_floor_at_the_other_fighter_lands_toward_it(float startX, float gap)
     {
         using var f = Fight(19);
-        var h = Ready<Hache>(f);
-        f.WaitForRelease();
-        var chest = h.Corps!;
+        var (h, chest, from) = AxeLeapFrom(f, startX, redX: startX + gap);
         var redChest = f.Find("Corps d");
-        f.Find("Perso 2").Transform.Position += new Vector3(startX + gap - redChest.Transform.Position2.X, 0, 0);
-        f.Find("Perso").Transform.Position += new Vector3(startX - chest.Position.X, 0, 0);
-        f.Host.Step(30);
-        float from = chest.Position.X;
-        var aim = new Vector2(1, 0.2f);
-        f.Host.Drag(StickSide.Left, aim, steps: 8);
-        Assert.Equal(1, h.AbilitiesFired);
         // the stick stays on the other fighter through the leap and the slam, far from the floor's end
-        while (h.Cooldown >= Hache.SlamFrom - 10) f.Host.Drag(StickSide.Left, aim, steps: 5, release: false);
+        while (h.Cooldown >= Hache.SlamFrom - 10) f.Host.Drag(StickSide.Left, AxeAim, steps: 5, release: false);
         // the take-off's burst of speed once turned the leap back short of (or behind) its start
         Assert.True(chest.Position.X - from >= 3f, $"from {from:F1} the leap landed at {chest.Position.X:F1}, the other fighter at {redChest.Transform.Position2.X:F1}");
     }
