@@ -34,7 +34,6 @@ public sealed class Hache : CooldownWeapon
     /// </summary>
     public const float LandingLookAhead = 0.3f, LandingDrop = 8f, LandingProbe = 0.5f, BackSteer = 4f;
     float takeOff;
-    bool turnBack;
     public const int BlueParts = 9, BlueRaised = 18, RedRaised = 19, RedParts = 12;
 
     public override void Created()
@@ -71,7 +70,7 @@ public sealed class Hache : CooldownWeapon
     {
         float dt = Time.FixedDeltaTime;
         float side = direction.X;
-        turnBack = Cooldown >= SlamFrom && !Impact && Corps != null &&
+        bool turnBack = Cooldown >= SlamFrom && !Impact && Corps != null &&
             !GroundUnder(Corps.Position.X + Corps.Velocity.X * LandingLookAhead);
         if (turnBack) side = -MathF.Sign(Corps!.Velocity.X);
         // the steered hand would hold the axe up in the air: from the slam until the axe strikes the
